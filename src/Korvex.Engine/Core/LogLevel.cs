@@ -1,0 +1,8 @@
+namespace Korvex.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

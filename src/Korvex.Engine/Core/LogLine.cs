@@ -1,0 +1,3 @@
+namespace Korvex.Engine.Core;
+
+public readonly record struct LogLine(LogLevel Level, string Text, int Frame);

@@ -1,0 +1,7 @@
+namespace Korvex.Engine.Core;
+
+public enum Space
+{
+    World,
+    Self,
+}
