@@ -19,12 +19,12 @@ internal sealed class ComponentTypeInfo
 
     private static ComponentTypeInfo Build(Type type) => new()
     {
-        HasUpdate = Overrides(type, nameof(Component.Update)),
-        HasLateUpdate = Overrides(type, nameof(Component.LateUpdate)),
-        HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate)),
-        HasGui = Overrides(type, nameof(Component.OnGUI)),
-        HasFocus = Overrides(type, nameof(Component.OnApplicationFocus)) || Overrides(type, nameof(Component.OnApplicationPause)),
-        HasAnimatorMove = Overrides(type, nameof(Component.OnAnimatorMove)),
+        HasUpdate = Overrides(type, "Update"),
+        HasLateUpdate = Overrides(type, "LateUpdate"),
+        HasFixedUpdate = Overrides(type, "FixedUpdate"),
+        HasGui = Overrides(type, "OnGUI"),
+        HasFocus = Overrides(type, "OnApplicationFocus") || Overrides(type, "OnApplicationPause"),
+        HasAnimatorMove = Overrides(type, "OnAnimatorMove"),
     };
 
     private static bool Overrides(Type type, string name)

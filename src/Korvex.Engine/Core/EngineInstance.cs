@@ -199,10 +199,10 @@ public sealed class EngineInstance : IDisposable
             {
                 switch (pass)
                 {
-                    case Pass.Update: c.Update(); break;
-                    case Pass.Late: c.LateUpdate(); break;
-                    case Pass.Fixed: c.FixedUpdate(); break;
-                    default: c.OnGUI(); break;
+                    case Pass.Update: c.CallUpdate(); break;
+                    case Pass.Late: c.CallLateUpdate(); break;
+                    case Pass.Fixed: c.CallFixedUpdate(); break;
+                    default: c.CallOnGUI(); break;
                 }
             }
             catch (Exception e) when (!RethrowComponentErrors)
@@ -222,8 +222,8 @@ public sealed class EngineInstance : IDisposable
             if (c == null) continue;
             try
             {
-                c.OnApplicationFocus(focused);
-                c.OnApplicationPause(!focused);
+                c.CallOnApplicationFocus(focused);
+                c.CallOnApplicationPause(!focused);
             }
             catch (Exception e) when (!RethrowComponentErrors)
             {

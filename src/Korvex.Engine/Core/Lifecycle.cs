@@ -61,7 +61,7 @@ internal sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Call(c, static x => x.Awake());
+            Call(c, static x => x.CallAwake());
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
         }
         if (c.IsEnabled && !c.EnabledCalled) Enable(c);
@@ -102,7 +102,7 @@ internal sealed class Lifecycle
             c.StartQueued = true;
             _startQueue.Add(c);
         }
-        Call(c, static x => x.OnEnable());
+        Call(c, static x => x.CallOnEnable());
     }
 
     private void Disable(Component c)
@@ -113,7 +113,7 @@ internal sealed class Lifecycle
         FixedUpdates.Remove(c);
         Guis.Remove(c);
         FocusListeners.Remove(c);
-        Call(c, static x => x.OnDisable());
+        Call(c, static x => x.CallOnDisable());
     }
 
     /// <summary>Step 4 of the frame, before the every-frame pass: Start for what was enabled before now.</summary>
@@ -127,7 +127,7 @@ internal sealed class Lifecycle
             c.StartQueued = false;
             if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            Call(c, static x => x.Start());
+            Call(c, static x => x.CallStart());
         }
         _startQueue.RemoveRange(0, n);
     }
@@ -163,7 +163,7 @@ internal sealed class Lifecycle
         if (c.IsDestroyed) return;
         var owner = c.SceneObject;
         if (c.EnabledCalled) Disable(c);
-        if (c.Awoken) Call(c, static x => x.OnDestroy());
+        if (c.Awoken) Call(c, static x => x.CallOnDestroy());
         c.IsDestroyed = true;
         _engine.Sequences.StopAll(c);
         _engine.DelayedCalls.Cancel(c, null);
@@ -187,7 +187,7 @@ internal sealed class Lifecycle
         for (int i = comps.Count - 1; i >= 0; i--)
         {
             var c = comps[i];
-            if (c.Awoken && !c.IsDestroyed) Call(c, static x => x.OnDestroy());
+            if (c.Awoken && !c.IsDestroyed) Call(c, static x => x.CallOnDestroy());
             c.IsDestroyed = true;
             _engine.Sequences.StopAll(c);
             _engine.DelayedCalls.Cancel(c, null);
