@@ -1,0 +1,49 @@
+using Korvex.Engine.Core;
+
+namespace Korvex.Engine.UI;
+
+/// <summary>
+/// Owns the frame's UI drawing. The desktop painter reads <see cref="DrawList"/> after each
+/// <c>engine.Step</c> (through <c>engine.GetSystem&lt;UiSystem&gt;()</c>) and paints it over the 3D
+/// frame: first every canvas (by sort order, then creation), then the immediate-mode GUI's commands.
+///
+/// When the lists are filled: <see cref="GuiDrawList"/> is cleared in step 2 (input) and filled by the
+/// OnGUI pass at the start of step 10; then this system's present phase lays out and draws the canvases
+/// into <see cref="CanvasDrawList"/> and joins both into <see cref="DrawList"/>.
+/// </summary>
+public sealed partial class UiSystem : EngineSystem
+{
+    // After the other presenters: nothing in the present phase moves UI, and the render list may
+    // already have been described by then.
+    public override int Order => 100;
+
+    /// <summary>What the painter paints: the canvases, then the GUI pass.</summary>
+    public UiDrawList DrawList { get; } = new();
+
+    /// <summary>The canvases alone, rebuilt in the present phase.</summary>
+    public UiDrawList CanvasDrawList { get; } = new();
+
+    /// <summary>The immediate-mode GUI's commands of this frame (in screen pixels).</summary>
+    public UiDrawList GuiDrawList { get; } = new();
+
+    /// <summary>Font metrics; the desktop shell replaces the headless estimate with the real font's.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;
+
+    protected internal override void InputPhase()
+    {
+        GuiDrawList.Clear();
+        BeginGuiFrame();
+    }
+
+    protected internal override void PresentPhase()
+    {
+        CanvasDrawList.Clear();
+        BuildCanvases(CanvasDrawList);
+        DrawList.Clear();
+        DrawList.AppendFrom(CanvasDrawList);
+        DrawList.AppendFrom(GuiDrawList);
+    }
+
+    partial void BeginGuiFrame();
+    partial void BuildCanvases(UiDrawList list);
+}
