@@ -188,26 +188,37 @@ public sealed class EngineInstance : IDisposable
 
     private enum Pass { Update, Late, Fixed, Gui }
 
+    // PERF: one tight loop per pass with the try outside it; a fault resumes at the next component,
+    // so the guard costs nothing in the common case. This pass is the bulk of a 10,000-object frame.
     private void RunPass(CallList list, Pass pass)
     {
         int n = list.Count;
-        for (int i = 0; i < n; i++)
+        int i = 0;
+        while (i < n)
         {
-            var c = list[i];
-            if (c == null || !c.Started) continue;
+            Component? c = null;
             try
             {
                 switch (pass)
                 {
-                    case Pass.Update: c.CallUpdate(); break;
-                    case Pass.Late: c.CallLateUpdate(); break;
-                    case Pass.Fixed: c.CallFixedUpdate(); break;
-                    default: c.CallOnGUI(); break;
+                    case Pass.Update:
+                        for (; i < n; i++) { c = list[i]; if (c != null && c.Started) c.CallUpdate(); }
+                        break;
+                    case Pass.Late:
+                        for (; i < n; i++) { c = list[i]; if (c != null && c.Started) c.CallLateUpdate(); }
+                        break;
+                    case Pass.Fixed:
+                        for (; i < n; i++) { c = list[i]; if (c != null && c.Started) c.CallFixedUpdate(); }
+                        break;
+                    default:
+                        for (; i < n; i++) { c = list[i]; if (c != null && c.Started) c.CallOnGUI(); }
+                        break;
                 }
             }
             catch (Exception e) when (!RethrowComponentErrors)
             {
                 Log.Error($"{c}: {e.GetType().Name}: {e.Message}");
+                i++;
             }
         }
     }
