@@ -31,8 +31,15 @@ public sealed partial class AudioSystem : EngineSystem
 
     public int ActiveVoiceCount => _active.Count;
 
-    /// <summary>True when no device has pulled sound for a couple of frames (tests, headless runs).</summary>
-    public bool IsHeadless => _presentsWithoutMix >= 2;
+    /// <summary>
+    /// Set by an output that pulls the mix. A device buffer is longer than a fast frame, so several frames
+    /// can pass between pulls; without this the system would take those gaps for a headless run and drop
+    /// the tails that the device has not played yet.
+    /// </summary>
+    public bool DeviceAttached { get; set; }
+
+    /// <summary>True when no device is attached and none has pulled sound for a couple of frames (tests, headless runs).</summary>
+    public bool IsHeadless => !DeviceAttached && _presentsWithoutMix >= 2;
 
     public override int Order => 100;
 

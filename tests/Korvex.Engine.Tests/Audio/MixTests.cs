@@ -78,4 +78,26 @@ public class MixTests
         system.MixInto(buffer, 44100);
         Assert.Equal((0.25f + 0.125f) * 0.5f, buffer[10], 3);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void An_attached_device_still_hears_the_tail_after_frames_without_a_pull(bool attached, bool tailHeard)
+    {
+        using var engine = TestEngine.Create();
+        var system = engine.GetSystem<AudioSystem>();
+        system.DeviceAttached = attached;
+        var clip = new AudioClip("dc", 44100, 1, Enumerable.Repeat(0.5f, 4410).ToArray());
+        var source = new SceneObject("speaker").AddComponent<AudioSource>();
+        var buffer = new float[1024];
+        system.MixInto(buffer, 44100);
+        source.PlayOneShot(clip);
+
+        // A fast frame rate against a long device buffer: the clip ends for the game before the device
+        // has asked for it.
+        engine.StepFrames(12, 1f / 100f);
+        Assert.False(source.IsPlaying);
+        system.MixInto(buffer, 44100);
+        Assert.Equal(tailHeard, buffer[100] > 0.4f);
+    }
 }
