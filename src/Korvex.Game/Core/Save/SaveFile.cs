@@ -1,0 +1,180 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+
+namespace Korvex.Game.Core.Save;
+
+/// <summary>
+/// Reads and writes the save file. A save is written beside the old file and renamed over it, so a
+/// crash or a full disk half way through leaves the previous save whole. Reading accepts only what
+/// the game writes and reports anything else as a failure with a one-line reason; it never throws
+/// for a bad file. Keep one instance: it reuses its buffers. Main thread only.
+/// </summary>
+public sealed class SaveFile
+{
+    /// <summary>A real save is a few kilobytes; anything near this is not one of ours.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Appended to the save's path for the file a save is written to before the rename.</summary>
+    public const string TempSuffix = ".tmp";
+
+    private readonly ISaveFileSystem _files;
+    private readonly NrbfWriter _writer = new();
+
+    public SaveFile()
+        : this(DiskSaveFileSystem.Instance)
+    {
+    }
+
+    public SaveFile(ISaveFileSystem files)
+    {
+        _files = files;
+    }
+
+    /// <summary>The file bytes of <paramref name="data"/>, in a buffer reused by the next call.</summary>
+    public ReadOnlySpan<byte> Encode(GameData data) => _writer.Write(data);
+
+    /// <summary>The file bytes of <paramref name="data"/> in an array of their own.</summary>
+    public byte[] ToBytes(GameData data) => _writer.Write(data).ToArray();
+
+    public static bool TryDecode(ReadOnlyMemory<byte> bytes, out GameData? data, out string reason)
+    {
+        data = null;
+        if (bytes.Length > MaxFileBytes)
+        {
+            reason = TooLarge;
+            return false;
+        }
+        var array = MemoryMarshal.TryGetArray(bytes, out var segment) ? segment : new ArraySegment<byte>(bytes.ToArray());
+        using var stream = new MemoryStream(array.Array!, array.Offset, array.Count, writable: false);
+        return SaveReader.TryRead(stream, out data, out reason);
+    }
+
+    public bool Exists(string path) => _files.Exists(path);
+
+    public bool TryRead(string path, out GameData? data, out string reason)
+    {
+        data = null;
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(64 * 1024);
+        try
+        {
+            int length;
+            using (var stream = _files.OpenRead(path))
+            {
+                if (stream.CanSeek && stream.Length > MaxFileBytes)
+                {
+                    reason = TooLarge;
+                    return false;
+                }
+                length = ReadCapped(stream, ref buffer);
+            }
+            if (length > MaxFileBytes)
+            {
+                reason = TooLarge;
+                return false;
+            }
+            return TryDecode(buffer.AsMemory(0, length), out data, out reason);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            reason = "the file does not exist";
+            return false;
+        }
+        catch (Exception ex) when (IsFileError(ex))
+        {
+            reason = $"could not read the file: {OneLine(ex.Message)}";
+            return false;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="data"/> to a temporary file beside <paramref name="path"/>, forces it to
+    /// the disk and renames it over <paramref name="path"/>. On failure the previous file is untouched.
+    /// </summary>
+    public bool TryWriteAtomic(string path, GameData data, out string reason)
+    {
+        var bytes = _writer.Write(data);
+        if (bytes.Length > MaxFileBytes)
+        {
+            reason = "the save would be larger than the 4 MiB a save may be, and could not be read back";
+            return false;
+        }
+
+        string temp = path + TempSuffix;
+        Stream? stream = null;
+        try
+        {
+            stream = _files.Create(temp);
+            stream.Write(bytes);
+            _files.Flush(stream);
+            stream.Dispose();
+            stream = null;
+            _files.Replace(temp, path);
+            reason = string.Empty;
+            return true;
+        }
+        catch (Exception ex) when (IsFileError(ex))
+        {
+            reason = $"could not write the save: {OneLine(ex.Message)}";
+            Abandon(stream, temp);
+            return false;
+        }
+    }
+
+    private void Abandon(Stream? stream, string temp)
+    {
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (Exception ex) when (IsFileError(ex))
+        {
+            // The write already failed; a failing close adds nothing to the reason.
+        }
+        try
+        {
+            if (_files.Exists(temp))
+            {
+                _files.Delete(temp);
+            }
+        }
+        catch (Exception ex) when (IsFileError(ex))
+        {
+            // A leftover temporary file is harmless: the next save truncates it.
+        }
+    }
+
+    /// <summary>Reads up to one byte past the cap, so an over-long stream without a length is still caught.</summary>
+    private static int ReadCapped(Stream stream, ref byte[] buffer)
+    {
+        int length = 0;
+        while (length <= MaxFileBytes)
+        {
+            if (length == buffer.Length)
+            {
+                byte[] larger = ArrayPool<byte>.Shared.Rent(Math.Min(buffer.Length * 2, MaxFileBytes + 1));
+                buffer.AsSpan(0, length).CopyTo(larger);
+                ArrayPool<byte>.Shared.Return(buffer);
+                buffer = larger;
+            }
+            int read = stream.Read(buffer, length, Math.Min(buffer.Length, MaxFileBytes + 1) - length);
+            if (read == 0)
+            {
+                break;
+            }
+            length += read;
+        }
+        return length;
+    }
+
+    private const string TooLarge = "the file is larger than the 4 MiB a save may be";
+
+    private static bool IsFileError(Exception ex) =>
+        ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException
+            or System.Security.SecurityException;
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
+}
