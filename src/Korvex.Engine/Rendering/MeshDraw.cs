@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Korvex.Engine.Rendering;
+
+/// <summary>
+/// One mesh drawn once with one material. <see cref="Visible"/> says it is in the camera's view,
+/// <see cref="CastsShadow"/> that the shadow pass draws it (a wall behind the camera can throw its
+/// shadow into view, so the two are decided apart).
+/// </summary>
+public readonly record struct MeshDraw(
+    Mesh Mesh,
+    Material Material,
+    Matrix4x4 World,
+    float DistanceSquared,
+    bool Visible,
+    bool CastsShadow);

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Korvex.Engine.Mathematics;
+
+namespace Korvex.Engine.Rendering;
+
+public sealed partial class RenderSystem
+{
+    // Far to near; a static delegate so sorting allocates nothing.
+    private static readonly Comparison<MeshDraw> FarToNear = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+
+    private readonly Light?[] _nearestLights = new Light?[QualityProfile.PointLightLimit];
+    private readonly float[] _nearestScores = new float[QualityProfile.PointLightLimit];
+
+    /// <summary>Fills <paramref name="frame"/> with what the main camera sees. Allocates nothing once the buffers have grown.</summary>
+    internal void Describe(RenderFrame frame)
+    {
+        frame.Clear();
+        frame.FrameNumber = Engine.Time.FrameCount;
+        frame.Environment = FrameEnvironment.From(Settings);
+        var quality = QualityProfile.ForLevel(Engine.Application.QualityLevel);
+        frame.Quality = quality;
+
+        var camera = MainCamera;
+        if (camera == null) return;
+        var view = CameraView.From(camera);
+        frame.HasCamera = true;
+        frame.Camera = view;
+        var frustum = view.Frustum;
+        int mask = camera.CullingMask;
+        Vector3 eye = view.Position;
+
+        var sun = FindSun();
+        if (sun != null)
+        {
+            frame.HasSun = true;
+            frame.Sun = LightData.From(sun);
+        }
+        bool shadows = quality.Shadows && sun is { Shadows: true };
+        frame.ShadowsEnabled = shadows;
+        float shadowReach = quality.ShadowDistance;
+
+        DescribeStaticBatches(frame, frustum, mask, eye, shadows, shadowReach);
+        DescribeRenderers(frame, frustum, mask, eye, shadows, shadowReach);
+        frame.Transparent.WritableSpan.Sort(FarToNear);
+        DescribePointLights(frame, frustum, eye, quality.MaxPointLights);
+    }
+
+    private void DescribeStaticBatches(RenderFrame frame, in Frustum frustum, int mask, Vector3 eye, bool shadows, float shadowReach)
+    {
+        for (int i = 0; i < _staticBatches.Count; i++)
+        {
+            var batch = _staticBatches[i];
+            batch.Refresh();
+            if (!batch.HasVisibleTriangles || (mask & (1 << batch.Layer)) == 0) continue;
+            var b = batch.Bounds;
+            bool visible = frustum.Intersects(b);
+            bool caster = shadows && batch.CastShadows && WithinReach(b, eye, shadowReach);
+            if (visible || caster)
+                frame.Opaque.Add(new MeshDraw(batch.Mesh, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(b.Center, eye), visible, caster));
+        }
+    }
+
+    private void DescribeRenderers(RenderFrame frame, in Frustum frustum, int mask, Vector3 eye, bool shadows, float shadowReach)
+    {
+        int stamp = frame.FrameNumber;
+        int considered = 0, culled = 0;
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            var mesh = r.Mesh;
+            if (r.IsBatched || mesh == null || mesh.IndexCount == 0) continue;
+            considered++;
+            if ((mask & (1 << r.SceneObject.Layer)) == 0) { culled++; continue; }
+            var b = r.Bounds;
+            bool visible = frustum.Intersects(b);
+            var material = r.SharedMaterialOrDefault;
+            if (material.IsTransparent)
+            {
+                // Glass, smoke cards and flashes throw no shadow: the sorted pass is the costly one.
+                if (visible) frame.Transparent.Add(new MeshDraw(mesh, material, r.Transform.LocalToWorldMatrix, Vector3.DistanceSquared(b.Center, eye), true, false));
+                else culled++;
+                continue;
+            }
+            bool caster = shadows && r.CastShadows && WithinReach(b, eye, shadowReach);
+            if (!visible && !caster) { culled++; continue; }
+            if (!visible) culled++;
+            var group = GroupFor(r, mesh, material);
+            if (group.FrameStamp != stamp)
+            {
+                group.Reset(stamp);
+                frame.InstanceGroups.Add(group);
+            }
+            var world = r.Transform.LocalToWorldMatrix;
+            if (visible) group.Visible.Add(world);
+            if (caster) group.Casters.Add(world);
+        }
+        frame.RenderersConsidered = considered;
+        frame.RenderersCulled = culled;
+    }
+
+    /// <summary>Keeps the point lights whose reach touches the view, the nearest influence first.</summary>
+    private void DescribePointLights(RenderFrame frame, in Frustum frustum, Vector3 eye, int max)
+    {
+        max = Math.Min(max, QualityProfile.PointLightLimit);
+        if (max <= 0) return;
+        int kept = 0;
+        for (int i = 0; i < _lights.Count; i++)
+        {
+            var l = _lights[i];
+            if (l.Type != LightType.Point || l.Intensity <= 0f || l.Range <= 0f) continue;
+            Vector3 p = l.Transform.Position;
+            if (!frustum.Intersects(p, l.Range)) continue;
+            // Distance to the edge of its reach: a big lamp across the yard still outranks a candle behind a wall.
+            float score = Vector3.Distance(p, eye) - l.Range;
+            int at = kept;
+            while (at > 0 && _nearestScores[at - 1] > score) at--;
+            if (at >= max) continue;
+            int last = Math.Min(kept, max - 1);
+            for (int k = last; k > at; k--)
+            {
+                _nearestLights[k] = _nearestLights[k - 1];
+                _nearestScores[k] = _nearestScores[k - 1];
+            }
+            _nearestLights[at] = l;
+            _nearestScores[at] = score;
+            if (kept < max) kept++;
+        }
+        for (int k = 0; k < kept; k++)
+        {
+            frame.PointLights.Add(LightData.From(_nearestLights[k]!));
+            _nearestLights[k] = null;
+        }
+    }
+
+    /// <summary>The scene's sun when it is on, else the brightest enabled directional light.</summary>
+    private Light? FindSun()
+    {
+        var sun = Settings.Sun;
+        if (sun != null && sun.IsActiveAndEnabled && sun.Type == LightType.Directional) return sun;
+        Light? best = null;
+        for (int i = 0; i < _lights.Count; i++)
+        {
+            var l = _lights[i];
+            if (l.Type == LightType.Directional && (best == null || l.Intensity > best.Intensity)) best = l;
+        }
+        return best;
+    }
+
+    private static bool WithinReach(in Bounds b, Vector3 eye, float reach)
+    {
+        Vector3 nearest = Vector3.Clamp(eye, b.Min, b.Max);
+        return Vector3.DistanceSquared(nearest, eye) <= reach * reach;
+    }
+}
