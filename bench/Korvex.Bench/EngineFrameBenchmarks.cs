@@ -1,8 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Korvex.Desktop.Scenes;
 using Korvex.Engine.Core;
-using Korvex.Engine.Sequences;
 
 namespace Korvex.Bench;
 

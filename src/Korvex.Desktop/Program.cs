@@ -1,10 +1,21 @@
+using Korvex.Desktop.Cli;
+using Korvex.Desktop.Shell;
+
 namespace Korvex.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("korvex: the desktop shell is being built");
-        return 2;
+        try
+        {
+            return KorvexCommandLine.Run(args, Console.Out, Console.Error, o => ShellLaunch.Run(o, Console.Out, Console.Error));
+        }
+        catch (Exception e)
+        {
+            // A fault of the game, not of the command line: say what broke in one line; the log has the rest.
+            Console.Error.WriteLine($"korvex: stopped by an error: {e.GetType().Name}: {e.Message}");
+            return 1;
+        }
     }
 }

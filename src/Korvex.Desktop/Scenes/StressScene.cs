@@ -3,26 +3,40 @@ using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Sequences;
 
-namespace Korvex.Bench;
+namespace Korvex.Desktop.Scenes;
 
-/// <summary>The engine core's benchmark scene, also used by the frame-time harness.</summary>
+/// <summary>
+/// The engine core's benchmark scene: ten thousand objects turning every frame, a thousand of them on
+/// timed sequences. The frame benchmark and the "stress" scene build the same objects through
+/// <see cref="Populate"/>, so the figures measured in bench/ are of the scene one can look at.
+/// </summary>
 public static class StressScene
 {
     public const int Objects = 10_000;
     public const int Sequences = 1_000;
     public const int Tweens = 500;
+    public const int Columns = 100;
 
+    /// <summary>A fresh headless engine holding the scene (the benchmark's form).</summary>
     public static EngineInstance Build()
     {
         var engine = new EngineInstance(new EngineOptions());
+        Populate(engine);
+        return engine;
+    }
+
+    /// <summary>Adds the spinners to <paramref name="engine"/>; <paramref name="decorate"/> may dress each one (the window adds a mesh).</summary>
+    public static void Populate(EngineInstance engine, Action<SceneObject, int>? decorate = null)
+    {
+        engine.MakeCurrent();
         for (int i = 0; i < Objects; i++)
         {
             var o = new SceneObject("spinner");
-            o.Transform.Position = new Vector3(i % 100, 0, i / 100);
+            o.Transform.Position = new Vector3(i % Columns, 0, i / Columns);
             var s = o.AddComponent<Spinner>();
             if (i < Sequences) s.StartSequence(s.Pulse());
+            decorate?.Invoke(o, i);
         }
-        return engine;
     }
 
     /// <summary>Turns a little every frame and, for some, breathes on a timed sequence.</summary>
@@ -31,6 +45,8 @@ public static class StressScene
         private static readonly WaitForSeconds Half = new(0.5f);
         private float _angle;
         public int Pulses;
+
+        public float Angle => _angle;
 
         protected override void Update() => _angle += 90f * Time.DeltaTime;
 

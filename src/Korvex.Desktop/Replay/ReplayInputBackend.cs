@@ -1,0 +1,111 @@
+using System.Numerics;
+using Korvex.Desktop.Shell;
+using Korvex.Engine.Input;
+
+namespace Korvex.Desktop.Replay;
+
+/// <summary>
+/// Plays a <see cref="ReplayScript"/> into the input system in place of the devices. Sample is called
+/// once a frame, so the n-th call is frame n (from 0). The pointer starts at the window's centre and
+/// moves by the mouse_move deltas; a click puts it on the canvas point, presses the left button for
+/// that frame and releases it on the next.
+/// </summary>
+public sealed class ReplayInputBackend : IInputBackend
+{
+    private readonly IReadOnlyList<ReplayEvent> _events;
+    private readonly Func<(int width, int height)> _screenSize;
+    private readonly Queue<string> _screenshots = new();
+    private int _next;
+    private bool _clickHeld;
+    private bool _started;
+
+    public ReplayInputBackend(ReplayScript script, Func<(int width, int height)> screenSize)
+    {
+        _events = script.Events;
+        _screenSize = screenSize;
+    }
+
+    /// <summary>The frame the next Sample plays.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>The frame of the last event; the run may stop after it.</summary>
+    public int LastEventFrame => _events.Count == 0 ? -1 : _events[^1].Frame;
+
+    public bool Finished => _next >= _events.Count && !_clickHeld;
+
+    /// <summary>Screenshots the script asked for this frame; the host takes them once the frame is drawn.</summary>
+    public bool TryTakeScreenshotRequest(out string file) => _screenshots.TryDequeue(out file!);
+
+    public void Sample(DeviceState state)
+    {
+        var (w, h) = _screenSize();
+        state.ScreenWidth = w;
+        state.ScreenHeight = h;
+        if (!_started)
+        {
+            state.MousePosition = new Vector2(w * 0.5f, h * 0.5f);
+            _started = true;
+        }
+        if (_clickHeld)
+        {
+            state.MouseButtons[0] = false;
+            _clickHeld = false;
+        }
+        while (_next < _events.Count && _events[_next].Frame <= Frame)
+        {
+            Apply(_events[_next], state, w, h);
+            _next++;
+        }
+        Frame++;
+    }
+
+    private void Apply(in ReplayEvent e, DeviceState state, int w, int h)
+    {
+        switch (e.Kind)
+        {
+            case ReplayEventKind.KeyDown: state.Keys[(int)e.Key] = true; break;
+            case ReplayEventKind.KeyUp: state.Keys[(int)e.Key] = false; break;
+            case ReplayEventKind.MouseMove:
+                state.MouseDelta += e.Vector;
+                state.MousePosition += e.Vector;
+                break;
+            case ReplayEventKind.MouseButtonDown: state.MouseButtons[e.Id] = true; break;
+            case ReplayEventKind.MouseButtonUp: state.MouseButtons[e.Id] = false; break;
+            case ReplayEventKind.Click:
+                var at = CanvasSpace.ToScreen(e.Vector, w, h);
+                state.MouseDelta += at - state.MousePosition;
+                state.MousePosition = at;
+                state.MouseButtons[0] = true;
+                _clickHeld = true;
+                break;
+            case ReplayEventKind.TouchDown:
+            case ReplayEventKind.TouchMove:
+                SetTouch(state, e.Id, CanvasSpace.ToScreen(e.Vector, w, h));
+                break;
+            case ReplayEventKind.TouchUp:
+                RemoveTouch(state, e.Id);
+                break;
+            case ReplayEventKind.Screenshot:
+                _screenshots.Enqueue(e.File!);
+                break;
+        }
+    }
+
+    private static void SetTouch(DeviceState state, int id, Vector2 at)
+    {
+        var touches = state.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].Id != id) continue;
+            touches[i] = new TouchPoint(id, at);
+            return;
+        }
+        touches.Add(new TouchPoint(id, at));
+    }
+
+    private static void RemoveTouch(DeviceState state, int id)
+    {
+        var touches = state.Touches;
+        for (int i = touches.Count - 1; i >= 0; i--) if (touches[i].Id == id) touches.RemoveAt(i);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using Korvex.Desktop.Cli;
+using Korvex.Desktop.Replay;
+using Korvex.Engine.Core;
+using Korvex.Engine.Input;
+
+namespace Korvex.Desktop.Shell;
+
+/// <summary>
+/// Runs the engine with no window and no sound, a fixed 1/60 s a frame: tests, benchmarks and soak
+/// runs. Nothing pulls the sound, so the audio system keeps its voices' clocks itself.
+/// </summary>
+public static class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(EngineInstance engine, LaunchOptions o, string start, ReplayScript? replay, FrameStats? stats)
+    {
+        var input = engine.GetSystem<InputSystem>();
+        ReplayInputBackend? player = null;
+        if (replay != null)
+        {
+            player = new ReplayInputBackend(replay, () => (o.Width, o.Height));
+            input.Backend = player;
+        }
+        engine.LoadSceneNow(start);
+        long last = Stopwatch.GetTimestamp();
+        for (int frame = 0; o.Frames == null || frame < o.Frames; frame++)
+        {
+            engine.Step(FrameSeconds);
+            if (engine.Application.QuitRequested) break;
+            if (o.Frames == null && player != null && player.Finished && player.Frame > player.LastEventFrame) break;
+            if (stats != null)
+            {
+                long now = Stopwatch.GetTimestamp();
+                stats.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread());
+                last = now;
+            }
+        }
+        engine.Log.Info($"Run ended after {engine.Time.FrameCount} frames");
+        return 0;
+    }
+}

@@ -1,0 +1,95 @@
+using Korvex.Desktop.Cli;
+using Korvex.Desktop.Replay;
+using Korvex.Desktop.Scenes;
+using Korvex.Engine.Core;
+using Korvex.Engine.Input;
+
+namespace Korvex.Desktop.Shell;
+
+/// <summary>
+/// From checked options to a running engine: every check that can refuse the start (the replay file,
+/// the scene name, options the game must own) runs before a window opens, so a wrong start costs nothing.
+/// </summary>
+public static class ShellLaunch
+{
+    public static int Run(LaunchOptions o, TextWriter stdout, TextWriter stderr)
+    {
+        ReplayScript? replay = null;
+        if (o.ReplayFile != null)
+        {
+            try
+            {
+                replay = ReplayScript.Load(o.ReplayFile);
+            }
+            catch (ReplayFormatException e)
+            {
+                stderr.WriteLine($"korvex: --replay {o.ReplayFile}: {e.Message}");
+                return KorvexCommandLine.UsageError;
+            }
+            catch (IOException e)
+            {
+                stderr.WriteLine($"korvex: --replay {o.ReplayFile}: {e.Message}");
+                return KorvexCommandLine.UsageError;
+            }
+        }
+        if (!GameModuleLink.IsPresent)
+        {
+            if (o.Level != null) return Refuse(stderr, "--level starts a campaign entry, and this build has no campaign yet.");
+            if (o.Autoplay) return Refuse(stderr, "--autoplay plays the campaign, and this build has no campaign yet.");
+        }
+
+        using var engine = new EngineInstance(new EngineOptions
+        {
+            DataDirectory = o.DataDirectory ?? DefaultDataDirectory(),
+            Platform = o.Platform,
+            Seed = o.Seed,
+            Headless = o.Headless,
+            EchoLog = o.Debug,
+            ScreenWidth = o.Width,
+            ScreenHeight = o.Height,
+        });
+        engine.Application.FullScreen = o.FullScreen;
+        SceneCatalog.Register(engine);
+        string start = GameModuleLink.Register(engine, o) ?? SceneCatalog.Sandbox;
+        if (o.Scene != null) start = o.Scene;
+        if (engine.Scenes.IndexOf(start) < 0)
+            return Refuse(stderr, $"--scene: there is no scene called '{start}'. Scenes: {SceneNames(engine)}.");
+
+        var stats = o.Stats ? new FrameStats() : null;
+        int exit = o.Headless
+            ? HeadlessHost.Run(engine, o, start, replay, stats)
+            : WindowHost.Run(engine, o, start, replay, stats, stderr);
+        if (stats != null) stdout.WriteLine(stats.Line());
+        return exit;
+    }
+
+    /// <summary>The input the options ask for: a replay, the devices, or the devices recorded.</summary>
+    internal static IInputBackend? WrapRecorder(IInputBackend devices, LaunchOptions o, List<IDisposable> owned)
+    {
+        if (o.RecordFile == null) return devices;
+        var recorder = new InputRecorder(devices, o.RecordFile);
+        owned.Add(recorder);
+        return recorder;
+    }
+
+    private static int Refuse(TextWriter stderr, string message)
+    {
+        stderr.WriteLine($"korvex: {message}");
+        return KorvexCommandLine.UsageError;
+    }
+
+    private static string SceneNames(EngineInstance engine)
+    {
+        var names = new List<string>();
+        for (int i = 0; i < engine.Scenes.SceneCount; i++) names.Add(engine.Scenes.NameOf(i)!);
+        return string.Join(", ", names);
+    }
+
+    /// <summary>The per-user data folder (~/.local/share/Korvex on Linux): the save file and korvex.log.</summary>
+    public static string DefaultDataDirectory()
+    {
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "Korvex");
+    }
+}

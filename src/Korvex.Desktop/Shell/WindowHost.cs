@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Korvex.Desktop.Cli;
+using Korvex.Desktop.Devices;
+using Korvex.Desktop.Replay;
+using Korvex.Engine.Core;
+using Korvex.Engine.Input;
+using Korvex.Engine.Platform;
+using Raylib_cs;
+
+namespace Korvex.Desktop.Shell;
+
+/// <summary>
+/// The windowed run: one engine frame, then the 3D picture, the UI over it, the swap.
+/// Counted runs (--frames) and replays step a fixed 1/60 s and never wait for the clock, so a
+/// screenshot of frame N is the same picture on any machine.
+/// </summary>
+public static class WindowHost
+{
+    public static int Run(EngineInstance engine, LaunchOptions o, string start, ReplayScript? replay, FrameStats? stats, TextWriter stderr)
+    {
+        var started = Process.GetCurrentProcess().StartTime;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(o.Width, o.Height, "Korvex");
+        if (!Raylib.IsWindowReady())
+        {
+            stderr.WriteLine("korvex: no window could be opened (is there a display? see DISPLAY, or use --headless).");
+            return 1;
+        }
+        // Escape belongs to the game (pause, back); the window closes from its close button.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var owned = new List<IDisposable>();
+        try
+        {
+            var window = new WindowState(engine.Application);
+            window.ApplyStart(o.FullScreen);
+            var input = engine.GetSystem<InputSystem>();
+            ReplayInputBackend? player = null;
+            if (replay != null)
+            {
+                player = new ReplayInputBackend(replay, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                input.Backend = player;
+            }
+            else
+            {
+                input.Backend = ShellLaunch.WrapRecorder(new RaylibInputBackend(o.Platform == RuntimePlatform.Touch), o, owned);
+            }
+            var presenter = new FramePresenter(engine, o.Debug);
+            owned.Add(presenter);
+
+            engine.LoadSceneNow(start);
+            bool counted = o.Frames != null;
+            long last = Stopwatch.GetTimestamp();
+            for (int frame = 0; ; frame++)
+            {
+                if (Raylib.WindowShouldClose() || engine.Application.QuitRequested) break;
+                window.Update(uncapped: counted);
+                float dt = o.FixedFrameTime ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime();
+                engine.Step(dt);
+
+                bool lastFrame = counted && frame + 1 >= o.Frames;
+                Raylib.BeginDrawing();
+                presenter.Draw();
+                // Saving a PNG takes longer than a frame; it is left out of the frame's time for --stats.
+                long shotStart = Stopwatch.GetTimestamp();
+                if (lastFrame && o.ScreenshotFile != null) Screenshot.Save(o.ScreenshotFile, engine);
+                while (player != null && player.TryTakeScreenshotRequest(out var file)) Screenshot.Save(file, engine);
+                long shotTicks = Stopwatch.GetTimestamp() - shotStart;
+                Raylib.EndDrawing();
+
+                if (frame == 0) engine.Log.Info($"First frame {(DateTime.Now - started).TotalMilliseconds:0} ms after the process started");
+                long now = Stopwatch.GetTimestamp();
+                stats?.Add(Stopwatch.GetElapsedTime(last, now - shotTicks).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread());
+                last = now;
+                if (lastFrame) break;
+                if (!counted && player != null && player.Finished && player.Frame > player.LastEventFrame) break;
+            }
+            engine.Log.Info($"Run ended after {engine.Time.FrameCount} frames");
+            return 0;
+        }
+        finally
+        {
+            for (int i = owned.Count - 1; i >= 0; i--) owned[i].Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+}
