@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Sequences;
+using Korvex.Engine.Tweening;
 
 namespace Korvex.Desktop.Scenes;
 
@@ -36,6 +37,18 @@ public static class StressScene
             var s = o.AddComponent<Spinner>();
             if (i < Sequences) s.StartSequence(s.Pulse());
             decorate?.Invoke(o, i);
+            if (i >= Objects - Tweens) Bob(o.Transform, i);
+        }
+    }
+
+    /// <summary>Endless tweens of the kinds a level runs: bobbing pickups, pulsing markers, spinning props.</summary>
+    public static void Bob(Transform t, int i)
+    {
+        switch (i % 3)
+        {
+            case 0: t.DOMoveY(1f, 1f + i % 7 * 0.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo); break;
+            case 1: t.DOScale(1.2f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true); break;
+            default: t.DORotate(new Vector3(0, 360, 0), 3f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental); break;
         }
     }
 
