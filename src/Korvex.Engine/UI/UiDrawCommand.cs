@@ -26,6 +26,7 @@ public struct UiDrawCommand
     /// <summary>Screen point the rotation turns about.</summary>
     public Vector2 Pivot;
 
+    /// <summary>The picture of an Image command; null means a plain colour (paint it as a white picture).</summary>
     public Texture2D? Texture;
     /// <summary>Part of the texture to show, 0..1 with (0,0) the texture's top-left.</summary>
     public Rect Uv;
@@ -33,7 +34,8 @@ public struct UiDrawCommand
     public FillMethod FillMethod;
     /// <summary>See <see cref="Korvex.Engine.UI.FillOrigin"/>.</summary>
     public int FillOrigin;
-    /// <summary>0..1 of a filled image shown.</summary>
+    /// <summary>0..1 of a filled image shown. Only radial fills reach the painter as Filled: straight
+    /// fills arrive already cut to their Rect and Uv.</summary>
     public float FillAmount;
     /// <summary>Radial fills sweep clockwise (as seen on screen) when true.</summary>
     public bool FillClockwise;
@@ -45,6 +47,8 @@ public struct UiDrawCommand
     /// <summary>Font size in screen pixels (the height of a line).</summary>
     public float FontSize;
     public TextAnchor Alignment;
+    /// <summary>Draw with the bold face.</summary>
+    public bool Bold;
     /// <summary>Break lines at the rectangle's width (only the immediate-mode GUI asks for this).</summary>
     public bool Wrap;
 

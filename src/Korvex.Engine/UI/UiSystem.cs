@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvex.Engine.Core;
 
 namespace Korvex.Engine.UI;
@@ -13,6 +14,8 @@ namespace Korvex.Engine.UI;
 /// </summary>
 public sealed partial class UiSystem : EngineSystem
 {
+    private UiTree _tree = null!;
+
     // After the other presenters: nothing in the present phase moves UI, and the render list may
     // already have been described by then.
     public override int Order => 100;
@@ -29,6 +32,17 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>Font metrics; the desktop shell replaces the headless estimate with the real font's.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;
 
+    /// <summary>Text copied and pasted by text fields. The desktop shell may mirror the system clipboard here.</summary>
+    public string Clipboard { get; set; } = "";
+
+    /// <summary>The enabled root canvases in drawing order (bottom first).</summary>
+    public IReadOnlyList<Canvas> Canvases => _tree.Roots;
+
+    /// <summary>Whether any canvas is enabled (the event system has nothing to do otherwise).</summary>
+    public bool HasCanvases => _tree.RegisteredCount > 0;
+
+    protected internal override void Initialize() => _tree = new UiTree(this);
+
     protected internal override void InputPhase()
     {
         GuiDrawList.Clear();
@@ -38,12 +52,20 @@ public sealed partial class UiSystem : EngineSystem
     protected internal override void PresentPhase()
     {
         CanvasDrawList.Clear();
-        BuildCanvases(CanvasDrawList);
+        _tree.Walk(CanvasDrawList);
         DrawList.Clear();
         DrawList.AppendFrom(CanvasDrawList);
         DrawList.AppendFrom(GuiDrawList);
     }
 
+    /// <summary>Lays out every canvas and refreshes the ray-cast targets without drawing (the event system, before routing).</summary>
+    public void UpdateLayout() => _tree.Walk(null);
+
+    /// <summary>The top-most graphic under a screen point (pixels, origin bottom-left, y up) as of the last layout.</summary>
+    public Graphic? Raycast(Vector2 screenPoint) => _tree.Raycast(screenPoint);
+
+    internal void Register(Canvas canvas) => _tree.Register(canvas);
+    internal void Unregister(Canvas canvas) => _tree.Unregister(canvas);
+
     partial void BeginGuiFrame();
-    partial void BuildCanvases(UiDrawList list);
 }

@@ -1,0 +1,8 @@
+namespace Korvex.Engine.UI.Events;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}
