@@ -38,6 +38,12 @@ public sealed class RenderFrame
     /// <summary>Alpha and additive meshes in view, far to near.</summary>
     public RenderBuffer<MeshDraw> Transparent { get; } = new(32);
 
+    /// <summary>Particle systems with live particles in view, far to near (alpha-blended smoke needs the order).</summary>
+    public RenderBuffer<ParticleDraw> Particles { get; } = new(16);
+
+    /// <summary>Trails with at least one segment in view.</summary>
+    public RenderBuffer<Effects.TrailRenderer> Trails { get; } = new(16);
+
     /// <summary>Renderers looked at and those left out by the frustum or the culling mask (for the debug overlay and tests).</summary>
     public int RenderersConsidered { get; internal set; }
     public int RenderersCulled { get; internal set; }
@@ -47,7 +53,7 @@ public sealed class RenderFrame
     {
         get
         {
-            int calls = Transparent.Count;
+            int calls = Transparent.Count + Particles.Count + Trails.Count;
             foreach (var d in Opaque.Span) if (d.Visible) calls++;
             foreach (var g in InstanceGroups.Span) if (g.Visible.Count > 0) calls++;
             return calls;
@@ -63,6 +69,8 @@ public sealed class RenderFrame
         Opaque.Clear();
         InstanceGroups.Clear();
         Transparent.Clear();
+        Particles.Clear();
+        Trails.Clear();
         RenderersConsidered = 0;
         RenderersCulled = 0;
     }

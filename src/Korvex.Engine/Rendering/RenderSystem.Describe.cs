@@ -7,6 +7,7 @@ public sealed partial class RenderSystem
 {
     // Far to near; a static delegate so sorting allocates nothing.
     private static readonly Comparison<MeshDraw> FarToNear = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    private static readonly Comparison<ParticleDraw> ParticlesFarToNear = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     private readonly Light?[] _nearestLights = new Light?[QualityProfile.PointLightLimit];
     private readonly float[] _nearestScores = new float[QualityProfile.PointLightLimit];
@@ -43,6 +44,28 @@ public sealed partial class RenderSystem
         DescribeRenderers(frame, frustum, mask, eye, shadows, shadowReach);
         frame.Transparent.WritableSpan.Sort(FarToNear);
         DescribePointLights(frame, frustum, eye, quality.MaxPointLights);
+        DescribeEffects(frame, frustum, mask, eye);
+    }
+
+    private void DescribeEffects(RenderFrame frame, in Frustum frustum, int mask, Vector3 eye)
+    {
+        var fx = Engine.FindSystem<Effects.EffectsSystem>();
+        if (fx == null) return;
+        var systems = fx.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            if (ps.ParticleCount == 0 || (mask & (1 << ps.SceneObject.Layer)) == 0) continue;
+            var b = ps.Bounds;
+            if (frustum.Intersects(b)) frame.Particles.Add(new ParticleDraw(ps, ps.SharedMaterialOrDefault, Vector3.DistanceSquared(b.Center, eye)));
+        }
+        frame.Particles.WritableSpan.Sort(ParticlesFarToNear);
+        var trails = fx.Trails;
+        for (int i = 0; i < trails.Count; i++)
+        {
+            var t = trails[i];
+            if (t.HasSegments && (mask & (1 << t.SceneObject.Layer)) != 0 && frustum.Intersects(t.Bounds)) frame.Trails.Add(t);
+        }
     }
 
     private void DescribeStaticBatches(RenderFrame frame, in Frustum frustum, int mask, Vector3 eye, bool shadows, float shadowReach)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Effects;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Rendering;
 
@@ -7,7 +9,7 @@ namespace Korvex.Engine.Tests.Rendering;
 public class RenderAllocationTests
 {
     [Fact]
-    public void Describing_a_busy_frame_allocates_nothing_once_warm()
+    public void Simulating_and_describing_a_busy_frame_allocates_nothing_once_warm()
     {
         using var rig = new RenderRig();
         rig.Sun();
@@ -21,6 +23,21 @@ public class RenderAllocationTests
             rig.Prop(p + Vector3.UnitY * 3, mats[i % 4], isStatic: true);
             if (i % 10 == 0) rig.Prop(p + Vector3.UnitY * 5, glass);
             if (i % 25 == 0) rig.PointLight(p + Vector3.UnitY * 2);
+            if (i % 40 == 0)
+            {
+                var fx = new SceneObject("sparks");
+                fx.Transform.Position = p;
+                var ps = fx.AddComponent<ParticleSystem>();
+                ps.RateOverTime = 200f;
+                ps.StartLifetime = 0.5f;
+                ps.GravityModifier = 1f;
+                ps.SimulationSpace = i % 80 == 0 ? SimulationSpace.World : SimulationSpace.Local;
+                ps.ColorOverLifetime = Gradient.Between(Color.Yellow, Color.Red.WithAlpha(0f));
+                ps.Bursts = new[] { new ParticleBurst(0f, 30) };
+                ps.Duration = 1f;
+                movers.Add(fx.AddComponent<MeshRenderer>());
+                fx.AddComponent<TrailRenderer>().MinVertexDistance = 0.01f;
+            }
         }
         StaticBatcher.Combine(rig.Engine);
         var cam = rig.Camera.Transform;
@@ -38,7 +55,8 @@ public class RenderAllocationTests
         for (int i = 120; i < 240; i++) Frame(i);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(rig.Frame.Opaque.Count > 0 && rig.Frame.InstanceGroups.Count > 0 && rig.Frame.Transparent.Count > 0);
+        var f = rig.Frame;
+        Assert.True(f.Opaque.Count > 0 && f.InstanceGroups.Count > 0 && f.Transparent.Count > 0 && f.Particles.Count > 0 && f.Trails.Count > 0);
         Assert.Equal(0, allocated);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvex.Engine.Core;
+using Korvex.Engine.Effects;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Rendering;
 
@@ -127,5 +128,36 @@ public class RenderFrameTests
         rig.Engine.LoadSceneNow("next");
         Assert.False(settings.Fog);
         Assert.Null(settings.Sun);
+    }
+
+    [Fact]
+    public void Particles_and_trails_in_view_are_described_far_to_near_and_culled_out_of_view()
+    {
+        using var rig = new RenderRig();
+        ParticleSystem Fx(float z)
+        {
+            var o = new SceneObject("fx");
+            o.Transform.Position = new Vector3(0, 0, z);
+            var ps = o.AddComponent<ParticleSystem>();
+            ps.StartSpeed = 0f;
+            ps.Emit(3);
+            return ps;
+        }
+        var near = Fx(4);
+        var far = Fx(30);
+        Fx(-30);
+        var trail = new SceneObject("tracer").AddComponent<TrailRenderer>();
+        trail.Transform.Position = new Vector3(0, 0, 5);
+        rig.Describe();
+        trail.Transform.Position = new Vector3(0, 0, 9);
+
+        var frame = rig.Describe();
+        Assert.Equal(new[] { far, near }, frame.Particles.Span.ToArray().Select(d => d.System));
+        Assert.Same(Material.DefaultParticle, frame.Particles[0].Material);
+        Assert.Same(trail, Assert.Single(frame.Trails.Span.ToArray()));
+
+        trail.Transform.Position = new Vector3(0, 0, -50);
+        trail.Clear();
+        Assert.Empty(rig.Describe().Trails.Span.ToArray());
     }
 }
