@@ -1,0 +1,4 @@
+namespace Korvex.Engine.Animation.Runtime;
+
+/// <summary>A transition condition with its parameter resolved to a slot.</summary>
+internal readonly record struct ConditionCheck(int Parameter, AnimatorParameterType Type, AnimatorConditionMode Mode, float Threshold);
