@@ -15,6 +15,6 @@ public static class SceneCatalog
     public static void Register(EngineInstance engine)
     {
         engine.Scenes.Register(Sandbox, _ => SandboxScene.Build(engine));
-        engine.Scenes.Register(Stress, _ => StressScene.Populate(engine));
+        engine.Scenes.Register(Stress, _ => StressView.Build(engine));
     }
 }

@@ -58,10 +58,16 @@ public static class StressScene
         private static readonly WaitForSeconds Half = new(0.5f);
         private float _angle;
         public int Pulses;
+        /// <summary>Drawn spinners turn their transform; the benchmark's only count, to measure the engine alone.</summary>
+        public bool TurnsTransform;
 
         public float Angle => _angle;
 
-        protected override void Update() => _angle += 90f * Time.DeltaTime;
+        protected override void Update()
+        {
+            _angle += 90f * Time.DeltaTime;
+            if (TurnsTransform) Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle * (MathF.PI / 180f));
+        }
 
         public IEnumerator Pulse()
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Korvex.Desktop.Audio;
 using Korvex.Desktop.Cli;
 using Korvex.Desktop.Replay;
 using Korvex.Engine.Core;
@@ -8,7 +9,7 @@ namespace Korvex.Desktop.Shell;
 
 /// <summary>
 /// Runs the engine with no window and no sound, a fixed 1/60 s a frame: tests, benchmarks and soak
-/// runs. Nothing pulls the sound, so the audio system keeps its voices' clocks itself.
+/// runs. The null sound output keeps the voices' clocks, so "is playing" is the same as with a window.
 /// </summary>
 public static class HeadlessHost
 {
@@ -23,11 +24,13 @@ public static class HeadlessHost
             player = new ReplayInputBackend(replay, () => (o.Width, o.Height));
             input.Backend = player;
         }
+        using var sound = AudioOutputs.Open(engine, headless: true);
         engine.LoadSceneNow(start);
         long last = Stopwatch.GetTimestamp();
         for (int frame = 0; o.Frames == null || frame < o.Frames; frame++)
         {
             engine.Step(FrameSeconds);
+            sound.Update();
             if (engine.Application.QuitRequested) break;
             if (o.Frames == null && player != null && player.Finished && player.Frame > player.LastEventFrame) break;
             if (stats != null)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Korvex.Desktop.Audio;
 using Korvex.Desktop.Cli;
 using Korvex.Desktop.Devices;
 using Korvex.Desktop.Replay;
@@ -19,7 +20,8 @@ public static class WindowHost
     public static int Run(EngineInstance engine, LaunchOptions o, string start, ReplayScript? replay, FrameStats? stats, TextWriter stderr)
     {
         var started = Process.GetCurrentProcess().StartTime;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib prints to standard output, where --stats must have the last line; our own log says what matters.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(o.Width, o.Height, "Korvex");
         if (!Raylib.IsWindowReady())
@@ -47,6 +49,8 @@ public static class WindowHost
             }
             var presenter = new FramePresenter(engine, o.Debug);
             owned.Add(presenter);
+            var sound = AudioOutputs.Open(engine, headless: false);
+            owned.Add(sound);
 
             engine.LoadSceneNow(start);
             bool counted = o.Frames != null;
@@ -57,6 +61,7 @@ public static class WindowHost
                 window.Update(uncapped: counted);
                 float dt = o.FixedFrameTime ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime();
                 engine.Step(dt);
+                sound.Update();
 
                 bool lastFrame = counted && frame + 1 >= o.Frames;
                 Raylib.BeginDrawing();

@@ -47,10 +47,12 @@ public class ReplayPlaybackTests
             6 mouse_move 200 0
             """);
 
-        engine.StepFrames(10);
+        engine.StepFrames(1);
+        float before = Eye().EulerAngles.Y;
+        engine.StepFrames(9);
 
         // One 200-pixel move at 0.15 degrees a pixel.
-        Assert.Equal(30f, Eye().EulerAngles.Y, 2);
+        Assert.Equal(30f, Eye().EulerAngles.Y - before, 2);
     }
 
     [Fact]

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Korvex.Desktop.Scenes;
+using Korvex.Engine.Core;
+using Korvex.Engine.Rendering;
+
+namespace Korvex.Desktop.Tests.Scenes;
+
+public class SandboxSceneTests
+{
+    private static EngineInstance Sandbox()
+    {
+        var engine = new EngineInstance(new EngineOptions { RethrowComponentErrors = true });
+        SceneCatalog.Register(engine);
+        engine.LoadSceneNow(SceneCatalog.Sandbox);
+        return engine;
+    }
+
+    [Fact]
+    public void The_first_view_is_a_sunlit_yard_in_a_few_dozen_draw_calls()
+    {
+        using var engine = Sandbox();
+        engine.StepFrames(2);
+
+        var frame = engine.GetSystem<RenderSystem>().Frame;
+        Assert.True(frame.HasCamera);
+        Assert.True(frame.HasSun && frame.ShadowsEnabled);
+        Assert.True(frame.Environment.Fog);
+        // The software renderer pays per call: the yard must stay far from the low hundreds.
+        Assert.InRange(frame.MainPassDrawCalls, 6, 40);
+        Assert.Contains(frame.Transparent.Span.ToArray(), d => d.Material.Name == "Sandbox Water");
+    }
+
+    [Fact]
+    public void The_corridor_is_lit_by_its_own_lamps()
+    {
+        using var engine = Sandbox();
+        var eye = SceneObject.Find(SandboxScene.CameraName)!.Transform;
+        eye.SetPositionAndRotation(new Vector3(0f, 1.7f, 14f), Quaternion.Identity);
+        engine.StepFrames(2);
+
+        var lights = engine.GetSystem<RenderSystem>().Frame.PointLights.Span.ToArray();
+        Assert.True(lights.Count(l => l.Position.X == 0f && l.Position.Z > SandboxCourtyard.HalfSize) >= 4,
+            $"{lights.Length} point lights in view from the corridor");
+    }
+
+    [Fact]
+    public void The_lamp_swings_both_ways_and_keeps_swinging()
+    {
+        using var engine = Sandbox();
+        var lamp = SceneObject.Find(SandboxProps.SwingingLampName)!.GetComponent<Pendulum>()!;
+        float min = 0f, max = 0f;
+
+        // Two minutes: long enough for air drag to have stopped an unattended pendulum.
+        for (int i = 0; i < 60 * 120; i++)
+        {
+            engine.Step(1f / 60f);
+            if (i < 60 * 110) continue;
+            min = MathF.Min(min, lamp.Angle);
+            max = MathF.Max(max, lamp.Angle);
+        }
+
+        Assert.True(max > 10f && min < -10f, $"the lamp swung between {min} and {max} degrees in the last ten seconds");
+    }
+}
