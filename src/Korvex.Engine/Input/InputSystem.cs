@@ -55,6 +55,7 @@ public sealed partial class InputSystem : EngineSystem
         BuildTouches(canceledLost: swapped);
         _axes.Update(_current, Engine.Time.UnscaledDeltaTime);
         SampleCount++;
+        EvaluateActions();
     }
 
     // ---- keys ----
