@@ -1,5 +1,6 @@
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Tweening;
 
 namespace Korvex.Engine.Rendering;
 
@@ -8,7 +9,7 @@ namespace Korvex.Engine.Rendering;
 /// carries every directional light and the point lights nearest the camera, as many as the quality level
 /// allows; flicker and muzzle flashes are the game's (it changes <see cref="Intensity"/>).
 /// </summary>
-public sealed class Light : Behaviour, IRenderRegistered
+public sealed class Light : Behaviour, IRenderRegistered, IColorTarget
 {
     int IRenderRegistered.RegistryIndex { get; set; } = -1;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Tweening;
 
 namespace Korvex.Engine.Rendering;
 
@@ -10,7 +11,7 @@ namespace Korvex.Engine.Rendering;
 /// (<see cref="Clone"/>) only when it must change on its own (a fading corpse, a flashing hit).
 /// <see cref="Version"/> moves on every change so the shell can rebuild the pattern texture it keeps.
 /// </summary>
-public sealed class Material
+public sealed class Material : IColorTarget
 {
     private static int _nextId;
 

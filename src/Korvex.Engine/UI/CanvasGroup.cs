@@ -1,5 +1,6 @@
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Tweening;
 
 namespace Korvex.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Korvex.Engine.UI;
 /// Fades and switches a whole subtree: alpha multiplies down the tree, and either flag off in any group
 /// above a widget turns that off for it (unless a group below says to ignore its parents).
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     private float _alpha = 1f;
 

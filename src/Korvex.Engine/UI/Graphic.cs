@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Tweening;
 
 namespace Korvex.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Korvex.Engine.UI;
 /// Something a canvas draws and the event system can hit. Drawn in hierarchy order: a later sibling
 /// is drawn over an earlier one, a child over its parent.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     private Color _tint = Color.White;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Tweening;
 
 namespace Korvex.Engine.UI;
 
@@ -14,7 +15,7 @@ namespace Korvex.Engine.UI;
 /// through <see cref="Transform.Position"/> works; when the parent's size changes, the layout pass moves
 /// the local position so that the anchored position is kept.
 /// </summary>
-public sealed class RectTransform : Transform
+public sealed class RectTransform : Transform, IAnchoredTarget
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);

@@ -2,8 +2,10 @@ using System.Numerics;
 using Korvex.Engine.Audio;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Rendering;
 using Korvex.Engine.Tests.Core;
 using Korvex.Engine.Tweening;
+using Korvex.Engine.UI;
 
 namespace Korvex.Engine.Tests.Tweening;
 
@@ -211,17 +213,23 @@ public class TweenTests
         var source = new SceneObject("music").AddComponent<AudioSource>();
         source.Volume = 0f;
         source.DOFade(1f, 1f);
-        var tint = new Tint();
-        tint.DOFade(0f, 0.5f);
-        var group = new Group { Alpha = 1f };
-        group.DOFade(0.25f, 0.5f);
-        var rect = new Anchored { AnchoredPosition = new Vector2(-1000, 103) };
+        var canvas = UiFactory.CreateCanvas();
+        var banner = UiFactory.CreateUiObject("levelUp", canvas.Transform);
+        var rect = UiFactory.Rect(banner);
+        rect.AnchoredPosition = new Vector2(-1000, 103);
         rect.DOAnchorPosX(0f, 0.5f).SetUpdate(true);
+        var image = UiFactory.AddImage(banner, new Color(1, 0.5f, 0.25f, 1f));
+        image.DOFade(0f, 0.5f);
+        var group = banner.AddComponent<CanvasGroup>();
+        group.DOFade(0.25f, 0.5f);
+        var material = new Material("glow", Color.Black);
+        material.DOColor(Color.Red, 0.5f);
         engine.StepFrames(16, Dt);
         Assert.Equal(1f, source.Volume);
-        Assert.Equal(new Color(1, 0.5f, 0.25f, 0f), tint.Color);
-        Assert.Equal(0.25f, group.Alpha);
         Assert.Equal(new Vector2(0, 103), rect.AnchoredPosition);
+        Assert.Equal(new Color(1, 0.5f, 0.25f, 0f), image.Color);
+        Assert.Equal(0.25f, group.Alpha);
+        Assert.Equal(Color.Red, material.Color);
     }
 
     [Fact]
@@ -260,20 +268,5 @@ public class TweenTests
         Assert.Equal(6f, value);
         Assert.False(tween.IsActive);
         Assert.Contains(engine.Log.Recent, l => l.Text.Contains("broken listener"));
-    }
-
-    private sealed class Tint : IColorTarget
-    {
-        public Color Color { get; set; } = new(1, 0.5f, 0.25f, 1f);
-    }
-
-    private sealed class Group : IAlphaTarget
-    {
-        public float Alpha { get; set; }
-    }
-
-    private sealed class Anchored : IAnchoredTarget
-    {
-        public Vector2 AnchoredPosition { get; set; }
     }
 }
