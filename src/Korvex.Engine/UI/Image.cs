@@ -70,7 +70,8 @@ public sealed class Image : Graphic
         c.FillOrigin = FillOrigin;
         c.FillAmount = radial ? _fillAmount : 1f;
         c.FillClockwise = FillClockwise;
-        c.SliceBorder = SliceBorder * MathF.Min(p.ScaleX, p.ScaleY);
+        c.SliceBorder = SliceBorder;
+        c.SliceScale = MathF.Min(p.ScaleX, p.ScaleY);
         c.CornerRadius = CornerRadius * MathF.Min(p.ScaleX, p.ScaleY);
         UiDrawContext.Rotate(ref c, p);
     }

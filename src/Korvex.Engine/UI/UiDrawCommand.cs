@@ -41,6 +41,8 @@ public struct UiDrawCommand
     public bool FillClockwise;
     /// <summary>Nine-slice borders in texture pixels: X left, Y top, Z right, W bottom.</summary>
     public Vector4 SliceBorder;
+    /// <summary>Screen pixels per texture pixel of the nine-slice corners (the canvas scale).</summary>
+    public float SliceScale;
 
     /// <summary>The text to draw; '\n' starts a new line. Canvas texts arrive already broken into lines.</summary>
     public string? Text;
