@@ -22,11 +22,19 @@ public sealed class FreeFlyCamera : Behaviour
     private float _yaw;
     private float _pitch;
 
-    protected override void Start()
+    protected override void Awake()
     {
         var e = MathEx.ToEuler(Transform.Rotation);
         _yaw = e.Y;
         _pitch = MathEx.Signed(e.X);
+    }
+
+    /// <summary>Puts the eye at <paramref name="position"/> looking along yaw and pitch (degrees).</summary>
+    public void Place(Vector3 position, float yaw, float pitch)
+    {
+        _yaw = yaw;
+        _pitch = pitch;
+        Transform.SetPositionAndRotation(position, MathEx.Euler(pitch, yaw, 0f));
     }
 
     protected override void Update()

@@ -40,6 +40,8 @@ public sealed class SandboxMaterials
 
     public Material Water { get; } = new("Sandbox Water", new Color(0.25f, 0.5f, 0.7f, 0.7f)) { Blend = BlendMode.Alpha };
 
+    public Material Spray { get; } = new("Sandbox Spray", Color.White) { Blend = BlendMode.Alpha, Unlit = true };
+
     public Material LampGlow { get; } = new("Sandbox Lamp", Color.FromBytes(255, 220, 160))
     {
         EmissionColor = Color.FromBytes(255, 196, 120), EmissionIntensity = 2f, Unlit = true,

@@ -18,6 +18,8 @@ public static class SandboxScene
     /// picture holds the fountain, the lamp, the crates and the corridor's mouth.
     /// </summary>
     public static readonly Vector3 CameraStart = new(-5f, 4.5f, -11f);
+    public const float CameraStartYaw = 20f;
+    public const float CameraStartPitch = 16f;
 
     public static void Build(EngineInstance engine)
     {
@@ -26,13 +28,16 @@ public static class SandboxScene
         Environment(engine.GetSystem<RenderSystem>().Settings);
         SandboxCourtyard.Build(m);
         SandboxProps.Build(m);
+        SandboxFountain.Build(m);
 
         var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag };
-        eye.Transform.SetPositionAndRotation(CameraStart, MathEx.Euler(16f, 20f, 0f));
+        eye.Transform.SetPositionAndRotation(CameraStart, MathEx.Euler(CameraStartPitch, CameraStartYaw, 0f));
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 65f;
         camera.FarClipPlane = 200f;
         eye.AddComponent<FreeFlyCamera>();
+
+        SandboxPanel.Build(engine, new SandboxControls(eye.Transform));
     }
 
     /// <summary>Late afternoon: a low warm sun from the south-west, a hazy sky, fog closing the far ground.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvex.Engine.Rendering;
 using Raylib_cs;
+using BlendMode = Raylib_cs.BlendMode;
 using EngineColor = Korvex.Engine.Mathematics.Color;
 using Material = Korvex.Engine.Rendering.Material;
 using Mesh = Korvex.Engine.Rendering.Mesh;
@@ -34,6 +35,7 @@ public sealed class FallbackWorldPainter
         foreach (var g in frame.InstanceGroups.Span)
             foreach (ref readonly var world in g.Visible.Span) DrawMesh(g.Mesh, g.Material, world, light);
         foreach (ref readonly var d in frame.Transparent.Span) DrawMesh(d.Mesh, d.Material, d.World, light);
+        foreach (ref readonly var p in frame.Particles.Span) DrawParticles(p.System, view.Right, view.Up, p.Material.Blend == Engine.Rendering.BlendMode.Additive);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -56,6 +58,29 @@ public sealed class FallbackWorldPainter
         }
         Rlgl.End();
     }
+
+    private static void DrawParticles(Engine.Effects.ParticleSystem system, Vector3 right, Vector3 up, bool additive)
+    {
+        var toWorld = system.SimulationSpace == Engine.Effects.SimulationSpace.World ? Matrix4x4.Identity : system.Transform.LocalToWorldMatrix;
+        Rlgl.DrawRenderBatchActive();
+        if (additive) Rlgl.SetBlendMode(BlendMode.Additive);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly var q in system.Particles)
+        {
+            var centre = Vector3.Transform(q.Position, toWorld);
+            Vector3 r = right * (q.Size * 0.5f), u = up * (q.Size * 0.5f);
+            Rlgl.Color4ub(Channel(q.Color.R), Channel(q.Color.G), Channel(q.Color.B), Channel(q.Color.A));
+            Corner(centre - r - u);
+            Corner(centre + r - u);
+            Corner(centre + r + u);
+            Corner(centre - r + u);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private static void Corner(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, -p.Z);
 
     private static EngineColor Shade(Material material, Vector3 normal, in Light light)
     {

@@ -1,5 +1,6 @@
 using Korvex.Engine.Core;
 using Korvex.Engine.Rendering;
+using Korvex.Engine.UI;
 using Raylib_cs;
 
 namespace Korvex.Desktop.Shell;
@@ -10,11 +11,10 @@ namespace Korvex.Desktop.Shell;
 /// </summary>
 public sealed class FramePresenter : IDisposable
 {
-    private const string ControlsHint = "W A S D fly, Q E down and up, hold the right mouse button to look";
-
     private readonly EngineInstance _engine;
     private readonly bool _debug;
     private readonly FallbackWorldPainter _world = new();
+    private readonly FallbackUiPainter _ui = new();
 
     public FramePresenter(EngineInstance engine, bool debug)
     {
@@ -27,8 +27,7 @@ public sealed class FramePresenter : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.ClearBackground(Color.Black);
         _world.Paint(_engine.GetSystem<RenderSystem>().Frame, w, h);
-        // Until the interface painter is in the build, the controls are told here.
-        Raylib.DrawText(ControlsHint, 16, h - 32, 20, Color.RayWhite);
+        _ui.Paint(_engine.GetSystem<UiSystem>().DrawList);
         if (_debug) Raylib.DrawFPS(8, 8);
     }
 

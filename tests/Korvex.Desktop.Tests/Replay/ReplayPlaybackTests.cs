@@ -56,6 +56,20 @@ public class ReplayPlaybackTests
     }
 
     [Fact]
+    public void A_replayed_click_presses_the_panel_button_on_the_canvas()
+    {
+        // Fly forward for half a second, then click the panel's "reset view" button (canvas pixels).
+        var at = SandboxPanel.PanelAt + new Vector2(28f + 120f, 100f + 32f);
+        using var engine = Sandbox($"0 key_down W\n30 key_up W\n40 click {at.X} {at.Y}\n");
+        engine.StepFrames(35);
+        Assert.True(Vector3.Distance(Eye().Position, SandboxScene.CameraStart) > 2f);
+
+        engine.StepFrames(10);
+
+        Assert.Equal(SandboxScene.CameraStart, Eye().Position);
+    }
+
+    [Fact]
     public void A_replay_with_a_bad_line_refuses_the_start_with_its_line_number()
     {
         string file = Path.Combine(Path.GetTempPath(), $"korvex-bad-{Guid.NewGuid():N}.txt");

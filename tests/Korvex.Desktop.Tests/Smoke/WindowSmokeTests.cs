@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Korvex.Desktop.Scenes;
 using Raylib_cs;
 using Xunit.Abstractions;
 
@@ -50,9 +51,16 @@ public class WindowSmokeTests(ITestOutputHelper output)
             int colours = picture.DistinctColours();
             output.WriteLine($"{colours} distinct colours");
             Assert.True(colours >= 300, $"only {colours} distinct colours: the picture is nearly flat");
-            // The caption along the bottom left is white text on the ground.
-            int ink = picture.CountNear(16, 720 - 32, 500, 20, Color.RayWhite);
-            Assert.True(ink > 200, $"only {ink} text pixels where the caption is drawn");
+            // The panel's title: light letters on the dark panel, where the canvas puts it (scaled from 1920 x 1080).
+            var title = SandboxPanel.TitleArea;
+            float k = 1280f / 1920f;
+            int x = (int)(title.X * k), y = (int)(title.Y * k), w = (int)(title.Width * k), h = (int)(title.Height * k);
+            var (r, g, b) = SandboxPanel.Ink.ToBytes() is var (ir, ig, ib, _) ? (ir, ig, ib) : default;
+            int ink = picture.CountNear(x, y, w, h, new Color(r, g, b, (byte)255));
+            int panel = picture.CountNear(x, y, w, h, new Color((byte)20, (byte)22, (byte)26, (byte)255));
+            output.WriteLine($"title area: {ink} ink pixels, {panel} panel pixels of {w * h}");
+            Assert.True(ink > w * h / 20, $"only {ink} pixels of text in the title area");
+            Assert.True(panel > w * h / 3, $"only {panel} pixels of the dark panel behind the title");
         }
         finally
         {
