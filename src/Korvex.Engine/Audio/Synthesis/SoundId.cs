@@ -1,0 +1,61 @@
+namespace Korvex.Engine.Audio.Synthesis;
+
+/// <summary>Every sound the game makes. The bank's table (<see cref="SoundCatalog"/>) has one recipe each.</summary>
+public enum SoundId
+{
+    // Weapons
+    PistolShot,
+    RifleShot,
+    ShotgunShot,
+    SniperShot,
+    MachineGunShot,
+    ReloadPistol,
+    ReloadRifle,
+    ReloadShotgun,
+    ReloadSniper,
+    EmptyClick,
+    WeaponEquip,
+    MeleeSwing,
+    MeleeHit,
+
+    // The world
+    Footstep,
+    ImpactConcrete,
+    ImpactMetal,
+    ImpactFlesh,
+    Explosion,
+    DoorOpen,
+    DoorLocked,
+    HelicopterRotor,
+
+    // Voices
+    ZombieIdle,
+    ZombieChase,
+    ZombieDeath,
+    EnemyDeathCry,
+    HurtGrunt,
+    KillConfirm,
+    EnemyReloading,
+    EnemyEngaging,
+    PlayerReloading,
+    HeadshotCall,
+    RadioSquelch,
+
+    // Interface and rewards
+    ButtonClick,
+    Purchase,
+    CoinFall,
+    Achievement,
+    LevelUp,
+    LevelClear,
+    TakePill,
+    Headshot,
+    InteractionSuccess,
+    InteractionFailed,
+
+    // Ambience and music
+    Wind,
+    WarAmbience,
+    MenuMusic,
+    TensionMusic,
+}

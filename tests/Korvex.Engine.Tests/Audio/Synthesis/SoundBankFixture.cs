@@ -1,0 +1,9 @@
+using Korvex.Engine.Audio.Synthesis;
+
+namespace Korvex.Engine.Tests.Audio.Synthesis;
+
+/// <summary>One bank for the whole class, so the long clips are made once.</summary>
+public sealed class SoundBankFixture
+{
+    public SoundBank Bank { get; } = new(seed: 1);
+}
