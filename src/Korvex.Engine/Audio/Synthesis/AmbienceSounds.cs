@@ -51,8 +51,8 @@ public static class AmbienceSounds
             Signal.Tone(c, buf, at, 2.5f, Waveform.Sine, 55f, 26f, 0.4f, 1.2f, 0.01f, 0.5f, wrap: true);
             Signal.Noise(c, buf, at, 3f, 1.1f, 0.01f, 0.7f, 20f, 320f, -1f, wrap: true);
         }
-        Effects.Echo(c, buf, 0.37f, 0.35f, 900f, 0.6f, loop: true);
-        Effects.Room(c, buf, 2.6f, 0.75f, 0.5f, loop: true);
+        Dsp.Echo(c, buf, 0.37f, 0.35f, 900f, 0.6f, loop: true);
+        Dsp.Room(c, buf, 2.6f, 0.75f, 0.5f, loop: true);
         return buf;
     }
 

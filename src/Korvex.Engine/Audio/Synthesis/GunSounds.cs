@@ -34,9 +34,9 @@ public static class GunSounds
         Signal.Tone(c, buf, 0f, s.ThumpDecay * 6f, Waveform.Sine, c.Vary(s.ThumpStartHz, 0.06f), s.ThumpEndHz, s.ThumpDecay * 0.5f,
             s.ThumpAmp, 0.0008f, s.ThumpDecay);
         Signal.Noise(c, buf, 0.004f, s.Length * 0.9f, s.TailAmp, 0.01f, s.TailDecay, 80f, s.TailHz, s.TailHz * 0.4f);
-        Effects.Saturate(buf, s.Drive);
+        Dsp.Saturate(buf, s.Drive);
         if (s.MechanismHz > 0f) Signal.Click(c, buf, s.MechanismAt, s.MechanismHz, 0.12f);
-        Effects.Echo(c, buf, c.Vary(s.EchoDelay, 0.1f), s.EchoFeedback, 1800f, 0.55f);
+        Dsp.Echo(c, buf, c.Vary(s.EchoDelay, 0.1f), s.EchoFeedback, 1800f, 0.55f);
         return buf;
     }
 }

@@ -114,7 +114,7 @@ public static class MechanicalSounds
         Signal.Tone(c, buf, 0f, 0.3f, Waveform.Sine, 130f, 50f, 0.04f, 1f, 0.001f, 0.06f);
         Signal.Noise(c, buf, 0f, 0.15f, 0.8f, 0.0005f, 0.03f, 80f, 2500f, 600f);
         Signal.Noise(c, buf, 0f, 0.03f, 0.4f, 0.0002f, 0.008f, 1200f, 9000f);
-        Effects.Saturate(buf, 2f);
+        Dsp.Saturate(buf, 2f);
         return buf;
     }
 }

@@ -35,8 +35,8 @@ public sealed class MusicTrack
             _wetRight[i] += LeadBuffer[i];
         }
         // Slightly different room sizes left and right: the reverb spreads wide instead of sitting in the middle.
-        Effects.Room(_c, _wetLeft, room, roomDecay, roomMix, loop: true);
-        Effects.Room(_c, _wetRight, room * 1.07f, roomDecay, roomMix, loop: true);
+        Dsp.Room(_c, _wetLeft, room, roomDecay, roomMix, loop: true);
+        Dsp.Room(_c, _wetRight, room * 1.07f, roomDecay, roomMix, loop: true);
         var stereo = new float[DryBuffer.Length * 2];
         for (int i = 0; i < DryBuffer.Length; i++)
         {

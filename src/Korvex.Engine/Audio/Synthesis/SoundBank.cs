@@ -75,9 +75,9 @@ public sealed class SoundBank
         string name = ClipName(recipe.Id, variant);
         foreach (float s in samples)
             if (!float.IsFinite(s)) throw new InvalidOperationException($"the recipe of '{name}' made a sample that is not a number");
-        Effects.RemoveOffset(samples, recipe.Channels);
-        if (!recipe.Loops) Effects.FadeTail(context, samples, 0.01f, recipe.Channels);
-        Effects.Normalize(samples, recipe.Peak);
+        Dsp.RemoveOffset(samples, recipe.Channels);
+        if (!recipe.Loops) Dsp.FadeTail(context, samples, 0.01f, recipe.Channels);
+        Dsp.Normalize(samples, recipe.Peak);
         return new AudioClip(name, SampleRate, recipe.Channels, samples);
     }
 

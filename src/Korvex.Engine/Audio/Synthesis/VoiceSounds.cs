@@ -64,7 +64,7 @@ public static class VoiceSounds
     {
         var speech = VoiceSynth.Speak(c, line, Soldier(c));
         // A shout hits the mic hard before the radio's own limiter does.
-        Effects.Saturate(speech, 2f);
+        Dsp.Saturate(speech, 2f);
         return VoiceSynth.Radio(c, speech);
     }
 
@@ -74,7 +74,7 @@ public static class VoiceSounds
         var voice = new VoiceTone(c.Vary(175f, 0.12f), 0.03f, 0.2f, 0.15f, 6f, 0.15f, c.Vary(1.08f, 0.05f));
         Syllable[] cry = [new('a', c.Vary(0.45f, 0.2f), 1.1f, 1.35f, Onset.Breath), new('U', c.Vary(0.4f, 0.2f), 1.1f, 0.6f, Onset.None, 0.7f)];
         var buf = VoiceSynth.Speak(c, cry, voice, 0.01f, 0.15f);
-        Effects.Saturate(buf, 1.5f);
+        Dsp.Saturate(buf, 1.5f);
         return buf;
     }
 
@@ -84,7 +84,7 @@ public static class VoiceSounds
         var voice = new VoiceTone(c.Vary(140f, 0.1f), 0.025f, 0.3f, 0.2f, 0f, 0f, 1f);
         Syllable[] grunt = [new(c.Random.Value() < 0.5f ? 'U' : 'A', c.Vary(0.17f, 0.2f), 1.15f, 0.75f, Onset.Breath)];
         var buf = VoiceSynth.Speak(c, grunt, voice, 0.005f, 0.08f);
-        Effects.Saturate(buf, 1.8f);
+        Dsp.Saturate(buf, 1.8f);
         return buf;
     }
 
@@ -117,7 +117,7 @@ public static class VoiceSounds
         var buf = VoiceSynth.Speak(c, line, voice, 0.02f, 0.2f);
         // Wet breath rattling under the voice.
         Signal.Noise(c, buf, 0f, buf.Length / (float)c.SampleRate, 0.04f, 0.2f, 0f, 200f, 1500f);
-        Effects.Saturate(buf, drive);
+        Dsp.Saturate(buf, drive);
         return buf;
     }
 }

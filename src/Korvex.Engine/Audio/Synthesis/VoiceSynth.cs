@@ -72,10 +72,10 @@ public static class VoiceSynth
         float open = 0.07f, close = 0.2f;
         var buf = c.Buffer(open + speech.Length / (float)c.SampleRate + close);
         int offset = c.Samples(open);
-        float peak = MathF.Max(Effects.Peak(speech), 1e-6f);
+        float peak = MathF.Max(Dsp.Peak(speech), 1e-6f);
         for (int i = 0; i < speech.Length && offset + i < buf.Length; i++) buf[offset + i] = speech[i] / peak;
-        Effects.Band(c, buf, 320f, 3000f);
-        Effects.Saturate(buf, 3.5f);
+        Dsp.Band(c, buf, 320f, 3000f);
+        Dsp.Saturate(buf, 3.5f);
         Signal.Noise(c, buf, 0f, buf.Length / (float)c.SampleRate, 0.05f, 0.01f, 0f, 500f, 5000f);
         Squelch(c, buf, 0f, 0.05f, 0.5f);
         Squelch(c, buf, open + speech.Length / (float)c.SampleRate, 0.16f, 0.55f);

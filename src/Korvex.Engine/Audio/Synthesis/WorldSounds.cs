@@ -78,8 +78,8 @@ public static class WorldSounds
             if (c.Random.Value() < 0.3f) Signal.Bell(c, buf, at, c.Random.Range(1500f, 4000f), amp * 0.5f, 0.03f, Signal.BarRatios);
             else Signal.BandNoise(c, buf, at, 0.03f, amp * 2f, 0.0005f, 0.006f, c.Random.Range(800f, 4000f), 1.5f);
         }
-        Effects.Saturate(buf, 2.4f);
-        Effects.Room(c, buf, 2.2f, 0.7f, 0.35f);
+        Dsp.Saturate(buf, 2.4f);
+        Dsp.Room(c, buf, 2.2f, 0.7f, 0.35f);
         return buf;
     }
 

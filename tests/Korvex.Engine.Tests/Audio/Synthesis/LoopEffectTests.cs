@@ -56,8 +56,8 @@ public class LoopEffectTests
         var c = new SynthContext(Rate, new GameRandom(5));
         switch (process)
         {
-            case "echo": Effects.Echo(c, buf, 0.037f, 0.5f, 2000f, 0.7f, loop: wrap); break;
-            case "room": Effects.Room(c, buf, 1f, 0.6f, 0.5f, loop: wrap); break;
+            case "echo": Dsp.Echo(c, buf, 0.037f, 0.5f, 2000f, 0.7f, loop: wrap); break;
+            case "room": Dsp.Room(c, buf, 1f, 0.6f, 0.5f, loop: wrap); break;
             case "tone":
                 Array.Clear(buf);
                 Signal.Tone(c, buf, (frames - 500) / (float)Rate, 0.2f, Waveform.Saw, 300f, 120f, 0.05f, 0.8f, 0.001f, 0.05f, wrap);

@@ -34,7 +34,7 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
         foreach (var clip in fixture.Bank.GetVariants(id))
         {
             Assert.Equal(SoundBank.SampleRate, clip.SampleRate);
-            float peak = Effects.Peak(clip.Samples);
+            float peak = Dsp.Peak(clip.Samples);
             Assert.InRange(peak, 0.3f, 0.99f);
             // Not a lone click in silence: a real sound has body.
             Assert.True(Rms(clip.Samples) > peak * 0.03f, $"{clip.Name} is nearly silent");
@@ -67,8 +67,8 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
     {
         // The peak comes at the trigger: anything later feels like lag in the hand.
         var samples = fixture.Bank.Get(id).Samples;
-        float peak = Effects.Peak(samples);
-        Assert.True(Effects.Peak(samples.AsSpan(0, Frames(0.012f))) >= peak * 0.9f);
+        float peak = Dsp.Peak(samples);
+        Assert.True(Dsp.Peak(samples.AsSpan(0, Frames(0.012f))) >= peak * 0.9f);
     }
 
     [Theory]

@@ -5,7 +5,7 @@ namespace Korvex.Engine.Audio.Synthesis;
 /// <c>loop</c> flag: a loop is run through the effect twice and only the second pass is kept, so the
 /// tail of the end has rung into the start and the seam cannot be heard.
 /// </summary>
-public static class Effects
+public static class Dsp
 {
     /// <summary>
     /// Repeats of the buffer, each <paramref name="delay"/> seconds later, <paramref name="feedback"/>
