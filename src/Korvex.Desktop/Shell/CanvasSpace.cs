@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Korvex.Desktop.Shell;
 
 /// <summary>
-/// The 1920x1080 reference canvas laid over the window, as replay files give their points. The canvas
-/// scales by the smaller of the two ratios and centres itself, so a point keeps its place on the
-/// picture whatever the window's shape.
+/// The 1920 x 1080 reference canvas laid over the window, as replay files give their points: centred on
+/// the window and scaled by the window's width over 1920, which is what a canvas with the engine's default
+/// scaling (match the width) does. So a replayed click lands on the same widget at any window size.
 /// </summary>
 public static class CanvasSpace
 {
@@ -13,15 +13,15 @@ public static class CanvasSpace
 
     public static Vector2 ToScreen(Vector2 canvas, int screenWidth, int screenHeight)
     {
-        float s = MathF.Min(screenWidth / Width, screenHeight / Height);
-        var offset = new Vector2((screenWidth - Width * s) * 0.5f, (screenHeight - Height * s) * 0.5f);
-        return canvas * s + offset;
+        float s = Scale(screenWidth);
+        return new Vector2(screenWidth * 0.5f, screenHeight * 0.5f) + (canvas - new Vector2(Width * 0.5f, Height * 0.5f)) * s;
     }
 
     public static Vector2 ToCanvas(Vector2 screen, int screenWidth, int screenHeight)
     {
-        float s = MathF.Min(screenWidth / Width, screenHeight / Height);
-        var offset = new Vector2((screenWidth - Width * s) * 0.5f, (screenHeight - Height * s) * 0.5f);
-        return (screen - offset) / s;
+        float s = Scale(screenWidth);
+        return new Vector2(Width * 0.5f, Height * 0.5f) + (screen - new Vector2(screenWidth * 0.5f, screenHeight * 0.5f)) / s;
     }
+
+    private static float Scale(int screenWidth) => screenWidth > 0 ? screenWidth / Width : 1f;
 }

@@ -1,3 +1,4 @@
+using Korvex.Desktop.Ui;
 using Korvex.Engine.Core;
 using Korvex.Engine.Rendering;
 using Korvex.Engine.UI;
@@ -7,19 +8,20 @@ namespace Korvex.Desktop.Shell;
 
 /// <summary>
 /// Paints one frame between BeginDrawing and EndDrawing: the 3D picture of the engine's render frame,
-/// then the interface over it.
+/// then the interface over it. Made once the window is open (the painters load fonts and shaders).
 /// </summary>
 public sealed class FramePresenter : IDisposable
 {
     private readonly EngineInstance _engine;
     private readonly bool _debug;
     private readonly FallbackWorldPainter _world = new();
-    private readonly FallbackUiPainter _ui = new();
+    private readonly UiPainter _ui = new();
 
     public FramePresenter(EngineInstance engine, bool debug)
     {
         _engine = engine;
         _debug = debug;
+        _ui.Load(engine);
     }
 
     public void Draw()
@@ -27,11 +29,9 @@ public sealed class FramePresenter : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.ClearBackground(Color.Black);
         _world.Paint(_engine.GetSystem<RenderSystem>().Frame, w, h);
-        _ui.Paint(_engine.GetSystem<UiSystem>().DrawList);
+        _ui.Paint(_engine.GetSystem<UiSystem>().DrawList, w, h);
         if (_debug) Raylib.DrawFPS(8, 8);
     }
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => _ui.Unload();
 }
