@@ -1,0 +1,42 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Korvex.Engine.Physics;
+
+/// <summary>
+/// A Jitter shape that knows the collider it was made for. Every shape the world puts in Jitter's tree
+/// is one of these, so a query or a contact gets from a tree proxy to the collider with one cast.
+/// </summary>
+internal interface IColliderShape
+{
+    Collider Collider { get; }
+}
+
+internal sealed class ColliderBoxShape(Collider collider, float x, float y, float z) : BoxShape(x, y, z), IColliderShape
+{
+    public Collider Collider { get; } = collider;
+}
+
+internal sealed class ColliderSphereShape(Collider collider, float radius) : SphereShape(radius), IColliderShape
+{
+    public Collider Collider { get; } = collider;
+}
+
+internal sealed class ColliderCapsuleShape(Collider collider, float radius, float length) : CapsuleShape(radius, length), IColliderShape
+{
+    public Collider Collider { get; } = collider;
+}
+
+internal sealed class ColliderTriangleShape(Collider collider, TriangleMesh mesh, int index) : TriangleShape(mesh, index), IColliderShape
+{
+    public Collider Collider { get; } = collider;
+}
+
+/// <summary>A convex shape moved and turned within its body: colliders off the body's centre, children of a body.</summary>
+internal sealed class ColliderPlacedShape : TransformedShape, IColliderShape
+{
+    public ColliderPlacedShape(Collider collider, RigidBodyShape shape, JVector translation, JMatrix rotation)
+        : base(shape, translation, rotation) => Collider = collider;
+
+    public Collider Collider { get; }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Physics;
+
+namespace Korvex.Engine.Tests.Physics;
+
+public class BodyTests
+{
+    [Fact]
+    public void A_ball_falls_onto_the_floor_rests_and_falls_asleep()
+    {
+        using var engine = PhysicsScene.Engine();
+        PhysicsScene.Floor();
+        var ball = PhysicsScene.Ball("ball", new Vector3(0, 3, 0));
+        engine.Steps(1);
+        float y0 = ball.Transform.Position.Y, v0 = ball.Velocity.Y;
+        engine.Steps(10);
+        // Free fall: 0.2 s more adds g t = 1.96 m/s and drops it v0 t + g t^2 / 2.
+        Assert.Equal(v0 - 1.962f, ball.Velocity.Y, 2);
+        Assert.Equal(y0 + v0 * 0.2f - 0.196f, ball.Transform.Position.Y, 1);
+        engine.Steps(200);
+        Assert.InRange(ball.Transform.Position.Y, 0.48f, 0.51f);
+        Assert.True(ball.IsSleeping());
+    }
+
+    [Fact]
+    public void Gravity_drag_freezes_and_kinematic_follow_their_settings()
+    {
+        using var engine = PhysicsScene.Engine();
+        var floating = PhysicsScene.Ball("floating", new Vector3(0, 10, 0));
+        floating.UseGravity = false;
+        var dragged = PhysicsScene.Ball("dragged", new Vector3(5, 10, 0));
+        dragged.UseGravity = false;
+        dragged.Drag = 2f;
+        dragged.Velocity = new Vector3(10, 0, 0);
+        var frozen = PhysicsScene.Ball("frozen", new Vector3(10, 10, 0));
+        frozen.Constraints = RigidbodyConstraints.FreezePositionY;
+        frozen.Velocity = new Vector3(0, 0, 1);
+        var kinematic = PhysicsScene.Ball("kinematic", new Vector3(15, 10, 0));
+        kinematic.IsKinematic = true;
+        engine.Steps(50);
+
+        Assert.Equal(10f, floating.Transform.Position.Y, 3);
+        // Two per second of drag leaves about e^-2 of the speed after a second.
+        Assert.InRange(dragged.Velocity.X, 1.1f, 1.6f);
+        Assert.Equal(10f, frozen.Transform.Position.Y, 3);
+        Assert.InRange(frozen.Transform.Position.Z, 0.9f, 1.1f);
+        Assert.Equal(new Vector3(15, 10, 0), kinematic.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 2f, 1f)]
+    [InlineData(ForceMode.VelocityChange, 2f, 2f)]
+    [InlineData(ForceMode.Force, 2f, 0.02f)]
+    [InlineData(ForceMode.Acceleration, 2f, 0.04f)]
+    public void Force_modes_change_velocity_by_mass_and_step(ForceMode mode, float mass, float expectedSpeed)
+    {
+        using var engine = PhysicsScene.Engine();
+        var ball = PhysicsScene.Ball("ball", Vector3.Zero, mass: mass);
+        ball.UseGravity = false;
+        ball.Drag = 0f;
+        engine.Steps(1);
+        ball.AddForce(new Vector3(2, 0, 0), mode);
+        engine.Steps(1);
+        Assert.Equal(expectedSpeed, ball.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void A_push_off_centre_turns_the_body_and_a_bounce_material_bounces()
+    {
+        using var engine = PhysicsScene.Engine();
+        var box = new SceneObject("crate");
+        box.AddComponent<BoxCollider>();
+        var rb = box.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        engine.Steps(1);
+        rb.AddForceAtPosition(new Vector3(0, 0, 1), new Vector3(0.5f, 0, 0), ForceMode.Impulse);
+        engine.Steps(1);
+        Assert.True(rb.AngularVelocity.Y < -0.5f, $"turns about -Y, got {rb.AngularVelocity}");
+        Assert.Equal(1f, rb.Velocity.Z, 2);
+
+        PhysicsScene.Floor(top: -10f).Material = new PhysicMaterial { Bounciness = 1f };
+        var ball = PhysicsScene.Ball("ball", new Vector3(20, -7, 0));
+        ball.GetComponent<SphereCollider>()!.Material = new PhysicMaterial { Bounciness = 0.9f };
+        float lowest = 0f, highestAfter = float.MinValue;
+        for (int i = 0; i < 120; i++)
+        {
+            engine.Steps(1);
+            float y = ball.Transform.Position.Y;
+            if (y < lowest) lowest = y;
+            if (lowest < -9.3f) highestAfter = MathF.Max(highestAfter, y);
+        }
+        Assert.True(highestAfter > -8f, $"bounced back up to {highestAfter}");
+    }
+}
