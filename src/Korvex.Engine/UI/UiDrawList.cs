@@ -90,7 +90,7 @@ public sealed class UiDrawList
         c.FillAmount = 1f;
     }
 
-    public void AddText(Rect rect, string text, float fontSize, Color color, TextAnchor alignment, bool wrap = false)
+    public void AddText(Rect rect, string text, float fontSize, Color color, TextAnchor alignment, bool wrap = false, bool bold = false)
     {
         if (string.IsNullOrEmpty(text) || color.A <= 0f) return;
         ref var c = ref Add(UiDrawKind.Text);
@@ -100,6 +100,7 @@ public sealed class UiDrawList
         c.Color = color;
         c.Alignment = alignment;
         c.Wrap = wrap;
+        c.Bold = bold;
     }
 
     public void AddLine(Vector2 from, Vector2 to, Color color, float thickness = 1f)
