@@ -4,7 +4,7 @@ namespace Korvex.Game.Levels;
 public class Level
 {
     /// <summary>The level's name; look-ups by name compare it exactly.</summary>
-    public string? levelname;
+    public string levelname = "";
     public LevelsType type;
     public Group group;
     public Status status;

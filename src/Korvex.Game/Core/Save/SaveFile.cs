@@ -19,6 +19,8 @@ public sealed class SaveFile
 
     private readonly ISaveFileSystem _files;
     private readonly NrbfWriter _writer = new();
+    private string _lastPath = "";
+    private string _lastTemp = "";
 
     public SaveFile()
         : this(DiskSaveFileSystem.Instance)
@@ -46,10 +48,33 @@ public sealed class SaveFile
         }
         var array = MemoryMarshal.TryGetArray(bytes, out var segment) ? segment : new ArraySegment<byte>(bytes.ToArray());
         using var stream = new MemoryStream(array.Array!, array.Offset, array.Count, writable: false);
-        return SaveReader.TryRead(stream, out data, out reason);
+        if (!SaveReader.TryRead(stream, out var read, out reason))
+        {
+            return false;
+        }
+        // The decoder does not show the member types a record declares, so a file could name a
+        // foreign class there unseen. A save the game wrote lays out again to the very same bytes;
+        // anything else (foreign member types, records out of the formatter's order) is not ours.
+        if (!new NrbfWriter(bytes.Length + 64).Write(read!).SequenceEqual(bytes.Span))
+        {
+            reason = "not laid out as the game writes saves (member types, ids or record order differ)";
+            return false;
+        }
+        data = read;
+        return true;
     }
 
     public bool Exists(string path) => _files.Exists(path);
+
+    public void Delete(string path) => _files.Delete(path);
+
+    /// <summary>Copies <paramref name="source"/> over <paramref name="destination"/>.</summary>
+    public void Copy(string source, string destination)
+    {
+        using var input = _files.OpenRead(source);
+        using var output = _files.Create(destination);
+        input.CopyTo(output);
+    }
 
     public bool TryRead(string path, out GameData? data, out string reason)
     {
@@ -103,7 +128,7 @@ public sealed class SaveFile
             return false;
         }
 
-        string temp = path + TempSuffix;
+        string temp = TempPathFor(path);
         Stream? stream = null;
         try
         {
@@ -122,6 +147,17 @@ public sealed class SaveFile
             Abandon(stream, temp);
             return false;
         }
+    }
+
+    // PERF: the game saves to one path on every kill; the temporary name is made once.
+    private string TempPathFor(string path)
+    {
+        if (!string.Equals(path, _lastPath, StringComparison.Ordinal))
+        {
+            _lastPath = path;
+            _lastTemp = path + TempSuffix;
+        }
+        return _lastTemp;
     }
 
     private void Abandon(Stream? stream, string temp)

@@ -327,6 +327,12 @@ internal sealed class SaveReader
             return (int[])existing; // only int arrays are SZArrayRecord<int>
         }
         var values = array.GetArray();
+        if (values.Length == 0)
+        {
+            // The decoder hands out one shared empty array; two empty records must stay two arrays,
+            // or writing what was read would turn the second into a reference to the first.
+            values = new int[values.Length];
+        }
         _built[array] = values;
         return values;
     }

@@ -1,0 +1,11 @@
+namespace Korvex.Game.Content;
+
+internal enum ContentNodeKind
+{
+    Object,
+    Array,
+    String,
+    Number,
+    Bool,
+    Null,
+}

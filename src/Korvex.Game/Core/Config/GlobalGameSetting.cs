@@ -1,0 +1,23 @@
+namespace Korvex.Game.Core.Config;
+
+/// <summary>
+/// The player's settings. The save file overwrites all but the music and effect volumes when it
+/// loads; the values here are the authored ones a new install starts from.
+/// </summary>
+public sealed class GlobalGameSetting
+{
+    public bool dynamicLighting = true;
+    public float musicVolume = 1f;
+    public float SfxVolume = 1f;
+    public float masterVolume = 1f;
+
+    /// <summary>Opacity of the on-screen controls.</summary>
+    public float controllerVisibility = 0.7f;
+
+    public bool autofire;
+    public int resolutionSettingIdx;
+    public int QualitSettingIdx;
+    public bool aimassist;
+    public float sensitivity = 0.5f;
+    public float joystickSenstivity = 0.5f;
+}

@@ -1,0 +1,291 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Platform;
+using Korvex.Engine.Resources;
+using Korvex.Engine.Scenes;
+using Korvex.Game.Core.Config;
+using Korvex.Game.Core.Save;
+using Korvex.Game.Levels;
+
+namespace Korvex.Game.Core;
+
+/// <summary>
+/// The one component that lives for the whole run: the player's progress and money, the authored
+/// configuration assets, the runtime inventory of mission items, the layout of the on-screen
+/// controls and the save file. Everyone reaches it through <see cref="Instance"/>. The first copy
+/// made becomes the instance and survives scene loads; a later copy removes itself.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    private static GameManager? m_instamce;
+
+    /// <summary>Raised by nothing in the game yet; the combat overlay and the radio listen for it.</summary>
+    public static event Action? OnHeadshot;
+
+    /// <summary>Raised when score changes outside a kill (an item drop); the combat overlay refreshes.</summary>
+    public static event Action? UpdateScoreUI;
+
+    /// <summary>Raised at the end of the level manager's control fade-out.</summary>
+    public static event Action? OnLevelClear;
+
+    // Authored configuration assets, set by the start-up scene before the manager wakes.
+    public GlobalGameSetting gss = new();
+    public GlobalVariables gvars = new();
+    public LevelDataAsset levelDataAsset = new();
+    public AssetReferences? refs;
+    public RadioSounds radioSounds = new();
+    public LevelsData levelsData = new();
+    public WeaponsInventory mainWeaponsData = new();
+    public WeaponsInventory sideWeaponsData = new();
+    public LevelCardImages levelCardImages = new();
+    public XPSystem xpSystemData = new();
+
+    public int score;
+    public int headshots;
+    public int killCount;
+    public int bulletFired;
+    public int medicCount;
+
+    /// <summary>Seconds of real time for the time scale to climb from 0 back to 1 after a head-shot slow-down.</summary>
+    public float slowdownTime = 1.5f;
+
+    /// <summary>While set, saving and loading do nothing (the cheat switch of the older menu).</summary>
+    public bool cheatModeActivated;
+
+    /// <summary>Scene objects of the regular enemies of the running mission.</summary>
+    public List<SceneObject> enemiesGo = [];
+
+    /// <summary>While set, the time-scale recovery waits; nothing in the game sets it.</summary>
+    public bool slowMotion;
+
+    public bool isDead;
+    public Weapon? currentEquipedWeapon;
+    public Weapon? currentSideWeapon;
+    public Levels.Levels? currentlevel;
+    public Level? currentLevel;
+    public List<int> mainWeaponIds = [];
+    public List<int> sideWeaponIds = [];
+    public int curWeaponId;
+    public int curSideWeaponId;
+    public List<Item> runtimeInv = [];
+
+    /// <summary>Chance (0 to 1) that a dying enemy drops a pickup.</summary>
+    public float dropRate;
+
+    public bool firstTime;
+    public bool privacyPolicyAccepted;
+    public bool demoComplete;
+    public bool tutFinished;
+    public bool freezeInput;
+    public bool adsRemoved;
+    public bool comingFromDemo;
+    public DraggableUI_Data[] draggableUIData = [];
+
+    /// <summary>The instance; the start-up scene makes it before anything asks.</summary>
+    public static GameManager Instance =>
+        m_instamce is { IsDestroyed: false } instance ? instance : throw new InvalidOperationException("there is no GameManager: the start-up scene makes it");
+
+    public static bool HasInstance => m_instamce is { IsDestroyed: false };
+
+    public static void RaiseOnHeadshot() => OnHeadshot?.Invoke();
+
+    public static void RaiseUpdateScoreUI() => UpdateScoreUI?.Invoke();
+
+    public static void RaiseOnLevelClear() => OnLevelClear?.Invoke();
+
+    protected override void Awake()
+    {
+        if (HasInstance && m_instamce != this)
+        {
+            // Only the component goes: the object may carry other things of the scene it came with.
+            SceneObject.Destroy(this);
+        }
+        else
+        {
+            m_instamce = this;
+            SceneObject.DontDestroyOnLoad(SceneObject);
+            _savePath = Application.PersistentDataPath + SaveFileName;
+        }
+        Application.TargetFrameRate = 60;
+        Application.VSyncCount = 0;
+        refs = Resources.Load<AssetReferences>(AssetReferences.ResourceName);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_instamce == this)
+        {
+            m_instamce = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        // The head-shot slow-down (time scale 0.01) climbs back in real time.
+        if (!slowMotion)
+        {
+            Time.TimeScale = Math.Clamp(Time.TimeScale + Time.UnscaledDeltaTime / slowdownTime, 0f, 1f);
+        }
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            Save();
+        }
+    }
+
+    public void AddScore(double amount) => score += (int)Math.Truncate(amount);
+
+    public void AddHeadShot(int headShotToAdd) => headshots += headShotToAdd;
+
+    public void AddMainWeapon(int id)
+    {
+        if (!mainWeaponIds.Contains(id))
+        {
+            mainWeaponIds.Add(id);
+        }
+    }
+
+    public void AddSideWeapon(int id)
+    {
+        if (!sideWeaponIds.Contains(id))
+        {
+            sideWeaponIds.Add(id);
+        }
+    }
+
+    public bool IsWeaponPurchased(int id, bool side) => side ? sideWeaponIds.Contains(id) : mainWeaponIds.Contains(id);
+
+    public Weapon? GetWeapon(int id, WeaponsInventory data) => data.GetWeaponByID(id);
+
+    public bool ItemContains(int id)
+    {
+        foreach (var item in runtimeInv)
+        {
+            if (item.id == id)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public bool ItemContains(string name)
+    {
+        foreach (var item in runtimeInv)
+        {
+            if (item.label == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public Vector3 GetControllerCurrentPositionByName(string buttonName)
+    {
+        foreach (var control in draggableUIData)
+        {
+            if (control.buttonID == buttonName)
+            {
+                return new Vector3(control.currentPosition, 0f);
+            }
+        }
+        return Vector3.Zero;
+    }
+
+    /// <summary>Moves every control of that name; the layout editor saves afterwards.</summary>
+    public void SetControllerCurrentPositionByName(string buttonName, Vector3 position)
+    {
+        foreach (var control in draggableUIData)
+        {
+            if (control.buttonID == buttonName)
+            {
+                control.currentPosition = new Vector2(position.X, position.Y);
+            }
+        }
+    }
+
+    public void RestartScene() => Engine.Scenes.LoadScene(Engine.Scenes.ActiveScene.BuildIndex);
+
+    public void BackToMainMenu() => Engine.Scenes.LoadScene("MainMenu");
+
+    /// <summary>
+    /// The cheat switch: on, every catalogue level opens and 50000 score is added; off takes the
+    /// 50000 back. While on, nothing is saved or loaded, so none of it reaches the player's file.
+    /// </summary>
+    public void SetCheatMode(bool on)
+    {
+        if (on == cheatModeActivated)
+        {
+            return;
+        }
+        cheatModeActivated = on;
+        if (on)
+        {
+            foreach (var level in levelDataAsset.levels)
+            {
+                level.status = Status.Unlocked;
+            }
+            AddScore(CheatScore);
+        }
+        else
+        {
+            AddScore(-CheatScore);
+        }
+    }
+
+    private const int CheatScore = 50000;
+
+    public void RemoveAdsByPurchase() => adsRemoved = true;
+
+    public void ShowAdsNoPurchase() => adsRemoved = false;
+
+    /// <summary>Searches the catalogue's three lists in order for a record of that exact name.</summary>
+    public Level? GetLevel(string name)
+    {
+        foreach (var level in levelDataAsset.levels)
+        {
+            if (level.levelname == name) return level;
+        }
+        foreach (var level in levelDataAsset.tLevels)
+        {
+            if (level.levelname == name) return level;
+        }
+        foreach (var level in levelDataAsset.sLevels)
+        {
+            if (level.levelname == name) return level;
+        }
+        return null;
+    }
+
+    /// <summary>The record after <see cref="currentLevel"/> in its own list, or null at the end of it.</summary>
+    public Level? GetNextLevel()
+    {
+        if (currentLevel is null)
+        {
+            return null;
+        }
+        return currentLevel.type switch
+        {
+            LevelsType.Levels => Next(levelDataAsset.levels, currentLevel.levelname),
+            LevelsType.TargetLevels => Next(levelDataAsset.tLevels, currentLevel.levelname),
+            _ => Next(levelDataAsset.sLevels, currentLevel.levelname),
+        };
+    }
+
+    private static Level? Next<T>(List<T> list, string name)
+        where T : Level
+    {
+        for (int i = 0; i < list.Count - 1; i++)
+        {
+            if (list[i].levelname == name)
+            {
+                return list[i + 1];
+            }
+        }
+        return null;
+    }
+}

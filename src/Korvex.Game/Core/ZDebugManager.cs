@@ -1,0 +1,83 @@
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+
+namespace Korvex.Game.Core;
+
+/// <summary>
+/// The testing window: a "Debug" button that opens a panel for adding medical packs, score and
+/// upgrade points and for setting the player's maximum health. Nothing it does is saved. It lives
+/// across scene loads; a second copy removes itself, as the other long-lived objects do.
+/// </summary>
+public sealed class ZDebugManager : Behaviour
+{
+    public static ZDebugManager? Instance { get; private set; }
+
+    /// <summary>False hides everything. On in debug builds and with --debug.</summary>
+    public bool debugEnabled;
+
+    public bool showDebugWindow;
+
+    public static readonly Rect ToggleRect = new(20, 80, 120, 40);
+    public static readonly Rect WindowRect = new(20, 125, 500, 255);
+    public const string ToggleLabel = "Debug";
+    public const string WindowTitle = "Debug Window";
+
+    /// <summary>The panel's buttons, top to bottom, in screen pixels from the top left.</summary>
+    public static readonly IReadOnlyList<DebugButton> Buttons =
+    [
+        new("Add Medic Pack", new Rect(25, 130, 150, 30), DebugAction.AddMedicPack, 0),
+        new("Add 1000 Score", new Rect(25, 165, 150, 30), DebugAction.AddScore, 1000),
+        new("Add 10 UpgradePoints", new Rect(25, 200, 150, 30), DebugAction.AddUpgradePoints, 10),
+        new("Set Max Health To 50", new Rect(25, 235, 150, 30), DebugAction.SetMaxHealth, 50),
+        new("Set Max Health To 100", new Rect(25, 270, 150, 30), DebugAction.SetMaxHealth, 100),
+        new("Set Max Health To 200", new Rect(25, 305, 150, 30), DebugAction.SetMaxHealth, 200),
+        new("Set Max Health To 250", new Rect(25, 340, 150, 30), DebugAction.SetMaxHealth, 250),
+    ];
+
+    protected override void Awake()
+    {
+        if (Instance is { IsDestroyed: false } && Instance != this)
+        {
+            SceneObject.Destroy(this);
+            return;
+        }
+        Instance = this;
+        SceneObject.DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void ToggleWindow() => showDebugWindow = !showDebugWindow;
+
+    /// <summary>What a click on <paramref name="button"/> does; the panel's buttons only work while it is shown.</summary>
+    public void Press(DebugButton button)
+    {
+        if (!debugEnabled || !showDebugWindow || !GameManager.HasInstance)
+        {
+            return;
+        }
+        var gm = GameManager.Instance;
+        switch (button.Action)
+        {
+            case DebugAction.AddMedicPack:
+                gm.medicCount += 1;
+                break;
+            case DebugAction.AddScore:
+                gm.AddScore(button.Amount);
+                break;
+            case DebugAction.AddUpgradePoints:
+                gm.xpSystemData.upgradePoints += button.Amount;
+                break;
+            case DebugAction.SetMaxHealth:
+                Engine.Log.Info($"Max Health Set to {button.Amount}");
+                // The level manager's AdjustMaxHealth is called from here once level scenes have one.
+                break;
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using Korvex.Game.Content;
+using Korvex.Game.Levels;
+
+namespace Korvex.Game.Tests.Content;
+
+public class GameContentTests
+{
+    [Fact]
+    public void TheShippedCampaignLoadsWithOneCatalogueRecordPerEntry()
+    {
+        var content = GameContent.Load(GameContent.DefaultDirectory);
+
+        var entries = content.levelsData.Levels;
+        var records = content.levelDataAsset.levels;
+        Assert.Equal(22, entries.Count);
+        Assert.Equal(Enumerable.Range(0, 22), entries.Select(e => e.id));
+        Assert.Equal(entries.Select(e => e.levelName), records.Select(r => r.levelname));
+        Assert.Equal([true, .. Enumerable.Repeat(false, 21)], entries.Select(e => e.unLocked));
+        Assert.Equal([Group.FirstChapter, Group.SecondChapter, Group.ThirdChapter], records.Select(r => r.group).Distinct());
+        Assert.Equal(Group.ThirdChapter, records[21].group);
+        Assert.InRange(entries.Select(e => e.sceneToLoad).Distinct().Count(), 4, 8);
+        Assert.All(entries, e => Assert.False(string.IsNullOrWhiteSpace(e.areaName)));
+        Assert.Equal(-1, content.mainWeaponsData.weaponsData[0].id);
+        Assert.Equal(-1, content.sideWeaponsData.weaponsData[0].id);
+    }
+
+    [Fact]
+    public void EachLoadGivesAssetsOfItsOwn()
+    {
+        var first = GameContent.Load(GameContent.DefaultDirectory);
+        first.levelsData.Levels[3].unLocked = true;
+
+        var second = GameContent.Load(GameContent.DefaultDirectory);
+
+        Assert.False(second.levelsData.Levels[3].unLocked);
+    }
+
+    public static TheoryData<string, string, string, string> Faults => new()
+    {
+        // file, text to find, replacement, expected fault ("file:line: field: message")
+        { "LevelsData.json", "\"id\": 3,", "", "content/Config/LevelsData.json:27: Levels[3].id: missing (expected a whole number)" },
+        { "LevelsData.json", "\"id\": 3,", "\"id\": \"3\",", "content/Config/LevelsData.json:29: Levels[3].id: expected a whole number, found the text \"3\"" },
+        { "LevelsData.json", "\"id\": 3,", "\"id\": 2,", "content/Config/LevelsData.json:29: Levels[3].id: duplicate id 2" },
+        { "LevelsData.json", "\"id\": 3,", "\"id\": 30,", "content/Config/LevelsData.json:29: Levels[3].id: 30 is out of sequence (expected 3)" },
+        { "LevelsData.json", "\"unLocked\": true,", "\"unLocked\": false,", "content/Config/LevelsData.json:8: Levels[0].unLocked: the first entry must be unlocked" },
+        { "MainWeapons.json", "\"id\": 2,", "\"id\": 1,", "content/Config/MainWeapons.json:25: weaponsData[2].id: duplicate id 1" },
+        { "GlobalGameSetting.json", "\"autofire\": false,", "\"autofire\": 0,", "content/Config/GlobalGameSetting.json:7: autofire: expected true or false, found the number 0" },
+        { "GlobalGameSetting.json", "\"autofire\": false,", "\"autofire\": false, \"autoFire\": true,", "content/Config/GlobalGameSetting.json:7: autoFire: unknown field" },
+        { "LevelDataAsset.json", "\"group\": \"SecondChapter\"", "\"group\": \"Chapter2\"", "content/Config/LevelDataAsset.json:135: levels[8].group: expected one of FirstChapter, SecondChapter, ThirdChapter, found the text \"Chapter2\"" },
+        { "LevelDataAsset.json", "\"levelname\": \"Cold Storage\"", "\"levelname\": \"Cold Store\"", "levels[1].levelname: \"Cold Store\" where campaign entry 1 is \"Cold Storage\"" },
+        { "XPSystem.json", "{", "{ oops", "content/Config/XPSystem.json:1: not valid JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void ABrokenFileStopsTheLoadNamingFileLineAndField(string file, string find, string replace, string expected)
+    {
+        using var copy = CopyOfContent();
+        Edit(copy, file, find, replace);
+
+        var ex = Assert.Throws<ContentLoadException>(() => GameContent.Load(copy.Path));
+
+        Assert.Contains(ex.Errors, e => e.ToString().Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EveryFaultIsReportedAtOnce()
+    {
+        using var copy = CopyOfContent();
+        File.Delete(Path.Combine(copy.Path, GameContent.ConfigFolder, "RadioSounds.json"));
+        Edit(copy, "XPSystem.json", "\"XP_Level\": 1,", "\"XP_Level\": 0,");
+        Edit(copy, "TouchLayout.json", "\"buttonID\": \"Aim\"", "\"buttonID\": \"Fire\"");
+
+        var ex = Assert.Throws<ContentLoadException>(() => GameContent.Load(copy.Path));
+
+        Assert.Equal(
+            [
+                "content/Config/RadioSounds.json:1: the file is missing",
+                "content/Config/XPSystem.json:4: XP_Level: levels start at 1",
+                "content/Config/TouchLayout.json:37: draggableUIData[3].buttonID: duplicate id \"Fire\"",
+            ],
+            ex.Errors.Select(e => e.ToString()));
+        Assert.Contains("RadioSounds.json", ex.Message);
+    }
+
+    private static TempDirectory CopyOfContent()
+    {
+        var copy = new TempDirectory();
+        string from = Path.Combine(GameContent.DefaultDirectory, GameContent.ConfigFolder);
+        string to = Path.Combine(copy.Path, GameContent.ConfigFolder);
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+        return copy;
+    }
+
+    private static void Edit(TempDirectory copy, string file, string find, string replace)
+    {
+        string path = Path.Combine(copy.Path, GameContent.ConfigFolder, file);
+        string text = File.ReadAllText(path);
+        int at = text.IndexOf(find, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"\"{find}\" is not in {file}");
+        File.WriteAllText(path, text[..at] + replace + text[(at + find.Length)..]);
+    }
+}
