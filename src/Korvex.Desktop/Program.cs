@@ -9,7 +9,7 @@ public static class Program
     {
         try
         {
-            return KorvexCommandLine.Run(args, Console.Out, Console.Error, o => ShellLaunch.Run(o, Console.Out, Console.Error));
+            return KorvexCommandLine.Run(args, Console.Out, Console.Error, o => ShellLaunch.Run(o, Console.Out, Console.Error), new GameSaveTool());
         }
         catch (Exception e)
         {

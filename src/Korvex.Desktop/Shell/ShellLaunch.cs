@@ -59,6 +59,8 @@ public static class ShellLaunch
         int exit = o.Headless
             ? HeadlessHost.Run(engine, o, start, replay, stats)
             : WindowHost.Run(engine, o, start, replay, stats, stderr);
+        // The game leaves the foreground before it closes, as it does on a phone, so progress is saved.
+        engine.Application.SetFocus(false);
         if (stats != null) stdout.WriteLine(stats.Line());
         return exit;
     }
