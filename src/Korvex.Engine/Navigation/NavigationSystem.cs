@@ -1,0 +1,42 @@
+using Korvex.Engine.Core;
+
+namespace Korvex.Engine.Navigation;
+
+/// <summary>
+/// The level's walkable grid and its agents. Agents move in the animation step, just before the
+/// animators (order 100) read their velocities, so a soldier's walk matches how far it went.
+/// </summary>
+public sealed class NavigationSystem : EngineSystem
+{
+    private readonly List<NavMeshAgent> _agents = new();
+
+    public NavGrid? Grid { get; private set; }
+
+    public IReadOnlyList<NavMeshAgent> Agents => _agents;
+
+    /// <summary>Bakes the level and makes it the surface every agent walks on.</summary>
+    public NavGrid Bake(IReadOnlyList<NavBox> boxes, NavBuildSettings? settings = null)
+    {
+        Grid = NavGrid.Bake(boxes, settings);
+        return Grid;
+    }
+
+    public void SetGrid(NavGrid? grid) => Grid = grid;
+
+    internal void Register(NavMeshAgent agent)
+    {
+        if (!_agents.Contains(agent)) _agents.Add(agent);
+    }
+
+    internal void Unregister(NavMeshAgent agent) => _agents.Remove(agent);
+
+    protected internal override void AnimationPhase(float deltaTime)
+    {
+        if (deltaTime <= 0f) return;
+        // Registration order, never a set: the same replay moves every agent the same way.
+        for (int i = 0; i < _agents.Count; i++) _agents[i].Step(deltaTime, _agents);
+    }
+
+    /// <summary>A new scene brings its own surface.</summary>
+    protected internal override void SceneChanged() => Grid = null;
+}
