@@ -1,4 +1,5 @@
 using Korvex.Engine.Core;
+using Korvex.Engine.Gui;
 using Korvex.Engine.Mathematics;
 
 namespace Korvex.Game.Core;
@@ -50,6 +51,32 @@ public sealed class ZDebugManager : Behaviour
         if (Instance == this)
         {
             Instance = null;
+        }
+    }
+
+    protected override void OnGUI()
+    {
+        if (!debugEnabled)
+        {
+            return;
+        }
+        if (Gui.Button(ToggleRect, ToggleLabel))
+        {
+            ToggleWindow();
+        }
+        if (!showDebugWindow)
+        {
+            return;
+        }
+        Gui.Box(WindowRect, WindowTitle);
+        // PERF: an indexed loop; the list is an interface, and its enumerator would be boxed every frame.
+        for (int i = 0; i < Buttons.Count; i++)
+        {
+            var button = Buttons[i];
+            if (Gui.Button(button.Rect, button.Label))
+            {
+                Press(button);
+            }
         }
     }
 
