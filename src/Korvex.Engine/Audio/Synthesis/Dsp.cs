@@ -15,7 +15,9 @@ public static class Dsp
     {
         int d = Math.Max(1, c.Samples(delay));
         var line = new float[d];
+        // Two poles of damping: a reflection off a far wall has lost the crack, not just some of it.
         var damp = new OnePole(c.SampleRate, dampHz);
+        var damp2 = new OnePole(c.SampleRate, dampHz);
         int passes = loop ? 2 : 1;
         // The write position runs on across the laps: the line must hold exactly the last `d` samples.
         int w = 0;
@@ -26,7 +28,7 @@ public static class Dsp
             {
                 float dry = buf[i];
                 float wet = line[w];
-                line[w] = damp.LowPass(dry + wet * feedback);
+                line[w] = damp2.LowPass(damp.LowPass(dry + wet * feedback));
                 if (keep) buf[i] = dry + wet * mix;
                 if (++w == d) w = 0;
             }

@@ -7,26 +7,31 @@ public static class Instruments
     public static void Pad(SynthContext c, Output o, float at, float length, float note, float amp, float cutoff = 1400f,
         float attack = 0.5f, float release = 0.9f)
     {
-        ReadOnlySpan<float> cents = [-9f, 0f, 7f];
-        ReadOnlySpan<float> pans = [-0.7f, 0f, 0.7f];
         int start = c.Samples(at), hold = c.Samples(length), rel = c.Samples(release), att = Math.Max(1, c.Samples(attack));
         float sr = c.SampleRate;
-        for (int v = 0; v < 3; v++)
+        // PERF: the three voices share one loop and two writes a sample; the pads are most of the music's cost.
+        float s1 = SynthContext.MidiToHz(note - 0.09f) / sr, s2 = SynthContext.MidiToHz(note) / sr, s3 = SynthContext.MidiToHz(note + 0.07f) / sr;
+        float p1 = c.Random.Value(), p2 = c.Random.Value(), p3 = c.Random.Value();
+        var a1 = new OnePole(sr, cutoff); var b1 = new OnePole(sr, cutoff);
+        var a2 = new OnePole(sr, cutoff); var b2 = new OnePole(sr, cutoff);
+        var a3 = new OnePole(sr, cutoff); var b3 = new OnePole(sr, cutoff);
+        var left = o.Panned(-0.7f);
+        var right = o.Panned(0.7f);
+        float gain = amp * 0.5f, step = 1f / att, fall = 1f / Math.Max(1, rel);
+        for (int i = 0; i < hold + rel; i++)
         {
-            var lp1 = new OnePole(sr, cutoff);
-            var lp2 = new OnePole(sr, cutoff);
-            var target = o.Panned(pans[v]);
-            float hz = SynthContext.MidiToHz(note + cents[v] / 100f);
-            float phase = c.Random.Value();
-            for (int i = 0; i < hold + rel; i++)
-            {
-                float env = MathF.Min(1f, i / (float)att);
-                if (i >= hold) env *= 1f - (i - hold) / (float)rel;
-                phase += hz / sr;
-                phase -= MathF.Floor(phase);
-                float s = lp2.LowPass(lp1.LowPass(phase * 2f - 1f));
-                if (!target.Put(start + i, s * env * amp * 0.5f)) break;
-            }
+            float env = i < att ? i * step : 1f;
+            if (i >= hold) env *= 1f - (i - hold) * fall;
+            p1 += s1; if (p1 >= 1f) p1 -= 1f;
+            p2 += s2; if (p2 >= 1f) p2 -= 1f;
+            p3 += s3; if (p3 >= 1f) p3 -= 1f;
+            float v1 = b1.LowPass(a1.LowPass(p1 * 2f - 1f));
+            float v2 = b2.LowPass(a2.LowPass(p2 * 2f - 1f));
+            float v3 = b3.LowPass(a3.LowPass(p3 * 2f - 1f));
+            float g = env * gain;
+            // The centre voice goes to both sides at half: the pans of the outer voices give the width.
+            if (!left.Put(start + i, (v1 + v2 * 0.5f) * g)) break;
+            right.Put(start + i, (v3 + v2 * 0.5f) * g);
         }
     }
 
@@ -42,11 +47,12 @@ public static class Instruments
         float loss = MathF.Exp(-period / (decay * sr));
         int start = c.Samples(at), n = c.Samples(MathF.Min(decay * 5f, 3f));
         int fade = c.Samples(0.01f);
-        for (int i = 0; i < n; i++)
+        for (int i = 0, k = 0; i < n; i++)
         {
-            int k = i % period, next = (i + 1) % period;
+            int next = k + 1 == period ? 0 : k + 1;
             float y = line[k];
             line[k] = 0.5f * (y + line[next]) * loss;
+            k = next;
             float f = i > n - fade ? (n - i) / (float)fade : 1f;
             if (!o.Put(start + i, y * amp * f)) break;
         }
@@ -65,7 +71,7 @@ public static class Instruments
             float env = MathF.Min(1f, i / (float)att) * (0.7f + 0.3f * MathF.Exp(-t / 0.15f));
             if (i >= hold) env *= 1f - (i - hold) / (float)rel;
             phase += hz / sr;
-            phase -= MathF.Floor(phase);
+            if (phase >= 1f) phase -= 1f;
             float s = MathF.Sin(phase * 2f * MathF.PI) + 0.35f * (phase * 2f - 1f);
             if (!o.Put(start + i, lp.Process(s) * env * amp)) break;
         }
@@ -88,8 +94,8 @@ public static class Instruments
             if (i >= hold) env *= 1f - (i - hold) / (float)rel;
             if ((i & 31) == 0) lp.SetLowPass(sr, 500f + 3200f * MathF.Min(1f, t / 0.05f) * (0.55f + 0.45f * MathF.Exp(-t / 0.25f)) * env, 1.2f);
             float vibrato = 1f + 0.006f * MathF.Min(1f, MathF.Max(0f, t - 0.25f) * 3f) * MathF.Sin(2f * MathF.PI * 5.5f * t);
-            p1 += hz * vibrato / sr; p1 -= MathF.Floor(p1);
-            p2 += hz * 1.004f * vibrato / sr; p2 -= MathF.Floor(p2);
+            p1 += hz * vibrato / sr; if (p1 >= 1f) p1 -= 1f;
+            p2 += hz * 1.004f * vibrato / sr; if (p2 >= 1f) p2 -= 1f;
             float s = (p1 * 2f - 1f) + (p2 * 2f - 1f);
             if (!o.Put(start + i, lp.Process(s) * env * amp * 0.5f)) break;
         }

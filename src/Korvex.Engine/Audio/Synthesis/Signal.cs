@@ -29,7 +29,7 @@ public static class Signal
             if (i > n - fade) a *= (n - i) / (float)fade;
             if (!Put(buf, start + i, amp * a * Wave(wave, phase), wrap)) return;
             phase += freq / sr;
-            phase -= MathF.Floor(phase);
+            if (phase >= 1f) phase -= MathF.Floor(phase);
             freq = endHz + (freq - endHz) * glideK;
         }
     }
@@ -88,6 +88,8 @@ public static class Signal
     {
         for (int k = 0; k < ratios.Length; k++)
         {
+            // A partial over the Nyquist limit would fold back down as a stray low whistle.
+            if (hz * ratios[k] > c.SampleRate * 0.45f) break;
             float partialDecay = decay / (1f + k * 0.8f);
             Tone(c, buf, at, partialDecay * 5f, Waveform.Sine, hz * ratios[k], hz * ratios[k], 0f,
                 amp / (1f + k * 0.6f), 0.0005f, partialDecay, wrap);
@@ -119,6 +121,11 @@ public static class Signal
     /// <summary>Adds a sample; false once a one-shot layer runs off the end of its buffer.</summary>
     public static bool Put(float[] buf, int index, float value, bool wrap)
     {
+        if ((uint)index < (uint)buf.Length)
+        {
+            buf[index] += value;
+            return true;
+        }
         if (index < 0) return true;
         if (index >= buf.Length)
         {

@@ -61,11 +61,19 @@ public sealed class SoundBank
     public static string ClipName(SoundId id, int variant) =>
         SoundCatalog.Get(id).Variants == 1 ? id.ToString() : $"{id}-{variant + 1}";
 
-    /// <summary>Makes every clip now (a loading screen), so the first shot of a level does not pay for it.</summary>
+    /// <summary>
+    /// Makes every clip now (at start-up), so the first shot of a level does not pay for it. The clips
+    /// are made side by side on the thread pool: each has its own random stream, so the result is the
+    /// same as one by one. Returns when all are made; do not call <see cref="Get"/> meanwhile.
+    /// </summary>
     public void PrepareAll()
     {
-        foreach (var id in Enum.GetValues<SoundId>())
-            for (int v = 0; v < VariantCount(id); v++) Get(id, v);
+        var jobs = new List<(SoundId Id, int Variant)>();
+        // The long loops first, so no core is left making the music while the others sit idle.
+        foreach (var id in Enum.GetValues<SoundId>().OrderByDescending(Loops))
+            for (int v = 0; v < VariantCount(id); v++)
+                if (_clips[(int)id][v] == null) jobs.Add((id, v));
+        Parallel.ForEach(jobs, job => _clips[(int)job.Id][job.Variant] = Make(SoundCatalog.Get(job.Id), job.Variant));
     }
 
     private AudioClip Make(SoundRecipe recipe, int variant)

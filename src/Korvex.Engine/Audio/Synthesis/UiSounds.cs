@@ -84,7 +84,7 @@ public static class UiSounds
         Instruments.Tom(c, buf, 0.4f, 43, 0.6f);
         for (int i = 0; i < 8; i++) Instruments.Tom(c, buf, 1.0f + i * 0.045f, 43, 0.15f + i * 0.04f);
         Instruments.Tom(c, buf, 1.36f, 43, 0.8f);
-        Signal.Noise(c, buf, 1.36f, 2.2f, 0.25f, 0.002f, 0.8f, 4500f, 15000f);
+        Signal.Noise(c, buf, 1.36f, 2.2f, 0.12f, 0.002f, 0.7f, 4500f, 15000f);
         Dsp.Room(c, buf, 1.8f, 0.6f, 0.4f);
         return buf;
     }

@@ -76,6 +76,8 @@ public static class VoiceSynth
         for (int i = 0; i < speech.Length && offset + i < buf.Length; i++) buf[offset + i] = speech[i] / peak;
         Dsp.Band(c, buf, 320f, 3000f);
         Dsp.Saturate(buf, 3.5f);
+        // Again after the drive: the speaker cannot play the harmonics the overdrive made.
+        Dsp.Band(c, buf, 320f, 3400f);
         Signal.Noise(c, buf, 0f, buf.Length / (float)c.SampleRate, 0.05f, 0.01f, 0f, 500f, 5000f);
         Squelch(c, buf, 0f, 0.05f, 0.5f);
         Squelch(c, buf, open + speech.Length / (float)c.SampleRate, 0.16f, 0.55f);

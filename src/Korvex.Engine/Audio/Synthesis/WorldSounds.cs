@@ -75,7 +75,7 @@ public static class WorldSounds
         {
             float at = 0.25f + MathF.Pow(c.Random.Value(), 1.6f) * 2f;
             float amp = 0.25f * (1f - at / 2.4f);
-            if (c.Random.Value() < 0.3f) Signal.Bell(c, buf, at, c.Random.Range(1500f, 4000f), amp * 0.5f, 0.03f, Signal.BarRatios);
+            if (c.Random.Value() < 0.15f) Signal.Bell(c, buf, at, c.Random.Range(900f, 2200f), amp * 0.3f, 0.025f, Signal.BarRatios);
             else Signal.BandNoise(c, buf, at, 0.03f, amp * 2f, 0.0005f, 0.006f, c.Random.Range(800f, 4000f), 1.5f);
         }
         Dsp.Saturate(buf, 2.4f);
