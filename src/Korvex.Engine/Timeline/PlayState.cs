@@ -1,0 +1,8 @@
+namespace Korvex.Engine.Timeline;
+
+public enum PlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}
