@@ -1,0 +1,79 @@
+using Korvex.Engine.Rendering;
+using Raylib_cs;
+using EngineTexture = Korvex.Engine.Rendering.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Korvex.Desktop.Rendering;
+
+/// <summary>
+/// The textures materials sample: one mask per procedural pattern (made once at load), the pictures the
+/// game made in code (uploaded on first use and again when their version moves), and a white texel for
+/// plain materials, so every draw samples something and the shader has one path.
+/// </summary>
+internal sealed class MaterialTextures : IDisposable
+{
+    private readonly RlTexture[] _patterns = new RlTexture[Enum.GetValues<ProceduralTexture>().Length];
+    private readonly Dictionary<int, (RlTexture texture, int version)> _pictures = new();
+    private RlTexture _white;
+
+    public RlTexture White => _white;
+
+    public unsafe void Load()
+    {
+        var image = Raylib.GenImageColor(1, 1, Color.White);
+        _white = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        foreach (var p in Enum.GetValues<ProceduralTexture>())
+        {
+            if (p == ProceduralTexture.None) continue;
+            _patterns[(int)p] = Upload(PatternPainter.Paint(p), PatternPainter.Size, PatternPainter.Size, smooth: true);
+        }
+    }
+
+    /// <summary>The texture for a material and whether it is a pattern mask (true) or a picture to multiply (false).</summary>
+    public RlTexture For(Korvex.Engine.Rendering.Material m, out bool isPattern)
+    {
+        var picture = m.Texture;
+        if (picture != null)
+        {
+            isPattern = false;
+            return Picture(picture);
+        }
+        isPattern = m.Pattern != ProceduralTexture.None;
+        return isPattern ? _patterns[(int)m.Pattern] : _white;
+    }
+
+    private RlTexture Picture(EngineTexture t)
+    {
+        if (_pictures.TryGetValue(t.Id, out var e))
+        {
+            if (e.version == t.Version) return e.texture;
+            Raylib.UnloadTexture(e.texture);
+        }
+        var tex = Upload(t.Pixels, t.Width, t.Height, t.Smooth);
+        _pictures[t.Id] = (tex, t.Version);
+        return tex;
+    }
+
+    private static unsafe RlTexture Upload(byte[] rgba, int width, int height, bool smooth)
+    {
+        RlTexture tex;
+        fixed (byte* p = rgba)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _patterns) if (t.Id != 0) Raylib.UnloadTexture(t);
+        foreach (var (t, _) in _pictures.Values) Raylib.UnloadTexture(t);
+        _pictures.Clear();
+        if (_white.Id != 0) Raylib.UnloadTexture(_white);
+    }
+}
