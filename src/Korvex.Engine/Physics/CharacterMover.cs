@@ -74,7 +74,7 @@ internal readonly ref struct CharacterMover
             {
                 pos -= Vector3.UnitY * free;
                 flags |= CollisionFlags.Below;
-                if (hit.Normal.Y < _minFloorY)
+                if (GroundNormal(pos, hit).Y < _minFloorY)
                 {
                     steepLanding = lifted > 0f;
                     // Too steep to stand on: what is left of the fall slides down the slope.
@@ -125,6 +125,22 @@ internal readonly ref struct CharacterMover
             if (Vector3.Dot(remaining, motion) <= 0f) break;
         }
         return pos;
+    }
+
+    /// <summary>
+    /// The normal of the ground under a landing. A capsule landing on the edge of a step gets the edge's
+    /// rounded normal from the sweep, which reads as steep; a short ray just past the contact, away from the
+    /// capsule's axis, finds the tread. On a real slope it finds the same slope.
+    /// </summary>
+    private Vector3 GroundNormal(Vector3 pos, in RaycastHit hit)
+    {
+        _cc.Ends(pos, out var bottom, out _, out _);
+        Vector3 outward = new(hit.Point.X - bottom.X, 0f, hit.Point.Z - bottom.Z);
+        if (outward.LengthSquared() > 1e-8f) outward = Vector3.Normalize(outward) * 0.01f;
+        Vector3 origin = hit.Point + outward + Vector3.UnitY * 0.02f;
+        if (_world.Raycast(origin, -Vector3.UnitY, out var ground, 0.05f, _mask, QueryTriggerInteraction.Ignore) && ground.Collider.Body != _cc.Body)
+            return ground.Normal;
+        return hit.Normal;
     }
 
     /// <summary>How far the capsule can go before it comes within the skin of something.</summary>

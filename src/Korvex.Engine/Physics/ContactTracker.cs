@@ -40,6 +40,8 @@ internal sealed class ContactTracker : IBroadPhaseFilter, INarrowPhaseFilter
         if (a.IsTrigger || b.IsTrigger) return false;
         if (!_world.LayersCollide(a, b)) return false;
         if (a.Body is not { } ba || b.Body is not { } bb || ba == bb) return false;
+        int group = ba.Rigidbody?.CollisionGroup ?? 0;
+        if (group != 0 && group == (bb.Rigidbody?.CollisionGroup ?? 0)) return false;
         return !ba.IsJoinedTo(bb);
     }
 

@@ -26,6 +26,9 @@ public sealed class Rigidbody : Component
     internal PhysicsBody? Body;
     internal PhysicsWorld? World;
 
+    /// <summary>Bodies of one nonzero group (the parts of one ragdoll) do not collide with each other.</summary>
+    internal int CollisionGroup;
+
     public float Mass
     {
         get => _mass;
