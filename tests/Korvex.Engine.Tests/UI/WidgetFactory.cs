@@ -44,4 +44,19 @@ internal static class WidgetFactory
         toggle.Group = group;
         return toggle;
     }
+
+    /// <summary>A 400 x 60 field at the canvas centre with a 360 x 40 text area (x 780..1140).</summary>
+    public static InputField InputField(Transform parent)
+    {
+        var obj = UiFactory.CreateUiObject("InputField", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 60));
+        UiFactory.AddImage(obj, Color.Gray);
+        var placeholder = UiFactory.AddText(UiFactory.CreateUiObject("Placeholder", obj.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 40)),
+            "Enter a name...", 20, TextAnchor.MiddleLeft);
+        var text = UiFactory.AddText(UiFactory.CreateUiObject("Text", obj.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 40)),
+            "", 20, TextAnchor.MiddleLeft);
+        var field = obj.AddComponent<InputField>();
+        field.TextComponent = text;
+        field.Placeholder = placeholder;
+        return field;
+    }
 }
