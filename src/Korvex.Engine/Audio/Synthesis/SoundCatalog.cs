@@ -60,7 +60,7 @@ public static class SoundCatalog
             new(SoundId.TakePill, SoundKind.UI, 1, 0.6f, (c, _) => UiSounds.TakePill(c)),
             new(SoundId.Headshot, SoundKind.Sfx, 1, 0.85f, (c, _) => UiSounds.Headshot(c)),
             new(SoundId.InteractionSuccess, SoundKind.UI, 1, 0.6f, (c, _) => UiSounds.InteractionSuccess(c)),
-            new(SoundId.InteractionFailed, SoundKind.UI, 1, 0.55f, (c, _) => UiSounds.InteractionFailed(c)),
+            new(SoundId.InteractionFailed, SoundKind.UI, 1, 0.4f, (c, _) => UiSounds.InteractionFailed(c)),
 
             new(SoundId.Wind, SoundKind.Ambience, 1, 0.6f, (c, _) => AmbienceSounds.Wind(c), Loops: true),
             new(SoundId.WarAmbience, SoundKind.Ambience, 1, 0.7f, (c, _) => AmbienceSounds.WarAmbience(c), Loops: true),

@@ -108,7 +108,7 @@ public static class WorldSounds
                 next += c.SampleRate / rate;
                 impulse = MathF.Sin(t * MathF.PI) * c.Random.Range(0.6f, 1f);
             }
-            buf[i] += r1.Process(impulse) * 1.2f + r2.Process(impulse) * 0.8f;
+            buf[i] += r1.Process(impulse) * 20f + r2.Process(impulse) * 14f;
         }
         return buf;
     }
