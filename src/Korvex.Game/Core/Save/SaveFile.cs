@@ -17,6 +17,9 @@ public sealed class SaveFile
     /// <summary>Appended to the save's path for the file a save is written to before the rename.</summary>
     public const string TempSuffix = ".tmp";
 
+    // PERF: the writer that lays a read save out again keeps its buffers between loads.
+    [ThreadStatic] private static NrbfWriter? _checker;
+
     private readonly ISaveFileSystem _files;
     private readonly NrbfWriter _writer = new();
     private string _lastPath = "";
@@ -55,7 +58,8 @@ public sealed class SaveFile
         // The decoder does not show the member types a record declares, so a file could name a
         // foreign class there unseen. A save the game wrote lays out again to the very same bytes;
         // anything else (foreign member types, records out of the formatter's order) is not ours.
-        if (!new NrbfWriter(bytes.Length + 64).Write(read!).SequenceEqual(bytes.Span))
+        _checker ??= new NrbfWriter();
+        if (!_checker.Write(read!).SequenceEqual(bytes.Span))
         {
             reason = "not laid out as the game writes saves (member types, ids or record order differ)";
             return false;
