@@ -10,6 +10,7 @@ namespace Korvex.Engine.Navigation;
 internal sealed class NavPathfinder
 {
     private const float Diagonal = 1.41421356f;
+    private const float HeuristicWeight = 1.5f;
 
     private readonly NavGrid _grid;
     private readonly float[] _cost;
@@ -114,8 +115,10 @@ internal sealed class NavPathfinder
         _cost[cell] = g;
         _parent[cell] = parent;
         int dx = Math.Abs(cell % width - gx), dz = Math.Abs(cell / width - gz);
-        // Octile distance, nudged up a hair so ties go to the cell nearer the goal (fewer expansions).
-        float hcost = (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * 1.001f;
+        // PERF: octile distance weighted by 1.5. The search then heads for the goal and opens a fraction of
+        // the cells an exact one would (50 agents must re-plan across a 100 m block within a millisecond);
+        // the cell chain may be a little longer than the best, and string pulling takes most of that out.
+        float hcost = (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * HeuristicWeight;
         Push(cell, g + hcost);
     }
 
@@ -168,9 +171,19 @@ internal sealed class NavPathfinder
         int i = 1;
         while (i < last)
         {
-            // The farthest cell still in straight sight of the anchor becomes the next corner.
+            // The farthest cell still in straight sight of the anchor becomes the next corner. PERF: found by
+            // doubling the stride, then halving it, not cell by cell: a long street costs a handful of
+            // sight checks instead of one per cell. Sight along a chain is not strictly monotonic, so a
+            // corner may come a few cells early; the path stays walkable either way.
             int j = i;
-            while (j + 1 < last && _grid.Straight(anchor, _grid.CentreOf(_chain[j + 1]))) j++;
+            int stride = 1;
+            while (j + stride < last && _grid.Straight(anchor, _grid.CentreOf(_chain[j + stride])))
+            {
+                j += stride;
+                stride *= 2;
+            }
+            for (stride /= 2; stride > 0; stride /= 2)
+                if (j + stride < last && _grid.Straight(anchor, _grid.CentreOf(_chain[j + stride]))) j += stride;
             if (j + 1 == last && _grid.Straight(anchor, b)) break;
             anchor = _grid.CentreOf(_chain[j]);
             corners.Add(anchor);
