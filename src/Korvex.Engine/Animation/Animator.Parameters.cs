@@ -51,14 +51,19 @@ public sealed partial class Animator
     private void SetFloat(int id, float value, string? name)
     {
         int slot = Find(id, AnimatorParameterType.Float, name);
+        if (slot < 0) return;
         // A NaN from a zero-length vector upstream must not freeze the blend tree.
-        if (slot >= 0) _floats[slot] = float.IsFinite(value) ? value : 0f;
+        if (!float.IsFinite(value)) value = 0f;
+        if (IsInt(slot)) _ints[slot] = (int)value;
+        else _floats[slot] = value;
     }
 
     private void SetInteger(int id, int value, string? name)
     {
         int slot = Find(id, AnimatorParameterType.Int, name);
-        if (slot >= 0) _ints[slot] = value;
+        if (slot < 0) return;
+        if (IsInt(slot)) _ints[slot] = value;
+        else _floats[slot] = value;
     }
 
     private void SetBool(int id, bool value, string? name)
@@ -76,13 +81,13 @@ public sealed partial class Animator
     private float GetFloat(int id, string? name)
     {
         int slot = Find(id, AnimatorParameterType.Float, name);
-        return slot >= 0 ? _floats[slot] : 0f;
+        return slot < 0 ? 0f : IsInt(slot) ? _ints[slot] : _floats[slot];
     }
 
     private int GetInteger(int id, string? name)
     {
         int slot = Find(id, AnimatorParameterType.Int, name);
-        return slot >= 0 ? _ints[slot] : 0;
+        return slot < 0 ? 0 : IsInt(slot) ? _ints[slot] : (int)_floats[slot];
     }
 
     private bool GetBool(int id, string? name)
@@ -109,7 +114,10 @@ public sealed partial class Animator
             return -1;
         }
         var actual = c.Parameters[slot].Type;
-        bool fits = actual == type || (type == AnimatorParameterType.Bool && actual == AnimatorParameterType.Trigger);
+        // Numbers cross over (the hurt reactions write a float through the whole-number setter); a bool
+        // read of a trigger tells whether it is still set.
+        bool fits = actual == type || (type == AnimatorParameterType.Bool && actual == AnimatorParameterType.Trigger)
+            || IsNumber(type) && IsNumber(actual);
         if (!warn) return slot;
         if (!fits)
         {
@@ -118,6 +126,10 @@ public sealed partial class Animator
         }
         return slot;
     }
+
+    private static bool IsNumber(AnimatorParameterType t) => t is AnimatorParameterType.Float or AnimatorParameterType.Int;
+
+    private bool IsInt(int slot) => _compiled!.Parameters[slot].Type == AnimatorParameterType.Int;
 
     private void WarnOnce(int key, string text)
     {

@@ -26,6 +26,11 @@ public class ParameterTests
         Assert.Equal(0f, a.GetFloat("Velx"));
         a.SetFloat("Velx", float.PositiveInfinity);
         Assert.Equal(0f, a.GetFloat("Velx"));
+        // Whole numbers and floats cross over: a float written through the whole-number setter and back.
+        a.SetInteger("Velx", 4);
+        Assert.Equal(4f, a.GetFloat("Velx"));
+        a.SetFloat("Kind", 2.7f);
+        Assert.Equal(2, a.GetInteger("Kind"));
         Assert.Equal(Animator.StringToHash("Velx"), Animator.StringToHash("Velx"));
         Assert.NotEqual(Animator.StringToHash("Velx"), Animator.StringToHash("Vely"));
     }
