@@ -18,6 +18,9 @@ internal sealed class EffectPainter : IDisposable
     private readonly float[] _trailAlong = new float[TrailRenderer.MaxPoints + 1];
     private Raylib_cs.Texture2D _sprite;
 
+    /// <summary>The soft round sprite (the sky's sun uses it too).</summary>
+    public Raylib_cs.Texture2D Sprite => _sprite;
+
     public unsafe void Load()
     {
         const int size = 64;

@@ -143,11 +143,18 @@ internal static class LitShaderSource
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 toLight = pointPosition[i] - fragPosition;
-                    float d = length(toLight);
-                    float reach = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
-                    // Wrapped diffuse: a lamp also lifts the sides of what it hangs over, like bounced light.
-                    float diffuse = clamp((dot(n, toLight / max(d, 0.0001)) + 0.3) / 1.3, 0.0, 1.0);
-                    light += pointColor[i] * diffuse * reach * reach;
+                    float d2 = dot(toLight, toLight);
+                    float r = pointRange[i];
+                    // PERF: llvmpipe skips a branch that no pixel of its block takes, and most of the
+                    // screen is out of reach of most lamps; do not fold this into the arithmetic.
+                    if (d2 < r * r)
+                    {
+                        float d = sqrt(d2);
+                        float reach = 1.0 - d / r;
+                        // Wrapped diffuse: a lamp also lifts the sides of what it hangs over, like bounced light.
+                        float diffuse = clamp((dot(n, toLight) / max(d, 0.0001) + 0.3) * (1.0 / 1.3), 0.0, 1.0);
+                        light += pointColor[i] * (diffuse * reach * reach);
+                    }
                 }
                 color = albedo.rgb * light + emission;
             }

@@ -54,8 +54,8 @@ internal static class PatternPainter
             case ProceduralTexture.Metal:
             {
                 // Brushed along u, with a few scratches.
-                float brushed = Fractal(u * 0.25f, v * 8f, 4, 3, periodX: 1, periodY: 32);
-                float scratch = Smooth(0.8f, 0.9f, Fractal(u, v * 0.5f, 8, 5));
+                float brushed = Fractal(u, v, 1, 3, periodX: 2, periodY: 32);
+                float scratch = Smooth(0.8f, 0.9f, Fractal(u, v, 4, 5));
                 return (scratch * 0.5f, 0.42f + 0.16f * brushed);
             }
             case ProceduralTexture.Camouflage:

@@ -36,7 +36,6 @@ public sealed class SceneRenderer
         if (_loaded) return;
         _textures.Load();
         _effects.Load();
-        if (!_sky.Load()) Console.Error.WriteLine("korvex: the sky shader did not compile; the sky is a flat colour");
         _lit = new LitShader(instanced: false);
         _litInstanced = new LitShader(instanced: true);
         if (!_lit.IsValid || !_litInstanced.IsValid) throw new InvalidOperationException("the lit shader did not compile (see the raylib log above)");
@@ -65,7 +64,7 @@ public sealed class SceneRenderer
 
         switch (cam.ClearFlags)
         {
-            case CameraClearFlags.Skybox: _sky.Draw(frame, width, height); break;
+            case CameraClearFlags.Skybox: _sky.Draw(frame, width, height, _effects.Sprite); break;
             case CameraClearFlags.SolidColor: Raylib.ClearBackground(LitShader.ToRaylib(cam.BackgroundColor)); break;
         }
 
@@ -214,7 +213,6 @@ public sealed class SceneRenderer
         _meshes.Dispose();
         _textures.Dispose();
         _shadow.Dispose();
-        _sky.Dispose();
         _effects.Dispose();
         _lit?.Dispose();
         _litInstanced?.Dispose();
