@@ -20,6 +20,12 @@ public static class WindowHost
     public static int Run(EngineInstance engine, LaunchOptions o, string start, ReplayScript? replay, FrameStats? stats, TextWriter stderr)
     {
         var started = Process.GetCurrentProcess().StartTime;
+        string? noDisplay = DisplayProbe.Problem();
+        if (noDisplay != null)
+        {
+            stderr.WriteLine($"korvex: {noDisplay}");
+            return 1;
+        }
         // raylib prints to standard output, where --stats must have the last line; our own log says what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -67,4 +67,24 @@ public class WindowSmokeTests(ITestOutputHelper output)
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void Without_a_reachable_display_the_start_is_refused_in_a_sentence_not_a_crash()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        // Nothing listens on display 9999: raylib would die in its graphics setup if asked to open a window there.
+        string dir = Path.Combine(Path.GetTempPath(), $"korvex-nodisplay-{Guid.NewGuid():N}");
+        try
+        {
+            var (exit, _, stderr) = RunKorvex(":9999", "--frames", "3", "--data-dir", dir);
+
+            Assert.Equal(1, exit);
+            Assert.Contains("cannot be opened", stderr);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
 }
