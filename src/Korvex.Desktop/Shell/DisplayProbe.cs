@@ -1,15 +1,19 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
+using System.Net.Sockets;
 
 namespace Korvex.Desktop.Shell;
 
 /// <summary>
-/// Checks that a window can be had before raylib is asked for one: raylib's window library does not
-/// stop when it finds no X display, and the process dies in the graphics setup that follows. So the shell
-/// opens the display itself first and refuses the start with a sentence instead.
+/// Checks that an X server answers before raylib is asked for a window: raylib's window library does not
+/// stop when it finds no display, and the process dies in the graphics setup that follows. So the shell
+/// knocks on the display's socket first and refuses the start with a sentence instead.
+///
+/// Only the socket is tried, never Xlib itself: an Xlib call made before raylib's own start-up of Xlib
+/// crashes the window setup now and then.
 /// </summary>
-internal static partial class DisplayProbe
+internal static class DisplayProbe
 {
-    private const string X11 = "libX11.so.6";
+    private const int X11TcpBase = 6000;
 
     /// <summary>Why no window can open here; null when one can (or on systems without X).</summary>
     public static string? Problem()
@@ -18,22 +22,56 @@ internal static partial class DisplayProbe
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return "there is no display to open a window on (DISPLAY is not set). Start one (see README.md: Xvfb) or run with --headless.";
+        if (!TryParse(display, out string host, out int number))
+            return $"DISPLAY is '{display}', which is not a display name like ':0'. Or run with --headless.";
+        return Answers(host, number) ? null
+            : $"the display '{display}' cannot be opened (is the X server or Xvfb running?). Or run with --headless.";
+    }
+
+    /// <summary>Splits "[host]:number[.screen]".</summary>
+    internal static bool TryParse(string display, out string host, out int number)
+    {
+        host = "";
+        number = 0;
+        int colon = display.LastIndexOf(':');
+        if (colon < 0) return false;
+        host = display[..colon];
+        string rest = display[(colon + 1)..];
+        int dot = rest.IndexOf('.');
+        if (dot >= 0) rest = rest[..dot];
+        return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out number);
+    }
+
+    private static bool Answers(string host, int number)
+    {
+        if (host.Length == 0 || host == "unix")
+        {
+            string path = $"/tmp/.X11-unix/X{number}";
+            // Servers listen on the file and on the abstract name of the same path; either will do.
+            return ConnectUnix(path) || ConnectUnix("\0" + path);
+        }
         try
         {
-            nint handle = XOpenDisplay(0);
-            if (handle == 0) return $"the display '{display}' cannot be opened (is the X server or Xvfb running?). Or run with --headless.";
-            _ = XCloseDisplay(handle);
-            return null;
+            using var tcp = new TcpClient();
+            return tcp.ConnectAsync(host, X11TcpBase + number).Wait(TimeSpan.FromSeconds(3)) && tcp.Connected;
         }
-        catch (DllNotFoundException)
+        catch (Exception e) when (e is SocketException or AggregateException or ArgumentException)
         {
-            return "the X11 library (libX11.so.6) is not installed, so no window can open. See README.md, or run with --headless.";
+            return false;
         }
     }
 
-    [LibraryImport(X11)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(nint display);
+    private static bool ConnectUnix(string path)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(path));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
 }
