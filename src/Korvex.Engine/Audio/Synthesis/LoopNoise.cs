@@ -9,19 +9,26 @@ public static class LoopNoise
 {
     /// <summary>
     /// Adds noise through a band-pass whose centre (hertz) and gain follow functions of the position in
-    /// the loop, from 0 to 1.
+    /// the loop, from 0 to 1. Two band-passes in a row: one alone lets so much hiss through its skirts
+    /// that wind sounds like tape noise.
     /// </summary>
     public static void Band(SynthContext c, float[] buf, Func<float, float> centre, float q, Func<float, float> gain)
     {
         var noise = White(c, buf.Length);
         var bp = new Biquad();
+        var bp2 = new Biquad();
         for (int lap = 0; lap < 2; lap++)
         {
             for (int i = 0; i < buf.Length; i++)
             {
                 float u = i / (float)buf.Length;
-                if ((i & 31) == 0) bp.SetBandPass(c.SampleRate, centre(u), q);
-                float y = bp.Process(noise[i]);
+                if ((i & 31) == 0)
+                {
+                    float hz = centre(u);
+                    bp.SetBandPass(c.SampleRate, hz, q);
+                    bp2.SetBandPass(c.SampleRate, hz, q);
+                }
+                float y = bp2.Process(bp.Process(noise[i]));
                 if (lap == 1) buf[i] += y * gain(u);
             }
         }

@@ -7,14 +7,16 @@ public static class WorldSounds
     public static float[] Footstep(SynthContext c)
     {
         var buf = c.Buffer(0.3f);
-        Signal.Noise(c, buf, 0f, 0.15f, 1f, 0.002f, c.Vary(0.028f, 0.2f), 50f, c.Vary(450f, 0.2f), 200f);
-        Signal.Tone(c, buf, 0f, 0.12f, Waveform.Sine, c.Vary(95f, 0.1f), 60f, 0.02f, 0.45f, 0.002f, 0.025f);
+        // Low-passed noise carries little energy for its peak: the heel needs the larger gain to stay
+        // the body of the step, with the scuff and grit only on top.
+        Signal.Noise(c, buf, 0f, 0.15f, 2.6f, 0.002f, c.Vary(0.028f, 0.2f), 50f, c.Vary(450f, 0.2f), 200f);
+        Signal.Tone(c, buf, 0f, 0.12f, Waveform.Sine, c.Vary(95f, 0.1f), 60f, 0.02f, 0.8f, 0.002f, 0.025f);
         float scuff = c.Vary(0.045f, 0.25f);
-        Signal.Noise(c, buf, scuff, 0.1f, c.Vary(0.3f, 0.3f), 0.008f, 0.025f, 1400f, 6000f);
+        Signal.Noise(c, buf, scuff, 0.1f, c.Vary(0.15f, 0.3f), 0.008f, 0.025f, 1200f, 4000f);
         int grit = c.Random.Range(2, 6);
         for (int i = 0; i < grit; i++)
-            Signal.BandNoise(c, buf, c.Random.Range(0.01f, 0.12f), 0.01f, c.Random.Range(0.3f, 0.8f), 0.0002f, 0.002f,
-                c.Random.Range(2500f, 6000f), 2f);
+            Signal.BandNoise(c, buf, c.Random.Range(0.01f, 0.12f), 0.01f, c.Random.Range(0.15f, 0.4f), 0.0002f, 0.002f,
+                c.Random.Range(2000f, 5000f), 2f);
         return buf;
     }
 

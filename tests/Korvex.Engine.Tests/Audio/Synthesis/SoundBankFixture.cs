@@ -2,8 +2,10 @@ using Korvex.Engine.Audio.Synthesis;
 
 namespace Korvex.Engine.Tests.Audio.Synthesis;
 
-/// <summary>One bank for the whole class, so the long clips are made once.</summary>
+/// <summary>One bank for the whole class, made in parallel as the game makes it, so the long clips are made once.</summary>
 public sealed class SoundBankFixture
 {
+    public SoundBankFixture() => Bank.PrepareAll();
+
     public SoundBank Bank { get; } = new(seed: 1);
 }

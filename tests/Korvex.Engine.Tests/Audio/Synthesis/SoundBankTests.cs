@@ -24,6 +24,11 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
         Assert.Same(a[1], first.Get(SoundId.Footstep, 2));
 
         Assert.NotEqual(a[0].Samples, other.Get(SoundId.RifleShot).Samples);
+
+        // Made side by side on the thread pool, the clips are the same as made one at a time.
+        var sequential = new SoundBank(seed: 1);
+        foreach (var id in new[] { SoundId.HelicopterRotor, SoundId.Explosion, SoundId.ZombieChase })
+            Assert.Equal(sequential.Get(id, 1).Samples, fixture.Bank.Get(id, 1).Samples);
         Assert.NotEqual(first.Get(SoundId.Footstep, 0).Samples, first.Get(SoundId.Footstep, 1).Samples);
     }
 
