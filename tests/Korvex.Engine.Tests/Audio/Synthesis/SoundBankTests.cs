@@ -92,11 +92,16 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
             float seam = MathF.Abs(clip.Samples[ch] - clip.Samples[(frames - 1) * channels + ch]);
             Assert.True(seam <= usual, $"{clip.Name} channel {ch}: the seam steps {seam}, a usual step is under {usual}");
         }
-        // No fade at either end standing in for a real join.
-        float whole = Rms(clip.Samples);
-        int edge = Frames(0.1f) * channels;
-        Assert.True(Rms(clip.Samples.AsSpan(0, edge)) > whole * 0.25f, $"{clip.Name} fades in");
-        Assert.True(Rms(clip.Samples.AsSpan(clip.Samples.Length - edge)) > whole * 0.25f, $"{clip.Name} fades out");
+        // No fade at either end standing in for a real join: the first and last 50 ms (one rotor slap,
+        // a few wind cycles) hold a fair share of the loop's usual level, the median of its 50 ms windows,
+        // so a burst of gunfire in an ambience does not raise the bar. A fade of a quarter second or more fails.
+        int window = Frames(0.05f) * channels;
+        var levels = new List<float>();
+        for (int i = 0; i + window <= clip.Samples.Length; i += window) levels.Add(Rms(clip.Samples.AsSpan(i, window)));
+        levels.Sort();
+        float usualLevel = levels[levels.Count / 2];
+        Assert.True(Rms(clip.Samples.AsSpan(0, window)) > usualLevel * 0.2f, $"{clip.Name} fades in");
+        Assert.True(Rms(clip.Samples.AsSpan(clip.Samples.Length - window)) > usualLevel * 0.2f, $"{clip.Name} fades out");
     }
 
     [Theory]
