@@ -23,6 +23,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
     internal readonly List<Jitter2.Collision.Shapes.RigidBodyShape> ScratchShapes = new();
     private readonly bool[] _ignoredLayers = new bool[32 * 32];
     private int _nextColliderId;
+    private int _staticsSinceOptimize;
+    private readonly Mathematics.GameRandom _treeRandom = new(0x7EE5);
     private ContactTracker _contacts = null!;
 
     internal World Jitter { get; private set; } = null!;
@@ -47,6 +49,13 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
     }
 
     public int BodyCount => _moving.Count + _statics.Count;
+
+    /// <summary>Whether bodies at rest fall asleep (and cost nothing) until something wakes them.</summary>
+    public bool AllowSleeping
+    {
+        get => Jitter.AllowDeactivation;
+        set => Jitter.AllowDeactivation = value;
+    }
 
     protected internal override void Initialize()
     {
@@ -264,6 +273,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         if (c.Body is { IsStatic: true } mine) return mine;
         var made = new PhysicsBody(this, c.Transform, null, null);
         _statics.Add(made);
+        _staticsSinceOptimize++;
         return made;
     }
 
@@ -307,6 +317,19 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
             }
         }
         BuildJoints();
+        if (_staticsSinceOptimize >= OptimizeAfterStatics) OptimizeTree();
+    }
+
+    // A level loads its static parts one by one, and a tree grown by insertion is a poor one: rays cost
+    // twice as much in it. Re-balance once a level's worth of new static parts has arrived.
+    private const int OptimizeAfterStatics = 256;
+
+    private void OptimizeTree()
+    {
+        _staticsSinceOptimize = 0;
+        // Seeded, so that the tree (and the order overlaps come out in) is the same in every replay.
+        _treeRandom.Reseed(0x7EE5);
+        Jitter.DynamicTree.Optimize(() => _treeRandom.Value(), sweeps: 200, chance: 0.1f, incremental: false);
     }
 
     private static void Sync(PhysicsBody b)
