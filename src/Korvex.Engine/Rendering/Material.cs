@@ -54,7 +54,7 @@ public sealed class Material : IColorTarget
         get => _texture;
         set { if (!ReferenceEquals(_texture, value)) { _texture = value; Version++; } }
     }
-    /// <summary>Ignores lights and fog's darkening: full colour (sky props, effects, emissive signs).</summary>
+    /// <summary>Ignores lights: full colour (sky props, effects, emissive signs); fog still applies, so it sits in the level's air.</summary>
     public bool Unlit { get => _unlit; set => Set(ref _unlit, value); }
     /// <summary>Both faces drawn (foliage cards, flags, thin panels).</summary>
     public bool DoubleSided { get => _doubleSided; set => Set(ref _doubleSided, value); }
