@@ -1,0 +1,8 @@
+namespace Korvex.Engine.UI.Layout;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

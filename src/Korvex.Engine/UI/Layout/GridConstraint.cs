@@ -1,0 +1,9 @@
+namespace Korvex.Engine.UI.Layout;
+
+public enum GridConstraint
+{
+    /// <summary>As many columns as fit the width.</summary>
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}

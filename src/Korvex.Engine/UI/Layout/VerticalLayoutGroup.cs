@@ -1,0 +1,7 @@
+namespace Korvex.Engine.UI.Layout;
+
+/// <summary>Children top to bottom.</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override int MainAxis => 1;
+}
