@@ -21,6 +21,18 @@ public sealed class NavigationSystem : EngineSystem
         return Grid;
     }
 
+    /// <summary>
+    /// Bakes the static colliders of the loaded scene (those under no rigid body, on the layers of
+    /// <paramref name="layerMask"/>; by default every layer but characters, pick-ups, triggers and debris)
+    /// and makes the result the surface every agent walks on. Call it once the level is built.
+    /// </summary>
+    public NavGrid BakeScene(NavBuildSettings? settings = null, int layerMask = ~NavSceneBake.DefaultExcludedLayers)
+    {
+        var boxes = new List<NavBox>();
+        NavSceneBake.Collect(Engine, layerMask, boxes);
+        return Bake(boxes, settings);
+    }
+
     public void SetGrid(NavGrid? grid) => Grid = grid;
 
     internal void Register(NavMeshAgent agent)
