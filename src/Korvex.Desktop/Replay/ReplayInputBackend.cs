@@ -8,7 +8,7 @@ namespace Korvex.Desktop.Replay;
 /// Plays a <see cref="ReplayScript"/> into the input system in place of the devices. Sample is called
 /// once a frame, so the n-th call is frame n (from 0). The pointer starts at the window's centre and
 /// moves by the mouse_move deltas; a click puts it on the canvas point, presses the left button for
-/// that frame and releases it on the next.
+/// that frame and releases it on the next. A key going down types its letter, digit or space.
 /// </summary>
 public sealed class ReplayInputBackend : IInputBackend
 {
@@ -63,7 +63,10 @@ public sealed class ReplayInputBackend : IInputBackend
     {
         switch (e.Kind)
         {
-            case ReplayEventKind.KeyDown: state.Keys[(int)e.Key] = true; break;
+            case ReplayEventKind.KeyDown:
+                state.Keys[(int)e.Key] = true;
+                Type(e.Key, state);
+                break;
             case ReplayEventKind.KeyUp: state.Keys[(int)e.Key] = false; break;
             case ReplayEventKind.MouseMove:
                 state.MouseDelta += e.Vector;
@@ -89,6 +92,15 @@ public sealed class ReplayInputBackend : IInputBackend
                 _screenshots.Enqueue(e.File!);
                 break;
         }
+    }
+
+    // A replayed key types its character too, as the keyboard would, so a replay can fill in a text field.
+    private static void Type(Key key, DeviceState state)
+    {
+        bool shift = state.IsKeyDown(Key.LeftShift) || state.IsKeyDown(Key.RightShift);
+        if (key >= Key.A && key <= Key.Z) state.TypedText.Append((char)((shift ? 'A' : 'a') + (key - Key.A)));
+        else if (key >= Key.Digit0 && key <= Key.Digit9) state.TypedText.Append((char)('0' + (key - Key.Digit0)));
+        else if (key == Key.Space) state.TypedText.Append(' ');
     }
 
     private static void SetTouch(DeviceState state, int id, Vector2 at)

@@ -3,6 +3,8 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Input;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Platform;
+using Korvex.Engine.UI;
+using Korvex.Engine.UI.Events;
 
 namespace Korvex.Desktop.Scenes;
 
@@ -37,6 +39,12 @@ public sealed class FreeFlyCamera : Behaviour
         Transform.SetPositionAndRotation(position, MathEx.Euler(pitch, yaw, 0f));
     }
 
+    private static bool IsTyping()
+    {
+        var selected = EventSystem.Current.CurrentSelected;
+        return selected != null && selected.GetComponent<InputField>() is { IsFocused: true };
+    }
+
     protected override void Update()
     {
         var app = EngineInstance.Current.Application;
@@ -50,6 +58,8 @@ public sealed class FreeFlyCamera : Behaviour
         _pitch = Math.Clamp(_pitch - look.Y, -89f, 89f);
         Transform.Rotation = MathEx.Euler(_pitch, _yaw, 0f);
 
+        // Letters typed into a text field are not flying orders.
+        if (IsTyping()) return;
         var move = new Vector3(Input.GetAxisRaw("Horizontal"), 0f, Input.GetAxisRaw("Vertical"));
         if (Input.GetKey(Key.E)) move.Y += 1f;
         if (Input.GetKey(Key.Q)) move.Y -= 1f;

@@ -11,7 +11,7 @@ public static class SandboxFountain
 {
     public const string Name = "Fountain Jet";
 
-    public static void Build(SandboxMaterials m)
+    public static ParticleSystem Build(SandboxMaterials m)
     {
         var jet = new SceneObject(Name);
         jet.Transform.Position = new Vector3(0f, 1.85f, 0f);
@@ -36,5 +36,6 @@ public static class SandboxFountain
             [new GradientColorKey(Color.White, 0f), new GradientColorKey(new Color(0.7f, 0.85f, 1f), 1f)],
             [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0.8f, 0.7f), new GradientAlphaKey(0f, 1f)]);
         p.Material = m.Spray;
+        return p;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
@@ -7,8 +8,9 @@ using Korvex.Engine.UI.Events;
 namespace Korvex.Desktop.Scenes;
 
 /// <summary>
-/// The sandbox's panel of widgets, in the game's dark translucent style, top left of the 1920 x 1080
-/// canvas. Every widget does something one can see: the button puts the eye back where it started.
+/// The sandbox's panel of widgets, top right of the 1920 x 1080 canvas (the game's debug button owns the
+/// top left). Every widget does something one can see: the button puts the eye back where it started,
+/// the slider raises and lowers the sun, the toggle runs the fountain, the text field names the yard.
 /// </summary>
 public static class SandboxPanel
 {
@@ -16,16 +18,25 @@ public static class SandboxPanel
     public const string HintText = "W A S D fly, Q E down and up, hold the right mouse button to look";
 
     /// <summary>The panel's place on the canvas (top-left corner, size), y down from the canvas top.</summary>
-    public static readonly Vector2 PanelAt = new(40f, 40f);
-    public static readonly Vector2 PanelSize = new(560f, 600f);
+    public static readonly Vector2 PanelSize = new(560f, 530f);
+    public static readonly Vector2 PanelAt = new(1920f - 40f - PanelSize.X, 40f);
 
     /// <summary>Where the title's text is drawn, in canvas pixels from the top-left (the smoke test looks there).</summary>
     public static readonly Rect TitleArea = new(PanelAt.X + 28f, PanelAt.Y + 20f, 500f, 56f);
 
-    public static readonly Color Panel = new(0.06f, 0.07f, 0.08f, 0.78f);
-    public static readonly Color Accent = Color.FromBytes(236, 168, 52);
-    public static readonly Color Ink = Color.FromBytes(232, 232, 226);
-    public static readonly Color Muted = Color.FromBytes(150, 152, 150);
+    /// <summary>Widget places inside the panel (top-left corners), for replays and tests that press them.</summary>
+    public static readonly Vector2 ResetAt = new(28f, 130f), ResetSize = new(240f, 60f);
+    public static readonly Vector2 SunSliderAt = new(28f, 264f), SunSliderSize = new(500f, 24f);
+    public static readonly Vector2 FountainAt = new(28f, 326f);
+    public static readonly Vector2 CallsignAt = new(28f, 444f), CallsignSize = new(500f, 60f);
+
+    public const float SunMin = 8f, SunMax = 80f;
+    public const int CallsignLimit = 16;
+
+    private static readonly Color PanelColor = new(0.06f, 0.07f, 0.08f, 0.8f);
+
+    /// <summary>A point of a widget of the panel, in canvas pixels (what a replay's click takes).</summary>
+    public static Vector2 CanvasPoint(Vector2 inPanel) => PanelAt + inPanel;
 
     public static Canvas Build(EngineInstance engine, SandboxControls controls)
     {
@@ -33,40 +44,52 @@ public static class SandboxPanel
         var canvas = UiFactory.CreateCanvas("Sandbox Canvas");
         var root = canvas.Transform;
 
-        var panel = TopLeft("Panel", root, PanelAt, PanelSize);
-        UiFactory.AddImage(panel, Panel).CornerRadius = 14f;
-        var stripe = TopLeft("Accent", panel.Transform, new Vector2(0f, 0f), new Vector2(8f, PanelSize.Y));
-        UiFactory.AddImage(stripe, Accent);
+        var panel = SandboxWidgets.TopLeft("Panel", root, PanelAt, PanelSize);
+        UiFactory.AddImage(panel, PanelColor).CornerRadius = 14f;
+        var p = panel.Transform;
+        UiFactory.AddImage(SandboxWidgets.TopLeft("Accent", p, Vector2.Zero, new Vector2(8f, PanelSize.Y)), SandboxWidgets.Accent);
 
-        var title = TopLeft("Title", panel.Transform, TitleArea.Position - PanelAt, TitleArea.Size);
-        var t = UiFactory.AddText(title, TitleText, 44f, TextAnchor.MiddleLeft);
-        t.Color = Ink;
-        t.Bold = true;
+        var title = SandboxWidgets.Label(p, TitleText, TitleArea.Position - PanelAt, TitleArea.Size, 44f, SandboxWidgets.Ink);
+        title.Bold = true;
+        var subtitle = SandboxWidgets.Label(p, SandboxControls.Greeting(""), new Vector2(28f, 76f), new Vector2(500f, 36f), 26f, SandboxWidgets.Muted);
 
-        var y = 100f;
-        var button = TopLeft("Reset Button", panel.Transform, new Vector2(28f, y), new Vector2(240f, 64f));
-        var face = UiFactory.AddImage(button, Color.FromBytes(54, 58, 62));
-        face.CornerRadius = 8f;
-        var b = button.AddComponent<Button>();
-        b.TargetGraphic = face;
-        b.OnClick.AddListener(controls.ResetView);
-        var label = TopLeft("Label", button.Transform, Vector2.Zero, new Vector2(240f, 64f));
-        UiFactory.AddText(label, "RESET VIEW", 28f).Color = Ink;
+        SandboxWidgets.Button(p, "Reset Button", "RESET VIEW", ResetAt, ResetSize).OnClick.AddListener(controls.ResetView);
 
-        var hint = TopLeft("Hint", root, new Vector2(40f, 1080f - 70f), new Vector2(1400f, 40f));
-        UiFactory.AddText(hint, HintText, 28f, TextAnchor.MiddleLeft).Color = Ink;
+        SandboxWidgets.Label(p, "SUN HEIGHT", new Vector2(28f, 218f), new Vector2(300f, 36f), 26f, SandboxWidgets.Muted);
+        var sunValue = SandboxWidgets.Label(p, Degrees(controls.SunHeight), new Vector2(328f, 218f), new Vector2(200f, 36f), 26f, SandboxWidgets.Ink, TextAnchor.MiddleRight);
+        var sun = SandboxWidgets.Slider(p, "Sun Slider", SunSliderAt, SunSliderSize, SunMin, SunMax, controls.SunHeight);
+        sun.OnValueChanged.AddListener(v =>
+        {
+            controls.SunHeight = v;
+            sunValue.Value = Degrees(v);
+        });
+
+        // The fountain plays from its first frame, which comes after this build.
+        SandboxWidgets.Toggle(p, "Fountain Toggle", "FOUNTAIN RUNS", FountainAt, 500f, on: true)
+            .OnValueChanged.AddListener(on => controls.FountainRuns = on);
+
+        SandboxWidgets.Label(p, "CALLSIGN", new Vector2(28f, 400f), new Vector2(500f, 36f), 26f, SandboxWidgets.Muted);
+        var callsign = SandboxWidgets.TextField(p, "Callsign Field", "Type a name...", CallsignAt, CallsignSize, CallsignLimit);
+        callsign.OnValueChanged.AddListener(name =>
+        {
+            controls.Callsign = name;
+            subtitle.Value = SandboxControls.Greeting(name);
+        });
+
+        var hint = SandboxWidgets.TopLeft("Hint", root, new Vector2(40f, 1080f - 70f), new Vector2(1400f, 40f));
+        UiFactory.AddText(hint, HintText, 28f, TextAnchor.MiddleLeft).Color = SandboxWidgets.Ink;
         return canvas;
     }
 
-    /// <summary>A rectangle placed by its top-left corner, <paramref name="at"/> pixels right and down of the parent's top-left.</summary>
-    internal static SceneObject TopLeft(string name, Transform parent, Vector2 at, Vector2 size)
+    // Whole degrees: the label changes only when the number does, and the cache keeps it from allocating.
+    private static readonly string[] DegreeLabels = BuildDegreeLabels();
+
+    private static string Degrees(float v) => DegreeLabels[Math.Clamp((int)MathF.Round(v), 0, DegreeLabels.Length - 1)];
+
+    private static string[] BuildDegreeLabels()
     {
-        var o = UiFactory.CreateUiObject(name, parent);
-        var rt = UiFactory.Rect(o);
-        rt.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f));
-        rt.Pivot = new Vector2(0f, 1f);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = new Vector2(at.X, -at.Y);
-        return o;
+        var labels = new string[91];
+        for (int i = 0; i < labels.Length; i++) labels[i] = i.ToString(CultureInfo.InvariantCulture) + "°";
+        return labels;
     }
 }

@@ -15,33 +15,33 @@ public static class SandboxScene
 
     /// <summary>
     /// Where the eye starts: above the yard's south-west corner, looking north-east and down, so the first
-    /// picture holds the fountain, the lamp, the crates and the corridor's mouth.
+    /// picture holds the fountain, the lamp, the crates and the corridor's mouth left of the panel.
     /// </summary>
-    public static readonly Vector3 CameraStart = new(-5f, 4.5f, -11f);
-    public const float CameraStartYaw = 20f;
+    public static readonly Vector3 CameraStart = new(-8f, 4.5f, -11f);
+    public const float CameraStartYaw = 45f;
     public const float CameraStartPitch = 16f;
 
     public static void Build(EngineInstance engine)
     {
         engine.MakeCurrent();
         var m = new SandboxMaterials();
-        Environment(engine.GetSystem<RenderSystem>().Settings);
+        var sun = Environment(engine.GetSystem<RenderSystem>().Settings);
         SandboxCourtyard.Build(m);
         SandboxProps.Build(m);
-        SandboxFountain.Build(m);
+        var fountain = SandboxFountain.Build(m);
 
         var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag };
         eye.Transform.SetPositionAndRotation(CameraStart, MathEx.Euler(CameraStartPitch, CameraStartYaw, 0f));
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 65f;
         camera.FarClipPlane = 200f;
-        eye.AddComponent<FreeFlyCamera>();
+        var fly = eye.AddComponent<FreeFlyCamera>();
 
-        SandboxPanel.Build(engine, new SandboxControls(eye.Transform));
+        SandboxPanel.Build(engine, new SandboxControls(fly, sun, fountain));
     }
 
     /// <summary>Late afternoon: a low warm sun from the south-west, a hazy sky, fog closing the far ground.</summary>
-    private static void Environment(RenderSettings s)
+    private static Transform Environment(RenderSettings s)
     {
         s.SkyTopColor = Color.FromBytes(62, 104, 170);
         s.SkyHorizonColor = Color.FromBytes(236, 206, 170);
@@ -65,5 +65,6 @@ public static class SandboxScene
         light.Intensity = 1.15f;
         light.Shadows = true;
         s.Sun = light;
+        return sun.Transform;
     }
 }

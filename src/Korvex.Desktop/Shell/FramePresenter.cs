@@ -1,3 +1,4 @@
+using Korvex.Desktop.Rendering;
 using Korvex.Desktop.Ui;
 using Korvex.Engine.Core;
 using Korvex.Engine.Rendering;
@@ -14,13 +15,14 @@ public sealed class FramePresenter : IDisposable
 {
     private readonly EngineInstance _engine;
     private readonly bool _debug;
-    private readonly FallbackWorldPainter _world = new();
+    private readonly SceneRenderer _world = new();
     private readonly UiPainter _ui = new();
 
     public FramePresenter(EngineInstance engine, bool debug)
     {
         _engine = engine;
         _debug = debug;
+        _world.Load();
         _ui.Load(engine);
     }
 
@@ -28,10 +30,14 @@ public sealed class FramePresenter : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.ClearBackground(Color.Black);
-        _world.Paint(_engine.GetSystem<RenderSystem>().Frame, w, h);
+        _world.Draw(_engine.GetSystem<RenderSystem>().Frame, w, h);
         _ui.Paint(_engine.GetSystem<UiSystem>().DrawList, w, h);
         if (_debug) Raylib.DrawFPS(8, 8);
     }
 
-    public void Dispose() => _ui.Unload();
+    public void Dispose()
+    {
+        _ui.Unload();
+        _world.Unload();
+    }
 }

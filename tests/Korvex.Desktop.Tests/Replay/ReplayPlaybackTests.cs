@@ -59,7 +59,7 @@ public class ReplayPlaybackTests
     public void A_replayed_click_presses_the_panel_button_on_the_canvas()
     {
         // Fly forward for half a second, then click the panel's "reset view" button (canvas pixels).
-        var at = SandboxPanel.PanelAt + new Vector2(28f + 120f, 100f + 32f);
+        var at = SandboxPanel.CanvasPoint(SandboxPanel.ResetAt + SandboxPanel.ResetSize * 0.5f);
         using var engine = Sandbox($"0 key_down W\n30 key_up W\n40 click {at.X} {at.Y}\n");
         engine.StepFrames(35);
         Assert.True(Vector3.Distance(Eye().Position, SandboxScene.CameraStart) > 2f);
