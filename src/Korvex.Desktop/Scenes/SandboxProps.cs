@@ -1,11 +1,12 @@
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Physics;
 using Korvex.Engine.Rendering;
 
 namespace Korvex.Desktop.Scenes;
 
-/// <summary>The sandbox's loose things: crates, the corridor's lamps and the lamp swinging from a gantry.</summary>
+/// <summary>The sandbox's loose things: crates that can be knocked over, the corridor's lamps and a lamp swinging on a hinge under a gantry.</summary>
 public static class SandboxProps
 {
     public const string SwingingLampName = "Swinging Lamp";
@@ -33,6 +34,9 @@ public static class SandboxProps
                 var r = o.AddComponent<MeshRenderer>();
                 r.Mesh = crate;
                 r.Material = m.Crate;
+                o.AddComponent<BoxCollider>().Size = Vector3.One;
+                // A wooden crate of supplies: heavy enough that a stack stands, light enough to topple.
+                o.AddComponent<Rigidbody>().Mass = 25f;
             }
         }
 
@@ -55,54 +59,62 @@ public static class SandboxProps
         BuildGantry(m, new Vector3(6.5f, 0f, 3f));
     }
 
-    /// <summary>Two posts and a beam, with a lamp hanging from the beam's middle on a 1.6 m rod.</summary>
+    /// <summary>Two posts and a beam, with a lamp hanging from the beam's middle on a hinge.</summary>
     private static void BuildGantry(SandboxMaterials m, Vector3 at)
     {
         const float beamHeight = 4.6f, span = 3f;
-        var frame = new MeshBuilder()
-            .AddBox(at + new Vector3(-span * 0.5f, beamHeight * 0.5f, 0f), new Vector3(0.2f, beamHeight, 0.2f), Color.White)
-            .AddBox(at + new Vector3(span * 0.5f, beamHeight * 0.5f, 0f), new Vector3(0.2f, beamHeight, 0.2f), Color.White)
-            .AddBox(at + new Vector3(0f, beamHeight, 0f), new Vector3(span + 0.2f, 0.2f, 0.2f), Color.White);
+        var frame = new MeshBuilder();
+        foreach (var (c, size) in new[]
+        {
+            (at + new Vector3(-span * 0.5f, beamHeight * 0.5f, 0f), new Vector3(0.2f, beamHeight, 0.2f)),
+            (at + new Vector3(span * 0.5f, beamHeight * 0.5f, 0f), new Vector3(0.2f, beamHeight, 0.2f)),
+            (at + new Vector3(0f, beamHeight, 0f), new Vector3(span + 0.2f, 0.2f, 0.2f)),
+        })
+        {
+            frame.AddBox(c, size, Color.White);
+            SandboxCourtyard.Solid("Gantry Collider", c, size);
+        }
         var gantry = new SceneObject("Lamp Gantry");
         var fr = gantry.AddComponent<MeshRenderer>();
         fr.Mesh = frame.ToMesh("Lamp Gantry");
         fr.Material = m.Metal;
         fr.IsStatic = true;
 
-        // The pivot swings; the rod and the lamp hang below it as its children.
-        var pivot = new SceneObject(SwingingLampName);
-        pivot.Transform.Position = at + new Vector3(0f, beamHeight - 0.1f, 0f);
-        var swing = pivot.AddComponent<Pendulum>();
-        swing.Length = 1.6f;
+        // The lamp's body turns about its own origin, the hinge under the beam; the rod, the shade and
+        // the bulb hang below it as its children. It starts pulled out, so its first swing is a full one.
+        var lamp = new SceneObject(SwingingLampName);
+        lamp.Transform.SetPositionAndRotation(at + new Vector3(0f, beamHeight - 0.1f, 0f), MathEx.Euler(28f, 0f, 0f));
 
-        var rod = new SceneObject("Lamp Rod");
-        rod.Transform.SetParent(pivot.Transform, worldPositionStays: false);
-        rod.Transform.LocalPosition = new Vector3(0f, -0.8f, 0f);
-        rod.Transform.LocalScale = new Vector3(0.04f, 0.8f, 0.04f);
-        var rr = rod.AddComponent<MeshRenderer>();
-        rr.Mesh = PrimitiveMeshes.Cylinder;
-        rr.Material = m.Metal;
-
-        var shade = new SceneObject("Lamp Shade");
-        shade.Transform.SetParent(pivot.Transform, worldPositionStays: false);
-        shade.Transform.LocalPosition = new Vector3(0f, -1.7f, 0f);
-        shade.Transform.LocalScale = new Vector3(0.5f, 0.3f, 0.5f);
-        var sr = shade.AddComponent<MeshRenderer>();
-        sr.Mesh = PrimitiveMeshes.Cone;
-        sr.Material = m.Metal;
-
-        var bulb = new SceneObject("Lamp Bulb");
-        bulb.Transform.SetParent(pivot.Transform, worldPositionStays: false);
-        bulb.Transform.LocalPosition = new Vector3(0f, -1.9f, 0f);
-        bulb.Transform.LocalScale = new Vector3(0.22f);
-        var br = bulb.AddComponent<MeshRenderer>();
-        br.Mesh = PrimitiveMeshes.Sphere;
-        br.Material = m.LampGlow;
-        br.CastShadows = false;
+        Part(lamp, "Lamp Rod", new Vector3(0f, -0.8f, 0f), new Vector3(0.04f, 0.8f, 0.04f), PrimitiveMeshes.Cylinder, m.Metal, true);
+        var shade = Part(lamp, "Lamp Shade", new Vector3(0f, -1.7f, 0f), new Vector3(0.5f, 0.3f, 0.5f), PrimitiveMeshes.Cone, m.Metal, true);
+        shade.AddComponent<BoxCollider>().Size = Vector3.One;
+        var bulb = Part(lamp, "Lamp Bulb", new Vector3(0f, -1.9f, 0f), new Vector3(0.22f), PrimitiveMeshes.Sphere, m.LampGlow, false);
         var light = bulb.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = Color.FromBytes(255, 206, 140);
         light.Intensity = 2f;
         light.Range = 9f;
+
+        var body = lamp.AddComponent<Rigidbody>();
+        body.Mass = 6f;
+        body.AngularDrag = 0.05f;
+        var hinge = lamp.AddComponent<HingeJoint>();
+        hinge.Anchor = Vector3.Zero;
+        hinge.Axis = Vector3.UnitX;
+        var keeper = lamp.AddComponent<SwingKeeper>();
+        keeper.Length = 1.7f;
+    }
+
+    private static SceneObject Part(SceneObject parent, string name, Vector3 at, Vector3 scale, Mesh mesh, Material material, bool castShadows)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        r.CastShadows = castShadows;
+        return o;
     }
 }

@@ -47,7 +47,7 @@ public class SandboxSceneTests
     public void The_lamp_swings_both_ways_and_keeps_swinging()
     {
         using var engine = Sandbox();
-        var lamp = SceneObject.Find(SandboxProps.SwingingLampName)!.GetComponent<Pendulum>()!;
+        var lamp = SceneObject.Find(SandboxProps.SwingingLampName)!.GetComponent<SwingKeeper>()!;
         float min = 0f, max = 0f;
 
         // Two minutes: long enough for air drag to have stopped an unattended pendulum.
@@ -60,5 +60,27 @@ public class SandboxSceneTests
         }
 
         Assert.True(max > 10f && min < -10f, $"the lamp swung between {min} and {max} degrees in the last ten seconds");
+        // Still on its hinge: the bulb hangs 1.9 m from the pivot and never higher than the wind allows.
+        var pivot = lamp.Transform.Position;
+        var bulb = SceneObject.Find("Lamp Bulb")!.Transform.Position;
+        Assert.Equal(1.9f, Vector3.Distance(pivot, bulb), 1);
+        Assert.InRange(max, 10f, 40f);
+    }
+
+    [Fact]
+    public void The_crate_stacks_settle_and_stand()
+    {
+        using var engine = Sandbox();
+        engine.StepFrames(60 * 4);
+
+        var heights = new List<float>();
+        var bodies = new List<Korvex.Engine.Physics.Rigidbody>();
+        SceneObject.FindObjectsOfType(bodies);
+        foreach (var b in bodies) if (b.SceneObject.Name == "Crate") heights.Add(b.Transform.Position.Y);
+
+        // Stacks of one, two and three: every crate rests at 0.5, 1.5 or 2.5 m; nothing sank or flew off.
+        Assert.Equal(11, heights.Count);
+        Assert.All(heights, y => Assert.True(MathF.Abs(y - (MathF.Round(y - 0.5f) + 0.5f)) < 0.05f, $"a crate rests at {y} m"));
+        Assert.Contains(heights, y => y > 2.4f);
     }
 }
