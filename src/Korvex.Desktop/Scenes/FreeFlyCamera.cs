@@ -39,10 +39,13 @@ public sealed class FreeFlyCamera : Behaviour
         Transform.SetPositionAndRotation(position, MathEx.Euler(pitch, yaw, 0f));
     }
 
-    private static bool IsTyping()
+    private static bool InterfaceHasTheKeys()
     {
         var selected = EventSystem.Current.CurrentSelected;
-        return selected != null && selected.GetComponent<InputField>() is { IsFocused: true };
+        if (selected == null) return false;
+        if (selected.GetComponent<InputField>() is { IsFocused: true }) return true;
+        // While a drop-down's list is open, the selection is one of its entries.
+        return selected.GetComponent<DropdownItem>() != null || selected.GetComponent<Dropdown>() is { IsExpanded: true };
     }
 
     protected override void Update()
@@ -58,8 +61,8 @@ public sealed class FreeFlyCamera : Behaviour
         _pitch = Math.Clamp(_pitch - look.Y, -89f, 89f);
         Transform.Rotation = MathEx.Euler(_pitch, _yaw, 0f);
 
-        // Letters typed into a text field are not flying orders.
-        if (IsTyping()) return;
+        // Letters typed into a text field and arrows walking an open list are not flying orders.
+        if (InterfaceHasTheKeys()) return;
         var move = new Vector3(Input.GetAxisRaw("Horizontal"), 0f, Input.GetAxisRaw("Vertical"));
         if (Input.GetKey(Key.E)) move.Y += 1f;
         if (Input.GetKey(Key.Q)) move.Y -= 1f;

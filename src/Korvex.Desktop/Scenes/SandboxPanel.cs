@@ -10,7 +10,8 @@ namespace Korvex.Desktop.Scenes;
 /// <summary>
 /// The sandbox's panel of widgets, top right of the 1920 x 1080 canvas (the game's debug button owns the
 /// top left). Every widget does something one can see: the button puts the eye back where it started,
-/// the slider raises and lowers the sun, the toggle runs the fountain, the text field names the yard.
+/// the slider raises and lowers the sun, the toggle runs the fountain, the drop-down picks the quality
+/// level (shadows go at the lowest), the text field names the yard.
 /// </summary>
 public static class SandboxPanel
 {
@@ -18,7 +19,7 @@ public static class SandboxPanel
     public const string HintText = "W A S D fly, Q E down and up, hold the right mouse button to look";
 
     /// <summary>The panel's place on the canvas (top-left corner, size), y down from the canvas top.</summary>
-    public static readonly Vector2 PanelSize = new(560f, 530f);
+    public static readonly Vector2 PanelSize = new(560f, 600f);
     public static readonly Vector2 PanelAt = new(1920f - 40f - PanelSize.X, 40f);
 
     /// <summary>Where the title's text is drawn, in canvas pixels from the top-left (the smoke test looks there).</summary>
@@ -28,7 +29,8 @@ public static class SandboxPanel
     public static readonly Vector2 ResetAt = new(28f, 130f), ResetSize = new(240f, 60f);
     public static readonly Vector2 SunSliderAt = new(28f, 264f), SunSliderSize = new(500f, 24f);
     public static readonly Vector2 FountainAt = new(28f, 326f);
-    public static readonly Vector2 CallsignAt = new(28f, 444f), CallsignSize = new(500f, 60f);
+    public static readonly Vector2 QualityAt = new(288f, 392f), QualitySize = new(240f, 52f);
+    public static readonly Vector2 CallsignAt = new(28f, 510f), CallsignSize = new(500f, 60f);
 
     public const float SunMin = 8f, SunMax = 80f;
     public const int CallsignLimit = 16;
@@ -68,7 +70,11 @@ public static class SandboxPanel
         SandboxWidgets.Toggle(p, "Fountain Toggle", "FOUNTAIN RUNS", FountainAt, 500f, on: true)
             .OnValueChanged.AddListener(on => controls.FountainRuns = on);
 
-        SandboxWidgets.Label(p, "CALLSIGN", new Vector2(28f, 400f), new Vector2(500f, 36f), 26f, SandboxWidgets.Muted);
+        SandboxWidgets.Label(p, "QUALITY", new Vector2(28f, 392f), new Vector2(240f, 52f), 26f, SandboxWidgets.Muted);
+        SandboxWidgets.Dropdown(p, "Quality Dropdown", QualityAt, QualitySize, engine.Application.QualityNames, engine.Application.QualityLevel)
+            .OnValueChanged.AddListener(level => engine.Application.QualityLevel = level);
+
+        SandboxWidgets.Label(p, "CALLSIGN", new Vector2(28f, 466f), new Vector2(500f, 36f), 26f, SandboxWidgets.Muted);
         var callsign = SandboxWidgets.TextField(p, "Callsign Field", "Type a name...", CallsignAt, CallsignSize, CallsignLimit);
         callsign.OnValueChanged.AddListener(name =>
         {

@@ -100,6 +100,25 @@ public static class SandboxWidgets
         return t;
     }
 
+    /// <summary>A drop-down showing its choice on a dark face, with an amber chevron at the right.</summary>
+    public static Dropdown Dropdown(Transform parent, string name, Vector2 at, Vector2 size, string[] options, int value)
+    {
+        var o = TopLeft(name, parent, at, size);
+        var face = UiFactory.AddImage(o, Face);
+        face.CornerRadius = 8f;
+        var caption = Label(o.Transform, "", new Vector2(16f, 0f), new Vector2(size.X - 56f, size.Y), 28f, Ink);
+        Label(o.Transform, "▼", new Vector2(size.X - 44f, 0f), new Vector2(32f, size.Y), 22f, Accent, TextAnchor.MiddleCenter);
+        var d = o.AddComponent<Dropdown>();
+        d.TargetGraphic = face;
+        d.CaptionText = caption;
+        d.ItemFontSize = 26f;
+        d.AccentColor = Accent;
+        d.AddOptions(options);
+        d.SetValueWithoutNotify(value);
+        d.RefreshShownValue();
+        return d;
+    }
+
     public static InputField TextField(Transform parent, string name, string placeholder, Vector2 at, Vector2 size, int limit)
     {
         var o = TopLeft(name, parent, at, size);

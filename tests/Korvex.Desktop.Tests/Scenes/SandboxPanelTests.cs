@@ -100,6 +100,36 @@ public class SandboxPanelTests
     }
 }
 
+public class SandboxQualityTests
+{
+    [Fact]
+    public void The_quality_drop_down_picked_with_the_arrows_turns_the_shadows_off_and_leaves_the_camera_still()
+    {
+        var at = SandboxPanel.CanvasPoint(SandboxPanel.QualityAt + SandboxPanel.QualitySize * 0.5f);
+        using var engine = new EngineInstance(new EngineOptions { RethrowComponentErrors = true });
+        SceneCatalog.Register(engine);
+        engine.GetSystem<InputSystem>().Backend = new ReplayInputBackend(ReplayScript.Parse(FormattableString.Invariant($"""
+            5 click {at.X} {at.Y}
+            10 key_down UP
+            11 key_up UP
+            12 key_down UP
+            13 key_up UP
+            14 key_down ENTER
+            15 key_up ENTER
+            """)), () => (1280, 720));
+        engine.LoadSceneNow(SceneCatalog.Sandbox);
+        engine.StepFrames(8);
+        Assert.True(SceneObject.Find("Quality Dropdown")!.GetComponent<Dropdown>()!.IsExpanded);
+        var eye = SceneObject.Find(SandboxScene.CameraName)!.Transform.Position;
+
+        engine.StepFrames(12);
+
+        Assert.Equal(0, engine.Application.QualityLevel);
+        Assert.False(engine.GetSystem<Engine.Rendering.RenderSystem>().Frame.ShadowsEnabled);
+        Assert.Equal(eye, SceneObject.Find(SandboxScene.CameraName)!.Transform.Position);
+    }
+}
+
 internal static class TextLookup
 {
     public static IEnumerable<string> GetComponentsInChildrenText(this SceneObject root)
