@@ -17,6 +17,8 @@ public sealed class FramePresenter : IDisposable
     private readonly bool _debug;
     private readonly SceneRenderer _world = new();
     private readonly UiPainter _ui = new();
+    private int _debugFrames;
+    private string _debugText = "";
 
     public FramePresenter(EngineInstance engine, bool debug)
     {
@@ -32,7 +34,21 @@ public sealed class FramePresenter : IDisposable
         Raylib.ClearBackground(Color.Black);
         _world.Draw(_engine.GetSystem<RenderSystem>().Frame, w, h);
         _ui.Paint(_engine.GetSystem<UiSystem>().DrawList, w, h);
-        if (_debug) Raylib.DrawFPS(8, 8);
+        if (_debug) DrawDebugLine(w);
+    }
+
+    // The figures change every half second, not every frame, so the line is made only then.
+    private void DrawDebugLine(int width)
+    {
+        if (_debugFrames++ % 30 == 0)
+        {
+            var frame = _engine.GetSystem<RenderSystem>().Frame;
+            _debugText = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{Raylib.GetFPS()} fps  {Raylib.GetFrameTime() * 1000f:0.0} ms  {_world.LastDrawCalls} draws  {frame.PointLights.Count} lamps");
+        }
+        int textWidth = Raylib.MeasureText(_debugText, 20);
+        Raylib.DrawRectangle(width - textWidth - 24, 4, textWidth + 16, 28, new Color(0, 0, 0, 160));
+        Raylib.DrawText(_debugText, width - textWidth - 16, 8, 20, Color.RayWhite);
     }
 
     public void Dispose()
