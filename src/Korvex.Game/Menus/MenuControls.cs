@@ -1,0 +1,116 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.UI;
+
+namespace Korvex.Game.Menus;
+
+/// <summary>The menus' value widgets (bars, sliders, toggles, drop-downs, text fields) in the look of <see cref="MenuKit"/>.</summary>
+public static class MenuControls
+{
+    /// <summary>A read-only bar (a slider that takes no pointer): a well with an amber fill, 0 to 1.</summary>
+    public static Slider Bar(Transform parent, string name, Vector2 at, Vector2 size)
+    {
+        var s = Track(parent, name, at, size, handle: false);
+        s.Interactable = false;
+        s.Transition = Transition.None;
+        return s;
+    }
+
+    /// <summary>A slider the player drags, with a round handle.</summary>
+    public static Slider Slider(Transform parent, string name, Vector2 at, Vector2 size, float min, float max)
+    {
+        var s = Track(parent, name, at, size, handle: true);
+        s.MinValue = min;
+        s.MaxValue = max;
+        return s;
+    }
+
+    private static Slider Track(Transform parent, string name, Vector2 at, Vector2 size, bool handle)
+    {
+        var o = MenuKit.Rect(name, parent, at, size);
+        var well = UiFactory.AddImage(o, MenuPalette.Well);
+        well.CornerRadius = size.Y * 0.5f;
+
+        var fill = UiFactory.CreateUiObject("Fill", o.Transform);
+        var fillImage = UiFactory.AddImage(fill, MenuPalette.Accent);
+        fillImage.CornerRadius = size.Y * 0.5f;
+        fillImage.RaycastTarget = false;
+        var fillRect = UiFactory.Rect(fill);
+        fillRect.SizeDelta = Vector2.Zero;
+
+        var s = o.AddComponent<Slider>();
+        s.FillRect = fillRect;
+        s.Colors = MenuKit.Feedback;
+        s.TargetGraphic = well;
+        if (handle)
+        {
+            var h = UiFactory.CreateUiObject("Handle", o.Transform);
+            var knob = UiFactory.AddImage(h, MenuPalette.Ink);
+            knob.CornerRadius = size.Y;
+            UiFactory.Rect(h).SizeDelta = new Vector2(size.Y * 1.8f, size.Y * 0.8f);
+            s.HandleRect = UiFactory.Rect(h);
+            s.TargetGraphic = knob;
+        }
+        return s;
+    }
+
+    /// <summary>A check box with its caption to the right; the whole row takes the click.</summary>
+    public static Toggle Toggle(Transform parent, string name, string caption, Vector2 at, float width)
+    {
+        const float box = 48f;
+        var o = MenuKit.Rect(name, parent, at, new Vector2(width, box));
+        UiFactory.AddImage(o, Color.Clear);
+        var frame = MenuKit.Rect("Box", o.Transform, Vector2.Zero, new Vector2(box, box));
+        var well = UiFactory.AddImage(frame, MenuPalette.Well);
+        well.CornerRadius = 8f;
+        var check = MenuKit.Rect("Check", frame.Transform, new Vector2(10f, 10f), new Vector2(box - 20f, box - 20f));
+        var mark = UiFactory.AddImage(check, MenuPalette.Accent);
+        mark.CornerRadius = 4f;
+        mark.RaycastTarget = false;
+        MenuKit.Label(o.Transform, caption, new Vector2(box + 20f, 0f), new Vector2(width - box - 20f, box));
+
+        var t = o.AddComponent<Toggle>();
+        t.TargetGraphic = well;
+        t.Graphic = mark;
+        t.Colors = MenuKit.Feedback;
+        return t;
+    }
+
+    public static Dropdown Dropdown(Transform parent, string name, Vector2 at, Vector2 size, IEnumerable<string> options)
+    {
+        var o = MenuKit.Rect(name, parent, at, size);
+        var face = UiFactory.AddImage(o, MenuPalette.Face);
+        face.CornerRadius = 8f;
+        var caption = MenuKit.Label(o.Transform, "", new Vector2(20f, 0f), new Vector2(size.X - 80f, size.Y));
+        MenuKit.Label(o.Transform, "v", new Vector2(size.X - 56f, 0f), new Vector2(40f, size.Y), MenuKit.BodySize, MenuPalette.Accent, TextAnchor.MiddleCenter);
+        var d = o.AddComponent<Dropdown>();
+        d.TargetGraphic = face;
+        d.Colors = MenuKit.Feedback;
+        d.CaptionText = caption;
+        d.ItemHeight = size.Y;
+        d.ItemFontSize = MenuKit.BodySize;
+        d.AccentColor = MenuPalette.Accent;
+        d.AddOptions(options);
+        d.RefreshShownValue();
+        return d;
+    }
+
+    public static InputField TextField(Transform parent, string name, string placeholder, Vector2 at, Vector2 size, int limit)
+    {
+        var o = MenuKit.Rect(name, parent, at, size);
+        var well = UiFactory.AddImage(o, MenuPalette.Well);
+        well.CornerRadius = 8f;
+        var hint = MenuKit.Label(o.Transform, placeholder, new Vector2(20f, 0f), new Vector2(size.X - 40f, size.Y), MenuKit.BodySize, MenuPalette.Muted);
+        var text = MenuKit.Label(o.Transform, "", new Vector2(20f, 0f), new Vector2(size.X - 40f, size.Y));
+        text.Wrap = false;
+        var f = o.AddComponent<InputField>();
+        f.TargetGraphic = well;
+        f.TextComponent = text;
+        f.Placeholder = hint;
+        f.CharacterLimit = limit;
+        f.CaretColor = MenuPalette.Accent;
+        f.Colors = MenuKit.Feedback;
+        return f;
+    }
+}

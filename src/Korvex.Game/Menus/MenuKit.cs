@@ -1,0 +1,125 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.UI;
+
+namespace Korvex.Game.Menus;
+
+/// <summary>
+/// Builds the pieces every menu screen is made of, in one look. Places are canvas units right and
+/// down from the parent's top-left corner (as a layout is drawn on paper), on the 1920 x 1080 canvas.
+/// </summary>
+public static class MenuKit
+{
+    public const float TitleSize = 64f, HeadingSize = 40f, BodySize = 30f, SmallSize = 24f;
+
+    /// <summary>A rectangle placed by its top-left corner.</summary>
+    public static SceneObject Rect(string name, Transform parent, Vector2 at, Vector2 size)
+    {
+        var o = UiFactory.CreateUiObject(name, parent);
+        var rt = UiFactory.Rect(o);
+        rt.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f));
+        rt.Pivot = new Vector2(0f, 1f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = new Vector2(at.X, -at.Y);
+        return o;
+    }
+
+    /// <summary>A rectangle anchored and pivoted at the same point of its parent (0..1, y up), offset by <paramref name="anchored"/>.</summary>
+    public static SceneObject Anchored(string name, Transform parent, Vector2 anchor, Vector2 anchored, Vector2 size)
+    {
+        var o = UiFactory.CreateUiObject(name, parent, anchor, anchored, size);
+        UiFactory.Rect(o).Pivot = anchor;
+        return o;
+    }
+
+    /// <summary>The root of a screen: stretched over the canvas, with the dark backdrop that keeps text readable over the scene.</summary>
+    public static SceneObject ScreenRoot(string name, Transform parent, bool backdrop = true)
+    {
+        var o = UiFactory.CreateUiObject(name, parent);
+        UiFactory.Stretch(UiFactory.Rect(o));
+        var img = UiFactory.AddImage(o, backdrop ? MenuPalette.Backdrop : Color.Clear);
+        // A screen swallows clicks meant for whatever stands under it on the stack.
+        img.RaycastTarget = true;
+        return o;
+    }
+
+    /// <summary>A panel: dark fill, rounded corners and an amber stripe down its left edge.</summary>
+    public static Image Panel(SceneObject o, bool stripe = true)
+    {
+        var img = UiFactory.AddImage(o, MenuPalette.Panel);
+        img.CornerRadius = 10f;
+        if (stripe)
+        {
+            var size = UiFactory.Rect(o).SizeDelta;
+            var s = UiFactory.AddImage(Rect("Stripe", o.Transform, Vector2.Zero, new Vector2(6f, size.Y)), MenuPalette.Accent);
+            s.RaycastTarget = false;
+        }
+        return img;
+    }
+
+    public static Text Label(Transform parent, string text, Vector2 at, Vector2 size, float fontSize = BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleLeft)
+    {
+        var t = UiFactory.AddText(Rect("Label", parent, at, size), text, fontSize, alignment);
+        t.Color = color ?? MenuPalette.Ink;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    /// <summary>A screen title in bold capitals with a short accent bar under it.</summary>
+    public static Text Title(Transform parent, string text, Vector2 at, float width = 900f)
+    {
+        var t = Label(parent, text, at, new Vector2(width, 80f), TitleSize);
+        t.Bold = true;
+        UiFactory.AddImage(Rect("Underline", parent, at + new Vector2(0f, 84f), new Vector2(120f, 6f)), MenuPalette.Accent).RaycastTarget = false;
+        return t;
+    }
+
+    /// <summary>
+    /// A button: a filled face that brightens under the pointer and darkens while held. Primary
+    /// buttons are amber with dark text (the one next step of a screen); the rest are olive.
+    /// </summary>
+    public static Button Button(Transform parent, string name, string caption, Vector2 at, Vector2 size, bool primary = false)
+    {
+        var o = Rect(name, parent, at, size);
+        var face = UiFactory.AddImage(o, primary ? MenuPalette.Accent : MenuPalette.Face);
+        face.CornerRadius = 8f;
+        var b = o.AddComponent<Button>();
+        b.TargetGraphic = face;
+        b.Colors = Feedback;
+        var caption_ = Label(o.Transform, caption, Vector2.Zero, size, size.Y >= 80f ? HeadingSize : BodySize,
+            primary ? MenuPalette.AccentInk : MenuPalette.Ink, TextAnchor.MiddleCenter);
+        caption_.Bold = true;
+        return b;
+    }
+
+    /// <summary>The caption of a button made by <see cref="Button"/>.</summary>
+    public static Text Caption(Button b) => b.SceneObject.GetComponentInChildren<Text>()!;
+
+    /// <summary>
+    /// Tints over a face colour: a clear lift under the pointer, a deeper press, and a washed-out
+    /// disabled state, fast enough (0.08 s) that a tap still shows its press.
+    /// </summary>
+    public static readonly ColorBlock Feedback = new()
+    {
+        NormalColor = Color.White,
+        HighlightedColor = new Color(1.25f, 1.25f, 1.2f),
+        PressedColor = new Color(0.7f, 0.7f, 0.68f),
+        SelectedColor = new Color(1.1f, 1.1f, 1.08f),
+        DisabledColor = new Color(0.55f, 0.55f, 0.55f, 0.55f),
+        ColorMultiplier = 1f,
+        FadeDuration = 0.08f,
+    };
+
+    /// <summary>The small round "back" button every screen has in its top-left corner.</summary>
+    public static Button Back(Transform parent) => Button(parent, "Back Button", "< BACK", new Vector2(48f, 40f), new Vector2(200f, 70f));
+
+    /// <summary>A line of muted text under a heading: the label of a value shown to its right.</summary>
+    public static Text Stat(Transform parent, string label, Vector2 at, float width, out Text value)
+    {
+        var l = Label(parent, label, at, new Vector2(width * 0.6f, 44f), SmallSize, MenuPalette.Muted);
+        value = Label(parent, "", at + new Vector2(width * 0.6f, 0f), new Vector2(width * 0.4f, 44f), BodySize, MenuPalette.Ink, TextAnchor.MiddleRight);
+        value.Bold = true;
+        return l;
+    }
+}
