@@ -9,9 +9,8 @@ namespace Korvex.Desktop.Devices;
 
 /// <summary>
 /// Reads keyboard, mouse and the first gamepad through raylib. On the touch platform the mouse is a
-/// finger: finger 0 while the left button is down. Holding <see cref="PinKey"/> pins that finger where it
-/// is, and the next press of the button is finger 1, so two-thumb controls (move and look) can be
-/// played with one mouse.
+/// finger, and holding <see cref="PinKey"/> gives a second one (see <see cref="MouseFingers"/>), so
+/// two-thumb controls (move and look) can be played with one mouse.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
@@ -29,8 +28,7 @@ public sealed class RaylibInputBackend : IInputBackend
     };
 
     private readonly bool _touch;
-    private bool _pinned;
-    private Vector2 _pinnedAt;
+    private readonly MouseFingers _fingers = new();
 
     public RaylibInputBackend(bool touchPlatform) => _touch = touchPlatform;
 
@@ -66,34 +64,8 @@ public sealed class RaylibInputBackend : IInputBackend
         }
     }
 
-    private void SampleFingers(DeviceState state)
-    {
-        var touches = state.Touches;
-        touches.Clear();
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool pinHeld = Raylib.IsKeyDown(PinKey);
-        if (!pinHeld) _pinned = false;
-        else if (!_pinned && down)
-        {
-            _pinned = true;
-            _pinnedAt = state.MousePosition;
-        }
-        if (_pinned)
-        {
-            touches.Add(new TouchPoint(0, _pinnedAt));
-            // The button that made the pin is still the pinned finger until it is let go.
-            if (down && Raylib.IsMouseButtonPressed(MouseButton.Left)) _secondDown = true;
-            if (!down) _secondDown = false;
-            if (_secondDown) touches.Add(new TouchPoint(1, state.MousePosition));
-        }
-        else
-        {
-            _secondDown = false;
-            if (down) touches.Add(new TouchPoint(0, state.MousePosition));
-        }
-    }
-
-    private bool _secondDown;
+    private void SampleFingers(DeviceState state) =>
+        _fingers.Update(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(PinKey), state.MousePosition, state.Touches);
 
     private static void SampleGamepad(DeviceState state)
     {

@@ -1,0 +1,70 @@
+using Korvex.Desktop.Replay;
+using Korvex.Desktop.Scenes;
+using Korvex.Engine.Core;
+using Korvex.Engine.Input;
+
+namespace Korvex.Desktop.Tests.Replay;
+
+public class RecordReplayTests
+{
+    private const int Frames = 60;
+
+    private static EngineInstance Sandbox(IInputBackend input)
+    {
+        var engine = new EngineInstance(new EngineOptions { RethrowComponentErrors = true });
+        SceneCatalog.Register(engine);
+        engine.GetSystem<InputSystem>().Backend = input;
+        engine.LoadSceneNow(SceneCatalog.Sandbox);
+        return engine;
+    }
+
+    private static Transform Eye() => SceneObject.Find(SandboxScene.CameraName)!.Transform;
+
+    /// <summary>A little flight by hand: forward, a look to the right and up, a slide to the right.</summary>
+    private static void Play(ScriptedInputBackend hands, int frame)
+    {
+        switch (frame)
+        {
+            case 0: hands.Press(Key.W); break;
+            case 25: hands.Release(Key.W); hands.ButtonDown(1); break;
+            case 26: hands.MoveMouse(150f, -40f); break;
+            case 28: hands.ButtonUp(1); hands.Press(Key.D); break;
+            case 45: hands.Release(Key.D); break;
+        }
+    }
+
+    [Fact]
+    public void A_recorded_flight_replays_to_the_same_place_and_heading()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"korvex-record-{Guid.NewGuid():N}.txt");
+        try
+        {
+            System.Numerics.Vector3 position;
+            System.Numerics.Quaternion rotation;
+            var hands = new ScriptedInputBackend(1280, 720);
+            hands.SetMousePosition(640, 360);
+            using (var recorder = new InputRecorder(hands, file))
+            using (var live = Sandbox(recorder))
+            {
+                for (int f = 0; f < Frames; f++)
+                {
+                    Play(hands, f);
+                    live.Step(1f / 60f);
+                }
+                position = Eye().Position;
+                rotation = Eye().Rotation;
+            }
+
+            using var replayed = Sandbox(new ReplayInputBackend(ReplayScript.Load(file), () => (1280, 720)));
+            replayed.StepFrames(Frames);
+
+            Assert.Equal(position, Eye().Position);
+            Assert.Equal(rotation, Eye().Rotation);
+            Assert.NotEqual(SandboxScene.CameraStart, position);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}
