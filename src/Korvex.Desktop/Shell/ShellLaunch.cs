@@ -32,11 +32,6 @@ public static class ShellLaunch
                 return KorvexCommandLine.UsageError;
             }
         }
-        if (!GameModuleLink.IsPresent)
-        {
-            if (o.Level != null) return Refuse(stderr, "--level starts a campaign entry, and this build has no campaign yet.");
-            if (o.Autoplay) return Refuse(stderr, "--autoplay plays the campaign, and this build has no campaign yet.");
-        }
 
         using var engine = new EngineInstance(new EngineOptions
         {
