@@ -21,7 +21,7 @@ public sealed class InputRecorder : IInputBackend, IDisposable
     {
         _inner = inner;
         _out = new StreamWriter(file, append: false) { AutoFlush = false };
-        _out.WriteLine("# korvex replay: FRAME event arguments (see korvex --help)");
+        _out.WriteLine("# korvex replay: FRAME event arguments, one a line (see README.md)");
     }
 
     public void Sample(DeviceState state)

@@ -82,7 +82,13 @@ public static class SandboxPanel
             subtitle.Value = SandboxControls.Greeting(name);
         });
 
-        var hint = SandboxWidgets.TopLeft("Hint", root, new Vector2(40f, 1080f - 70f), new Vector2(1400f, 40f));
+        // Along the bottom edge, whatever the window's shape.
+        var hint = UiFactory.CreateUiObject("Hint", root);
+        var hintRect = UiFactory.Rect(hint);
+        hintRect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        hintRect.Pivot = Vector2.Zero;
+        hintRect.SizeDelta = new Vector2(1400f, 40f);
+        hintRect.AnchoredPosition = new Vector2(40f, 30f);
         UiFactory.AddText(hint, HintText, 28f, TextAnchor.MiddleLeft).Color = SandboxWidgets.Ink;
         return canvas;
     }
