@@ -2,6 +2,8 @@ using System.Reflection;
 using Korvex.Engine.Core;
 using Korvex.Game.Content;
 using Korvex.Game.Core;
+using Korvex.Game.Hud;
+using Korvex.Game.Player;
 
 namespace Korvex.Game.Tests;
 
@@ -54,7 +56,7 @@ public abstract class GameTest : IDisposable
 
     private static void ResetStatics()
     {
-        foreach (var type in new[] { typeof(EventBus), typeof(GameManager), typeof(ZDebugManager) })
+        foreach (var type in new[] { typeof(EventBus), typeof(GameManager), typeof(ZDebugManager), typeof(InputManager), typeof(NX_TouchControls), typeof(DeathHandler) })
         {
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
             {

@@ -15,6 +15,17 @@ internal static class MessageDispatch
     {
         public required Action<Component, object?> Invoke { get; init; }
         public required Type? Parameter { get; init; }
+        /// <summary>Every one-argument method of the name when there are several ("Damage(float)" and "Damage(DamageInfo)").</summary>
+        public Receiver[]? Overloads { get; init; }
+
+        /// <summary>The overload that takes the argument as it is, else the first that takes it converted.</summary>
+        public Receiver Pick(object? argument)
+        {
+            if (Overloads == null) return this;
+            foreach (var o in Overloads) if (argument != null && o.Parameter!.IsInstanceOfType(argument)) return o;
+            foreach (var o in Overloads) if (TryConvert(argument, o.Parameter!, out _)) return o;
+            return this;
+        }
     }
 
     private static readonly ConcurrentDictionary<(Type, string), Receiver?> Cache = new();
@@ -28,7 +39,7 @@ internal static class MessageDispatch
         {
             var c = comps[i];
             if (c.IsDestroyed) continue;
-            var receiver = Find(c.GetType(), method);
+            var receiver = Find(c.GetType(), method)?.Pick(argument);
             if (receiver == null) continue;
             received = true;
             object? arg = argument;
@@ -54,8 +65,32 @@ internal static class MessageDispatch
 
     private static Receiver? Resolve(Type type, string method)
     {
-        var m = FindMethod(type, method, wantParameters: 0) ?? FindMethod(type, method, wantParameters: 1);
-        return m == null ? null : Make(m);
+        var m = FindMethod(type, method, wantParameters: 0);
+        if (m != null) return Make(m);
+        var overloads = FindOneArgOverloads(type, method);
+        if (overloads.Count == 0) return null;
+        if (overloads.Count == 1) return Make(overloads[0]);
+        var made = overloads.ConvertAll(Make).ToArray();
+        return new Receiver { Invoke = made[0].Invoke, Parameter = made[0].Parameter, Overloads = made };
+    }
+
+    // Most derived first; a base method hidden by a derived one of the same parameter type is left out.
+    private static List<MethodInfo> FindOneArgOverloads(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var found = new List<MethodInfo>();
+        for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(flags))
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length != 1) continue;
+                if (found.Exists(f => f.GetParameters()[0].ParameterType == ps[0].ParameterType)) continue;
+                found.Add(m);
+            }
+        }
+        return found;
     }
 
     private static MethodInfo? FindMethod(Type type, string name, int wantParameters)

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Korvex.Engine.Audio;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Physics;
+using Korvex.Engine.Rendering;
+using Korvex.Game.Player;
+using Korvex.Shooter.Inventory;
+using Korvex.Shooter.Player;
+using Korvex.Shooter.Weapons;
+
+namespace Korvex.Game.Content;
+
+/// <summary>
+/// The player as a level carries it: a body on layer 30 tagged "Player" with its hub, mover, inventory, health,
+/// input adapter and death sequence; the eye with the camera, the ears and the weapon in view; the hands.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const string Name = "Player";
+    public const string CameraName = "FPSCamera";
+
+    public static FPPlayerEventHandler Build(EngineInstance engine, Vector3 position, float yaw = 0f)
+    {
+        engine.MakeCurrent();
+        engine.GetSystem<ShotEvents>();
+        FPPlayerEventHandler hub;
+        using (engine.Build())
+        {
+            var root = new SceneObject(Name) { Tag = "Player", Layer = Layers.LocalPlayer };
+            root.Transform.SetPositionAndRotation(position, MathEx.Euler(0f, yaw, 0f));
+            hub = root.AddComponent<FPPlayerEventHandler>();
+            var cc = root.AddComponent<CharacterController>();
+            cc.StepOffset = 0.35f;
+            root.AddComponent<ItemInventory>();
+            root.AddComponent<FPController>();
+            var health = root.AddComponent<PlayerDamageHandler>();
+            health.MaxHealth = health.CurrentHealth = 100f;
+            root.AddComponent<FPInput>();
+            root.AddComponent<DeathHandler>();
+            root.AddComponent<AudioSource>().PlayOnAwake = false;
+
+            var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag, Layer = Layers.LocalPlayer };
+            eye.Transform.SetParent(root.Transform, false);
+            eye.Transform.LocalPosition = new Vector3(0f, 1.65f, 0f);
+            var camera = eye.AddComponent<Camera>();
+            camera.NearClipPlane = 0.03f;
+            camera.FarClipPlane = 400f;
+            eye.AddComponent<AudioListener>();
+            eye.AddComponent<FPCamera>();
+            eye.AddComponent<WeaponShooter>();
+            eye.AddComponent<AudioSource>().PlayOnAwake = false;
+
+            root.AddComponent<WeaponHandler>();
+
+            var view = new SceneObject("WeaponView") { Layer = Layers.Weapon };
+            view.Transform.SetParent(eye.Transform, false);
+            view.AddComponent<WeaponView>();
+        }
+        return hub;
+    }
+
+    /// <summary>The long-lived input facade; made once, found again after that.</summary>
+    public static InputManager EnsureInputManager(EngineInstance engine)
+    {
+        if (InputManager.Instance is { } existing) return existing;
+        engine.MakeCurrent();
+        using (engine.Build())
+        {
+            return new SceneObject("InputManager").AddComponent<InputManager>();
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Korvex.Engine.Audio;
+using Korvex.Engine.Audio.Synthesis;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Game.Core;
+using Korvex.Shooter;
+using Korvex.Shooter.Damage;
+using Korvex.Shooter.Player;
+
+namespace Korvex.Game.Player;
+
+/// <summary>
+/// The player's damage as the game wants it: immune in cheat mode, deaf to hits while dead (so bullets still
+/// in flight cannot start a second death), the health bar told of every hit, the view jolted towards the
+/// source, and the death position kept for the revive.
+/// </summary>
+public sealed class PlayerDamageHandler : FPDamageHandler
+{
+    /// <summary>Head impact per point of damage.</summary>
+    public float CameraShakeFactor = 0.02f;
+    public float m_DamageAngle;
+    public float m_DamageAngleFactor;
+
+    /// <summary>Where and how the player stood when killed; the revive puts the player back there.</summary>
+    public Vector3 deathPos;
+    public Vector3 deathRot;
+
+    private FPCamera? _camera;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _camera = GetComponentInChildren<FPCamera>(true);
+    }
+
+    private bool Ignored => !IsActiveAndEnabled || Player.Dead.Active || IsDead
+        || (GameManager.HasInstance && GameManager.Instance.cheatModeActivated);
+
+    public override void Damage(float damage)
+    {
+        if (Ignored) return;
+        ApplyDamage(damage, null);
+        Player.HUDDamageFlash.Send(new DamageInfo(damage, null, DamageType.Unknown));
+        float impact = damage * CameraShakeFactor;
+        Player.HeadImpact.Send(Engine.Random.Value() >= 0.5f ? -impact : impact);
+        EventBus.PlayerHealthChange();
+        PlayHurt();
+    }
+
+    public override void Damage(DamageInfo info)
+    {
+        if (Ignored || info == null) return;
+        ApplyDamage(info.Damage, info);
+        Player.HUDDamageFlash.Send(info);
+        if (info.Source != null)
+        {
+            var eye = _camera != null ? _camera.Transform : Transform;
+            Vector3 to = MathEx.Flat(info.Source.Position - eye.Position);
+            m_DamageAngle = to.LengthSquared() < 1e-8f ? 0f : MathEx.SignedAngle(MathEx.Flat(eye.Forward), to, Vector3.UnitY);
+            float a = MathF.Abs(m_DamageAngle);
+            m_DamageAngleFactor = a > 30f ? 1f : Math.Clamp(a * 0.033f, 0f, 1f);
+            float impact = info.Damage * CameraShakeFactor * m_DamageAngleFactor;
+            Player.HeadImpact.Send(m_DamageAngle >= 0f ? -impact : impact);
+        }
+        // The health bar follows every hit, whichever path it came by.
+        EventBus.PlayerHealthChange();
+    }
+
+    public override void Die()
+    {
+        if (IsDead) return;
+        deathPos = Transform.Position;
+        var e = Transform.EulerAngles;
+        deathRot = new Vector3(MathEx.Wrap360(e.X), MathEx.Wrap360(e.Y), MathEx.Wrap360(e.Z));
+        base.Die();
+        if (IsActiveAndEnabled) Player.InputAllowGameplay.Set(false);
+    }
+
+    private void PlayHurt()
+    {
+        if (ShooterSystem.Of(Engine).Sounds is { } bank) GetComponent<AudioSource>()?.PlayOneShot(bank.Get(SoundId.HurtGrunt));
+    }
+}

@@ -1,0 +1,15 @@
+namespace Korvex.Shooter.Weapons;
+
+/// <summary>The shape the first-person model is built in; each is a handful of bevelled parts.</summary>
+public enum WeaponModel
+{
+    Pistol,
+    Revolver,
+    Smg,
+    Carbine,
+    Rifle,
+    Shotgun,
+    Marksman,
+    MachineGun,
+    Knife,
+}
