@@ -51,7 +51,8 @@ public static class PlayerTemplate
             eye.AddComponent<WeaponShooter>();
             eye.AddComponent<AudioSource>().PlayOnAwake = false;
 
-            root.AddComponent<WeaponHandler>();
+            // Shots refresh the ammunition display through ShotEvents; reloads and weapon changes here.
+            root.AddComponent<WeaponHandler>().AmmoChanged += Core.EventBus.AmmoChange;
 
             var view = new SceneObject("WeaponView") { Layer = Layers.Weapon };
             view.Transform.SetParent(eye.Transform, false);

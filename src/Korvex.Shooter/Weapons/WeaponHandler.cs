@@ -218,9 +218,14 @@ public sealed class WeaponHandler : Behaviour
     {
         if (def == null) return;
         // A burst runs its course once started; semi and burst need a fresh press for the next.
-        bool wants = def.FireMode == FireMode.Automatic || _burstLeft > 0;
-        if (!wants || Time.GameTime < _nextShotTime) return;
-        if (TryFire() && def.FireMode != FireMode.Automatic) _burstLeft--;
+        // A slow frame may owe more than one shot; three is plenty at any rate a weapon has.
+        for (int i = 0; i < 3; i++)
+        {
+            bool wants = def.FireMode == FireMode.Automatic || _burstLeft > 0;
+            if (!wants || Time.GameTime < _nextShotTime || !_player.Attack.Active) return;
+            if (!TryFire()) return;
+            if (def.FireMode != FireMode.Automatic) _burstLeft--;
+        }
     }
 
     /// <summary>The shooter's fire attempt: one shot now if the weapon is ready; false with an empty magazine.</summary>
@@ -242,7 +247,10 @@ public sealed class WeaponHandler : Behaviour
             _player.AutoReload.Try();
             return false;
         }
-        _nextShotTime = Time.GameTime + def.SecondsPerShot;
+        // Held fire keeps the weapon's own rhythm rather than the frame's: the next shot is due one interval
+        // after the last was due, not after the frame it happened to land in.
+        float spacing = def.SecondsPerShot;
+        _nextShotTime = Time.GameTime - _nextShotTime < spacing ? _nextShotTime + spacing : Time.GameTime + spacing;
         var shot = def.IsMelee ? Swing(def) : Shoot(def);
         _player.Shot.Send(shot);
         // The last round's shot asks for the reload at once, not at the next dry pull.
