@@ -30,6 +30,7 @@ public static class GameModule
         engine.Resources.ContentDirectory = directory;
         engine.Resources.Register(AssetReferences.ResourceName, content.refs);
 
+        Menus.MenuPreview.Register(engine);
         var manager = LongLivedObjects.Build(engine, content, DebugBuild || launch.ContainsKey("debug"));
         // Stands in for the menu scene's start-up, which reads the save before anything can write it.
         manager.Load();

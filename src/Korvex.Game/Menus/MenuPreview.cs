@@ -1,0 +1,43 @@
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Rendering;
+using Korvex.Engine.UI;
+using Korvex.Engine.UI.Events;
+
+namespace Korvex.Game.Menus;
+
+/// <summary>
+/// Scenes that show one menu screen each ("menu-MainMenuScreen", ...), for looking at a screen and
+/// taking its picture with <c>--scene</c>. The screen stands alone: its buttons raise their events,
+/// and nothing answers them until the screen manager is in the build.
+/// </summary>
+public static class MenuPreview
+{
+    public const string Prefix = "menu-";
+
+    /// <summary>Each screen's key and its template.</summary>
+    public static readonly (string key, Func<EngineInstance, Transform, Behaviour> build)[] Screens =
+    [
+        ("MainMenuScreen", MainMenuLayout.Build),
+    ];
+
+    public static void Register(EngineInstance engine)
+    {
+        foreach (var (key, build) in Screens)
+        {
+            engine.Scenes.Register(Prefix + key, _ => Show(engine, build));
+        }
+    }
+
+    private static void Show(EngineInstance engine, Func<EngineInstance, Transform, Behaviour> build)
+    {
+        engine.GetSystem<EventSystem>();
+        var camera = new SceneObject("Menu Camera").AddComponent<Camera>();
+        camera.SceneObject.Tag = "MainCamera";
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = MenuBackdrop.Sky;
+        var canvas = UiFactory.CreateCanvas("Menu Canvas");
+        MenuBackdrop.Build(canvas.Transform);
+        build(engine, canvas.Transform);
+    }
+}
