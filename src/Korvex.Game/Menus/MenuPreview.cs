@@ -19,6 +19,7 @@ public static class MenuPreview
     public static readonly (string key, Func<EngineInstance, Transform, Behaviour> build)[] Screens =
     [
         ("MainMenuScreen", MainMenuLayout.Build),
+        ("UpgradesScreen", UpgradeLayout.Build),
     ];
 
     public static void Register(EngineInstance engine)

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.UI;
+using Korvex.Game.Core;
+
+namespace Korvex.Game.Menus;
+
+/// <summary>The upgrade screen's template: three staggered cards on the left, the player's values on the right.</summary>
+public static class UpgradeLayout
+{
+    public static readonly Vector2 CardSize = new(860f, 220f);
+
+    public static UpgradeScreen Build(EngineInstance engine, Transform parent)
+    {
+        using var scope = engine.Build();
+        var root = MenuKit.ScreenRoot("UpgradesScreen", parent);
+        var r = root.Transform;
+        var back = MenuKit.Back(r);
+        MenuKit.Title(r, "UPGRADES", new Vector2(300f, 30f));
+
+        var screen = root.AddComponent<UpgradeScreen>();
+        screen.backButton = back;
+        Card(r, screen.health, "ARMOUR", "+10 health each", "+", 250f);
+        Card(r, screen.damage, "BULLET DAMAGE", "+2 damage a hit each", ">", -10f);
+        Card(r, screen.strength, "STRENGTH", "+2 knock-down a hit each", "^", -270f);
+
+        var stats = MenuKit.Anchored("Stats Panel", r, new Vector2(1f, 0.5f), new Vector2(-164f, -20f), new Vector2(560f, 760f));
+        MenuKit.Panel(stats);
+        var s = stats.Transform;
+        screen.statsPanel = UiFactory.Rect(stats);
+        screen.graph = UiFactory.AddImage(MenuKit.Rect("Graph", s, new Vector2(30f, 30f), new Vector2(500f, 150f)), MenuPalette.Well);
+        screen.graph.CornerRadius = 8f;
+        screen.graph.RaycastTarget = false;
+        screen.myNameText = MenuKit.Label(s, "", new Vector2(56f, 44f), new Vector2(450f, 60f), MenuKit.HeadingSize);
+        screen.myNameText.Bold = true;
+        screen.myXpLevelText = MenuKit.Label(s, "", new Vector2(56f, 104f), new Vector2(450f, 50f), MenuKit.BodySize, MenuPalette.Accent);
+        float y = 210f;
+        MenuKit.Stat(s, "SCORE", new Vector2(40f, y), 480f, out screen.scoreText);
+        MenuKit.Stat(s, "UPGRADE POINTS", new Vector2(40f, y + 60f), 480f, out screen.upgradePointsText);
+        MenuKit.Stat(s, "MAX HEALTH", new Vector2(40f, y + 150f), 480f, out screen.myMaxHealthText);
+        MenuKit.Stat(s, "BULLET DAMAGE", new Vector2(40f, y + 210f), 480f, out screen.myDamageText);
+        MenuKit.Stat(s, "STRENGTH", new Vector2(40f, y + 270f), 480f, out screen.myStrengthText);
+        screen.visitProfileButton = MenuKit.Button(s, "Profile Button", "PROFILE", new Vector2(40f, 640f), new Vector2(480f, 84f));
+        return screen;
+    }
+
+    private static void Card(Transform parent, UpgradeCard into, string title, string blurb, string glyph, float y)
+    {
+        var card = MenuKit.Anchored(title + " Card", parent, new Vector2(0f, 0.5f), new Vector2(237f, y), CardSize);
+        MenuKit.Panel(card);
+        var c = card.Transform;
+        into.card = UiFactory.Rect(card);
+
+        var icon = MenuKit.Rect("Icon", c, new Vector2(36f, 40f), new Vector2(140f, 140f));
+        UiFactory.AddImage(icon, MenuPalette.Face).CornerRadius = 70f;
+        MenuKit.Label(icon.Transform, glyph, Vector2.Zero, new Vector2(140f, 140f), 90f, MenuPalette.Accent, TextAnchor.MiddleCenter).Bold = true;
+        into.icon = UiFactory.Rect(icon);
+
+        var text = MenuKit.Rect("Text", c, new Vector2(210f, 28f), new Vector2(340f, 170f));
+        into.textRect = UiFactory.Rect(text);
+        var t = text.Transform;
+        MenuKit.Label(t, title, Vector2.Zero, new Vector2(340f, 50f), MenuKit.HeadingSize).Bold = true;
+        MenuKit.Label(t, blurb, new Vector2(0f, 52f), new Vector2(340f, 36f), MenuKit.SmallSize, MenuPalette.Muted);
+        into.levelText = MenuKit.Label(t, "", new Vector2(0f, 100f), new Vector2(170f, 50f), MenuKit.BodySize);
+        into.powerText = MenuKit.Label(t, "", new Vector2(170f, 100f), new Vector2(170f, 50f), MenuKit.BodySize, MenuPalette.Good);
+
+        MenuKit.Label(c, "COST", new Vector2(560f, 24f), new Vector2(300f, 32f), MenuKit.SmallSize, MenuPalette.Muted);
+        into.reqScoreText = MenuKit.Label(c, "", new Vector2(560f, 54f), new Vector2(170f, 40f), MenuKit.BodySize, MenuPalette.Accent);
+        into.reqPointText = MenuKit.Label(c, "", new Vector2(730f, 54f), new Vector2(60f, 40f), MenuKit.BodySize, MenuPalette.Ink, TextAnchor.MiddleRight);
+        MenuKit.Label(c, "PT", new Vector2(796f, 54f), new Vector2(60f, 40f), MenuKit.SmallSize, MenuPalette.Muted);
+        into.upgradeButton = MenuKit.Button(c, "Upgrade Button", "UPGRADE", new Vector2(560f, 116f), new Vector2(270f, 80f), primary: true);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Tweening;
+using Korvex.Engine.UI;
+using Korvex.Game.Core;
+
+namespace Korvex.Game.Menus;
+
+/// <summary>
+/// "UpgradesScreen": the player's combat values and the three upgrades with their prices. A card's
+/// button is pressable exactly when the upgrade can be paid; at the maximum every text of it reads "MAX".
+/// </summary>
+public sealed class UpgradeScreen : Behaviour
+{
+    public const string Max = "MAX";
+
+    public Button? backButton, visitProfileButton;
+    public Text? upgradePointsText, scoreText, myNameText, myXpLevelText, myMaxHealthText, myDamageText, myStrengthText;
+    public UpgradeCard health = new() { kind = UpgradeKind.Armor };
+    public UpgradeCard damage = new() { kind = UpgradeKind.Damage };
+    public UpgradeCard strength = new() { kind = UpgradeKind.Strength };
+    public RectTransform? statsPanel;
+    public Image? graph;
+    public Color startColor = MenuPalette.Well, endColor = MenuPalette.PanelRaised;
+
+    /// <summary>Where the cards come to rest (anchored x) after sliding in from −250.</summary>
+    public float healthCardX = 237f, damageCardX = 298f, strengthCardX = 226f;
+
+    protected override void Awake()
+    {
+        backButton?.OnClick.AddListener(OnBack);
+        visitProfileButton?.OnClick.AddListener(OnProfile);
+        health.upgradeButton?.OnClick.AddListener(UpgradeHealth);
+        damage.upgradeButton?.OnClick.AddListener(UpgradeDamage);
+        strength.upgradeButton?.OnClick.AddListener(UpgradeStrength);
+    }
+
+    protected override void OnEnable()
+    {
+        Refresh();
+        if (statsPanel != null) MenuMotion.Slide(statsPanel, new System.Numerics.Vector2(200f, 0f), new System.Numerics.Vector2(-164f, 0f));
+        if (health.card != null) MenuMotion.SlideX(health.card, -250f, healthCardX);
+        if (damage.card != null) MenuMotion.SlideX(damage.card, -250f, damageCardX);
+        if (strength.card != null) MenuMotion.SlideX(strength.card, -250f, strengthCardX);
+        if (graph != null)
+        {
+            graph.DOKill();
+            graph.Color = startColor;
+            graph.DOColor(endColor, 1f).SetUpdate(true);
+        }
+    }
+
+    public void OnBack()
+    {
+        EventBus.Back();
+        EventBus.ButtonClick();
+    }
+
+    public void OnProfile()
+    {
+        EventBus.ProfileScreen();
+        EventBus.ButtonClick();
+    }
+
+    public void UpgradeHealth() => Buy(health);
+
+    public void UpgradeDamage() => Buy(damage);
+
+    public void UpgradeStrength() => Buy(strength);
+
+    private void Buy(UpgradeCard card)
+    {
+        var gm = GameManager.Instance;
+        if (!Upgrades.TryBuy(gm, card.kind))
+        {
+            return;
+        }
+        if (card.icon != null) MenuMotion.Pop(card.icon, 0.3f, 0.3f);
+        if (card.textRect != null) MenuMotion.Pop(card.textRect, 0.5f, 0.5f);
+        EventBus.ButtonClick();
+        Refresh();
+        gm.Save();
+    }
+
+    public void Refresh()
+    {
+        var gm = GameManager.Instance;
+        var xp = gm.xpSystemData;
+        Set(scoreText, Whole(gm.score));
+        Set(upgradePointsText, Whole(xp.upgradePoints));
+        Set(myNameText, xp.playerName);
+        Set(myXpLevelText, "XP Level " + Whole(xp.XP_Level));
+        Set(myMaxHealthText, Whole(Upgrades.MaxHealth(xp)));
+        Set(myDamageText, Whole(Upgrades.Damage(xp)));
+        Set(myStrengthText, Whole(Upgrades.Strength(xp)));
+        foreach (var card in (ReadOnlySpan<UpgradeCard>)[health, damage, strength])
+        {
+            RefreshCard(gm, card);
+        }
+    }
+
+    private static void RefreshCard(GameManager gm, UpgradeCard card)
+    {
+        var xp = gm.xpSystemData;
+        if (card.upgradeButton != null) card.upgradeButton.Interactable = Upgrades.CanBuy(xp, gm.score, card.kind);
+        if (Upgrades.IsMaxed(xp, card.kind))
+        {
+            if (card.upgradeButton != null) MenuKit.Caption(card.upgradeButton).Value = Max;
+            Set(card.levelText, Max);
+            Set(card.reqPointText, Max);
+            Set(card.reqScoreText, Max);
+            Set(card.powerText, Max);
+            return;
+        }
+        Set(card.levelText, "Level " + Whole(Upgrades.Count(xp, card.kind)));
+        Set(card.reqPointText, Whole(Upgrades.PointPrice(xp, card.kind)));
+        Set(card.reqScoreText, Upgrades.ScorePrice(xp, card.kind).ToString(CultureInfo.InvariantCulture));
+        Set(card.powerText, Whole(Upgrades.Power(xp, card.kind)) + "%");
+    }
+
+    private static string Whole(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static void Set(Text? t, string value)
+    {
+        if (t != null) t.Value = value;
+    }
+}
