@@ -20,6 +20,8 @@ public static class MenuPreview
     [
         ("MainMenuScreen", MainMenuLayout.Build),
         ("UpgradesScreen", UpgradeLayout.Build),
+        ("ProfileScreen", ProfileLayout.Build),
+        ("ChoosePic", ProfileLayout.BuildChooser),
     ];
 
     public static void Register(EngineInstance engine)
