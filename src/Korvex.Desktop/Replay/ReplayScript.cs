@@ -17,7 +17,17 @@ public sealed class ReplayScript
     /// <summary>The events in file order (and so in frame order).</summary>
     public IReadOnlyList<ReplayEvent> Events { get; }
 
-    public static ReplayScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>An hour of frantic hand play records a few megabytes; anything this large is not a replay.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    /// <exception cref="ReplayFormatException">for the first line that is not an event.</exception>
+    /// <exception cref="InvalidDataException">when the file is too large to be a replay.</exception>
+    public static ReplayScript Load(string path)
+    {
+        long length = new FileInfo(path).Length;
+        if (length > MaxFileBytes) throw new InvalidDataException($"{length / (1024 * 1024)} MB is too large for a replay (at most {MaxFileBytes / (1024 * 1024)} MB)");
+        return Parse(File.ReadAllText(path));
+    }
 
     /// <exception cref="ReplayFormatException">for the first line that is not an event.</exception>
     public static ReplayScript Parse(string text)

@@ -21,12 +21,7 @@ public static class ShellLaunch
             {
                 replay = ReplayScript.Load(o.ReplayFile);
             }
-            catch (ReplayFormatException e)
-            {
-                stderr.WriteLine($"korvex: --replay {o.ReplayFile}: {e.Message}");
-                return KorvexCommandLine.UsageError;
-            }
-            catch (IOException e)
+            catch (Exception e) when (e is ReplayFormatException or IOException or InvalidDataException or UnauthorizedAccessException)
             {
                 stderr.WriteLine($"korvex: --replay {o.ReplayFile}: {e.Message}");
                 return KorvexCommandLine.UsageError;
