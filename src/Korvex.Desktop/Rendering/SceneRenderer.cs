@@ -20,6 +20,7 @@ public sealed class SceneRenderer
     private readonly GpuMeshCache _meshes = new();
     private readonly MaterialTextures _textures = new();
     private readonly ShadowMap _shadow = new();
+    private readonly SceneTarget _target = new();
     private readonly SkyPainter _sky = new();
     private readonly EffectPainter _effects = new();
     private LitShader? _lit, _litInstanced;
@@ -62,13 +63,19 @@ public sealed class SceneRenderer
         var shadow = ShadowSetup.Off;
         if (frame.ShadowsEnabled && frame.HasSun && !_shadowsBroken) shadow = DrawShadowPass(frame, eye, forward);
 
+        // The shadow pass above has its own target, so the scene's picture is opened only after it.
+        var (tw, th) = SceneTarget.SizeFor(width, height, frame.Quality.RenderScale);
+        bool offscreen = tw > 0 && _target.Begin(tw, th);
+        int sw = offscreen ? tw : width, sh = offscreen ? th : height;
+        if (offscreen) Raylib.ClearBackground(Raylib_cs.Color.Black);
+
         switch (cam.ClearFlags)
         {
-            case CameraClearFlags.Skybox: _sky.Draw(frame, width, height, _effects.Sprite); break;
+            case CameraClearFlags.Skybox: _sky.Draw(frame, sw, sh, _effects.Sprite); break;
             case CameraClearFlags.SolidColor: Raylib.ClearBackground(LitShader.ToRaylib(cam.BackgroundColor)); break;
         }
 
-        float aspect = width / (float)Math.Max(1, height);
+        float aspect = sw / (float)Math.Max(1, sh);
         Begin3D(Raymath.MatrixLookAt(eye, eye + forward, up),
             Raymath.MatrixPerspective(cam.FieldOfView * Mathf.Deg2Rad, aspect, cam.NearClipPlane, cam.FarClipPlane));
         _lit!.SetFrame(frame, shadow);
@@ -111,6 +118,7 @@ public sealed class SceneRenderer
             Rlgl.ActiveTextureSlot(0);
         }
         Raylib.EndMode3D();
+        if (offscreen) _target.EndAndBlit(width, height);
     }
 
     private ShadowSetup DrawShadowPass(RenderFrame frame, Vector3 eye, Vector3 forward)
@@ -213,6 +221,7 @@ public sealed class SceneRenderer
         _meshes.Dispose();
         _textures.Dispose();
         _shadow.Dispose();
+        _target.Dispose();
         _effects.Dispose();
         _lit?.Dispose();
         _litInstanced?.Dispose();
