@@ -56,7 +56,7 @@ public abstract class GameTest : IDisposable
 
     private static void ResetStatics()
     {
-        foreach (var type in new[] { typeof(EventBus), typeof(GameManager), typeof(ZDebugManager), typeof(InputManager), typeof(NX_TouchControls), typeof(DeathHandler) })
+        foreach (var type in new[] { typeof(EventBus), typeof(GameManager), typeof(ZDebugManager), typeof(InputManager), typeof(NX_TouchControls), typeof(DeathHandler), typeof(Korvex.Game.Enemies.PoolManager) })
         {
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
             {

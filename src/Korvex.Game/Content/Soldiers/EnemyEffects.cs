@@ -1,0 +1,111 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Effects;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Physics;
+using Korvex.Engine.Rendering;
+using Korvex.Game.Enemies;
+
+namespace Korvex.Game.Content.Soldiers;
+
+/// <summary>
+/// The soldiers' bullets (a glowing slug with a tracer trail) and hit impacts (sparks and a puff of
+/// dust), and the pool manager that holds them for a level.
+/// </summary>
+public static class EnemyEffects
+{
+    /// <summary>Slow enough to see coming across a yard (a real round is twenty times faster), fast enough to hurt.</summary>
+    public const float BulletSpeed = 45f;
+
+    /// <summary>What a bullet stops on: the world and the player; never another soldier or a corpse.</summary>
+    public const int BulletLayers = 1 << Layers.Default | 1 << Layers.LocalPlayer | 1 << Layers.MovableObject;
+
+    /// <summary>The message the player's damage relay answers.</summary>
+    public const string PlayerDamageMessage = "Damage";
+
+    private static readonly Material Tracer = new("Tracer", Color.FromBytes(255, 222, 140))
+    {
+        Blend = BlendMode.Additive, Unlit = true, EmissionColor = Color.FromBytes(255, 200, 110), EmissionIntensity = 2f,
+    };
+
+    private static readonly Material Spark = new("Impact Spark", Color.FromBytes(255, 210, 120)) { Blend = BlendMode.Additive, Unlit = true };
+    private static readonly Material Dust = new("Impact Dust", new Color(0.62f, 0.58f, 0.5f, 0.6f)) { Blend = BlendMode.Alpha };
+    private static readonly Mesh Slug = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.03f, 0.03f, 0.22f), Color.White).ToMesh("Bullet Slug");
+
+    public static Template Bullet() => new("Enemy Bullet", () =>
+    {
+        var o = new SceneObject("Enemy Bullet") { Layer = Layers.IgnoreRaycast };
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = Slug;
+        r.Material = Tracer;
+        r.CastShadows = false;
+        var trail = o.AddComponent<TrailRenderer>();
+        trail.Time = 0.09f;
+        trail.MinVertexDistance = 0.3f;
+        trail.WidthMultiplier = 0.045f;
+        trail.WidthCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
+        trail.ColorGradient = Gradient.Between(new Color(1f, 0.9f, 0.6f, 1f), new Color(1f, 0.6f, 0.2f, 0f));
+        trail.Material = Tracer;
+        var bullet = o.AddComponent<BulletMovement>();
+        bullet.speed = BulletSpeed;
+        bullet.enemyLayer = BulletLayers;
+        bullet.damageMethodName = PlayerDamageMessage;
+        return o;
+    });
+
+    public static Template Impact() => new("Hit Impact", () =>
+    {
+        var o = new SceneObject("Hit Impact") { Layer = Layers.IgnoreRaycast };
+        o.AddComponent<HitImpact>();
+        var sparks = o.AddComponent<ParticleSystem>();
+        sparks.PlayOnAwake = false;
+        sparks.Looping = false;
+        sparks.Duration = 0.2f;
+        sparks.RateOverTime = 0f;
+        sparks.Bursts = [new ParticleBurst(0f, 10, 14)];
+        sparks.MaxParticles = 16;
+        sparks.StartLifetime = new MinMaxFloat(0.15f, 0.35f);
+        sparks.StartSpeed = new MinMaxFloat(3f, 7f);
+        sparks.StartSize = new MinMaxFloat(0.03f, 0.06f);
+        sparks.GravityModifier = 1.5f;
+        sparks.Shape = ParticleShape.Cone;
+        sparks.ShapeAngle = 40f;
+        sparks.ShapeRadius = 0.02f;
+        sparks.SimulationSpace = SimulationSpace.World;
+        sparks.ColorOverLifetime = Gradient.Between(new Color(1f, 0.95f, 0.7f, 1f), new Color(1f, 0.4f, 0.1f, 0f));
+        sparks.Material = Spark;
+
+        var dustObject = new SceneObject("Dust") { Layer = Layers.IgnoreRaycast };
+        dustObject.Transform.SetParent(o.Transform, false);
+        var dust = dustObject.AddComponent<ParticleSystem>();
+        dust.PlayOnAwake = false;
+        dust.Looping = false;
+        dust.Duration = 0.3f;
+        dust.RateOverTime = 0f;
+        dust.Bursts = [new ParticleBurst(0f, 5, 7)];
+        dust.MaxParticles = 8;
+        dust.StartLifetime = new MinMaxFloat(0.6f, 1f);
+        dust.StartSpeed = new MinMaxFloat(0.4f, 1.2f);
+        dust.StartSize = new MinMaxFloat(0.15f, 0.3f);
+        dust.Damping = 2f;
+        dust.GravityModifier = -0.05f;
+        dust.Shape = ParticleShape.Cone;
+        dust.ShapeAngle = 35f;
+        dust.ShapeRadius = 0.05f;
+        dust.SimulationSpace = SimulationSpace.World;
+        dust.SizeOverLifetime = AnimationCurve.Linear(0f, 0.6f, 1f, 1.8f);
+        dust.ColorOverLifetime = Gradient.Between(new Color(0.7f, 0.66f, 0.58f, 0.7f), new Color(0.7f, 0.66f, 0.58f, 0f));
+        dust.Material = Dust;
+        return o;
+    });
+
+    /// <summary>A level's pool: enough bullets that thirty soldiers firing every half second never run dry.</summary>
+    public static PoolManager Pools(int bullets = 96, int impacts = 32)
+    {
+        var o = new SceneObject("Pool Manager");
+        var pools = o.AddComponent<PoolManager>();
+        pools.poolObjects.Add(new PoolObject { objectName = PoolManager.BulletPool, id = 0, poolAmount = bullets, template = Bullet() });
+        pools.poolObjects.Add(new PoolObject { objectName = PoolManager.HitImpactPool, id = 1, poolAmount = impacts, template = Impact() });
+        return pools;
+    }
+}

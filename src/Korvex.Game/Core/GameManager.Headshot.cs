@@ -1,0 +1,15 @@
+using Korvex.Engine.Core;
+
+namespace Korvex.Game.Core;
+
+public sealed partial class GameManager
+{
+    /// <summary>The head-shot slow-down: the game nearly stops, then climbs back over <see cref="slowdownTime"/>.</summary>
+    public const float HeadshotTimeScale = 0.01f;
+
+    /// <summary>A head shot: the slow-down (the argument is not read). The sound manager adds its sting.</summary>
+    public void HeadshotTaken(float h)
+    {
+        Time.TimeScale = HeadshotTimeScale;
+    }
+}

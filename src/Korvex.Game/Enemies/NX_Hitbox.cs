@@ -1,0 +1,42 @@
+using Korvex.Engine.Core;
+using Korvex.Game.Core;
+
+namespace Korvex.Game.Enemies;
+
+/// <summary>
+/// A damageable collider of a soldier (head, torso, limbs): answers the "Damage" message of the
+/// player's shots and passes it to the soldier's health. Only a killing hit on the head is a head shot.
+/// </summary>
+public sealed class NX_Hitbox : Behaviour
+{
+    public EnemyHealth? healthScript;
+    /// <summary>Kept for the authored templates; the damage rule does not use it.</summary>
+    public float damageMultiplier = 1f;
+    public bool isHead;
+
+    protected override void Start() => healthScript = GetComponentInParent<EnemyHealth>();
+
+    public void Damage(float damageAmount)
+    {
+        Log.Info("Enemy Will Get Damage");
+        healthScript ??= GetComponentInParent<EnemyHealth>();
+        if (healthScript == null) return;
+        var enemy = healthScript.enemy ?? healthScript.GetComponent<EnemyAI>();
+        bool hasManager = GameManager.HasInstance;
+        float d = damageAmount + (hasManager ? GameManager.Instance.xpSystemData.bulletPower : 0);
+
+        if (isHead && enemy != null && !enemy.Dead && d >= healthScript.currentHealth)
+        {
+            Log.Info("HeadShot Detect by my code");
+            if (hasManager) GameManager.Instance.HeadshotTaken(0f);
+            EventBus.EnemyHeadShot();
+        }
+        healthScript.ReduceHealth(d);
+
+        // A shot wakes a soldier that was standing easy, even one who never saw where it came from.
+        if (enemy != null && !enemy.Dead && enemy.currentStateS == nameof(States.IdleState) && !enemy.alert)
+        {
+            enemy.SwitchState(enemy.AlertState);
+        }
+    }
+}
