@@ -35,6 +35,14 @@ internal sealed class ContactTracker : IBroadPhaseFilter, INarrowPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        // PERF: Jitter asks this before its own checks, for every pair whose boxes touch, two sleeping or
+        // unmoving sides included (a level's overlapping static parts are thousands of those). Refuse them
+        // first, as Jitter would, before the dearer layer and body checks.
+        if (proxyA is not RigidBodyShape ja || proxyB is not RigidBodyShape jb) return false;
+        ref readonly RigidBodyData da = ref ja.RigidBody.Data;
+        ref readonly RigidBodyData db = ref jb.RigidBody.Data;
+        if (!da.IsActive && !db.IsActive) return false;
+        if (da.MotionType != MotionType.Dynamic && db.MotionType != MotionType.Dynamic) return false;
         if (proxyA is not IColliderShape sa || proxyB is not IColliderShape sb) return false;
         Collider a = sa.Collider, b = sb.Collider;
         if (a.IsTrigger || b.IsTrigger) return false;

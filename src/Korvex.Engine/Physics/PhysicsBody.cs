@@ -102,6 +102,7 @@ internal sealed class PhysicsBody
 
     public void ApplySettings()
     {
+        ApplySleeping();
         if (Rigidbody is { } rb)
         {
             Jitter.AffectedByGravity = rb.UseGravity;
@@ -122,6 +123,16 @@ internal sealed class PhysicsBody
         }
         Jitter.Friction = Math.Max(0f, material?.DynamicFriction ?? PhysicMaterial.DefaultFriction);
         Jitter.Restitution = Math.Clamp(material?.Bounciness ?? 0f, 0f, 1f);
+    }
+
+    // Jitter's default: a second below its thresholds and the island sleeps.
+    private static readonly TimeSpan SleepAfter = TimeSpan.FromSeconds(1);
+
+    /// <summary>A moving body that may not sleep never reaches its sleep time; statics always may.</summary>
+    public void ApplySleeping()
+    {
+        if (IsStatic) return;
+        Jitter.DeactivationTime = World.AllowSleeping ? SleepAfter : TimeSpan.MaxValue;
     }
 
     /// <summary>Mass from the rigid body; inertia from the solid (non-trigger) shapes, scaled to that mass.</summary>

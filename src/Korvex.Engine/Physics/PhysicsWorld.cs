@@ -51,11 +51,22 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
     public int BodyCount => _moving.Count + _statics.Count;
 
     /// <summary>Whether bodies at rest fall asleep (and cost nothing) until something wakes them.</summary>
+    /// <remarks>
+    /// Switching it off keeps the moving bodies awake, not the level: Jitter's own switch would keep every static
+    /// part awake too, and a block of 2,000 parts then fed 8,700 static pairs to the narrow phase each step.
+    /// </remarks>
     public bool AllowSleeping
     {
-        get => Jitter.AllowDeactivation;
-        set => Jitter.AllowDeactivation = value;
+        get => _allowSleeping;
+        set
+        {
+            if (_allowSleeping == value) return;
+            _allowSleeping = value;
+            foreach (var b in _moving) b.ApplySleeping();
+        }
     }
+
+    private bool _allowSleeping = true;
 
     protected internal override void Initialize()
     {
@@ -65,6 +76,10 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
             SolveMode = SolveMode.Deterministic,
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
             SubstepCount = 2,
+            // PERF: four solver passes and two relaxation passes per sub-step (Jitter's default is six and four)
+            // stand a ten-crate stack as well as the default does, and save a third of the solve of a busy pile.
+            // Jitter's extra contact points on flat faces stay on: without them a stack creeps sideways.
+            SolverIterations = (4, 2),
         };
         _contacts = new ContactTracker(this);
         Jitter.BroadPhaseFilter = _contacts;

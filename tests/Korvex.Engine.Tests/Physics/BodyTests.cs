@@ -24,6 +24,51 @@ public class BodyTests
     }
 
     [Fact]
+    public void With_sleeping_off_bodies_stay_awake_but_the_level_still_sleeps()
+    {
+        using var engine = PhysicsScene.Engine();
+        var floor = PhysicsScene.Floor();
+        var wall = PhysicsScene.Box("wall", new Vector3(0, 1, 3), new Vector3(4, 2, 0.5f));
+        var ball = PhysicsScene.Ball("ball", new Vector3(0, 1, 0));
+        engine.GetSystem<PhysicsWorld>().AllowSleeping = false;
+        engine.Steps(200);
+        Assert.False(ball.IsSleeping());
+        // Awake statics would pair with every static part they overlap, step after step.
+        Assert.False(floor.Body!.Jitter.IsActive);
+        Assert.False(wall.Body!.Jitter.IsActive);
+
+        engine.GetSystem<PhysicsWorld>().AllowSleeping = true;
+        engine.Steps(100);
+        Assert.True(ball.IsSleeping());
+    }
+
+    [Fact]
+    public void A_stack_of_ten_crates_stands_without_creeping()
+    {
+        using var engine = PhysicsScene.Engine();
+        PhysicsScene.Floor();
+        engine.GetSystem<PhysicsWorld>().AllowSleeping = false;
+        Rigidbody top = null!;
+        for (int i = 0; i < 10; i++)
+        {
+            // Every other crate a little off, as a hand-built level stacks them.
+            var o = new SceneObject("crate");
+            o.Transform.Position = new Vector3(0.02f * (i % 2), 0.4f + i * 0.8f, 0f);
+            o.AddComponent<BoxCollider>().Size = new Vector3(0.8f);
+            top = o.AddComponent<Rigidbody>();
+            top.Mass = 20f;
+        }
+        engine.Steps(1);
+        Vector3 start = top.Transform.Position;
+        engine.Steps(500);
+        Vector3 moved = top.Transform.Position - start;
+        // The contacts settle a few centimetres in; a weak solver or missing face contacts let the stack slide.
+        Assert.InRange(moved.Y, -0.06f, 0.01f);
+        Assert.True(new Vector2(moved.X, moved.Z).Length() < 0.01f, $"top crate crept {moved}");
+        Assert.True(top.Velocity.Length() < 0.01f, $"top crate still moving at {top.Velocity}");
+    }
+
+    [Fact]
     public void Gravity_drag_freezes_and_kinematic_follow_their_settings()
     {
         using var engine = PhysicsScene.Engine();
