@@ -1,13 +1,15 @@
+using System.Globalization;
 using Korvex.Engine.Core;
 using Korvex.Game.Content;
 using Korvex.Game.Core.Config;
+using Korvex.Game.Levels;
 
 namespace Korvex.Game;
 
 /// <summary>
-/// Where the desktop shell hands the engine to the game: the content is read and checked, and the
-/// long-lived objects are made. Broken content stops the start with a
-/// <see cref="ContentLoadException"/> listing every fault.
+/// Where the desktop shell hands the engine to the game: the content is read and checked, the game's
+/// scenes are registered in build order, and the run starts in the start-up scene. Broken content
+/// stops the start with a <see cref="ContentLoadException"/> listing every fault.
 /// </summary>
 public static class GameModule
 {
@@ -20,24 +22,33 @@ public static class GameModule
 
     /// <summary>
     /// Registers the game with <paramref name="engine"/>. <paramref name="launch"/> carries the game's
-    /// own options ("level", "autoplay", "cheat", "debug"). Returns the scene to start in, or null
-    /// while the game has no scene of its own and the shell's default stands.
+    /// own options ("level", "autoplay", "cheat", "debug"). Returns the scene to start in. Must run
+    /// before any other scene is registered: the catalogue's scene indices count from the start-up scene at 0.
     /// </summary>
     public static string? Register(EngineInstance engine, IReadOnlyDictionary<string, string> launch)
     {
+        engine.MakeCurrent();
         string directory = GameContent.DefaultDirectory;
         var content = GameContent.Load(directory);
         engine.Resources.ContentDirectory = directory;
         engine.Resources.Register(AssetReferences.ResourceName, content.refs);
+        bool debug = DebugBuild || launch.ContainsKey("debug");
 
-        Menus.MenuPreview.Register(engine);
-        var manager = LongLivedObjects.Build(engine, content, DebugBuild || launch.ContainsKey("debug"));
-        // Stands in for the menu scene's start-up, which reads the save before anything can write it.
-        manager.Load();
+        // The long-lived objects are made now, not by the start-up scene, so the options below reach them;
+        // they keep themselves across the first load.
+        var manager = LongLivedObjects.Build(engine, content, debug);
         if (launch.ContainsKey("cheat"))
         {
             manager.SetCheatMode(true);
         }
-        return null;
+        var launcher = new SceneObject("MissionLauncher").AddComponent<MissionLauncher>();
+        if (launch.TryGetValue("level", out var level) && int.TryParse(level, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+        {
+            launcher.pendingLevel = id;
+        }
+
+        GameScenes.Register(engine, content, debug);
+        Menus.MenuPreview.Register(engine);
+        return SceneNames.StartUp;
     }
 }

@@ -1,8 +1,11 @@
 using System.Reflection;
 using Korvex.Engine.Core;
 using Korvex.Game.Content;
+using Korvex.Game.Audio;
 using Korvex.Game.Core;
 using Korvex.Game.Hud;
+using Korvex.Game.Levels;
+using Korvex.Game.Menus.Screens;
 using Korvex.Game.Player;
 
 namespace Korvex.Game.Tests;
@@ -56,7 +59,12 @@ public abstract class GameTest : IDisposable
 
     private static void ResetStatics()
     {
-        foreach (var type in new[] { typeof(EventBus), typeof(GameManager), typeof(ZDebugManager), typeof(InputManager), typeof(NX_TouchControls), typeof(DeathHandler), typeof(Korvex.Game.Enemies.PoolManager) })
+        foreach (var type in new[]
+        {
+            typeof(EventBus), typeof(GameManager), typeof(ZDebugManager), typeof(InputManager), typeof(NX_TouchControls), typeof(DeathHandler),
+            typeof(Korvex.Game.Enemies.PoolManager),
+            typeof(UIManager), typeof(SoundManager), typeof(MenuSoundManager), typeof(MissionLauncher), typeof(GameInit), typeof(LevelData), typeof(MenuManager),
+        })
         {
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
             {

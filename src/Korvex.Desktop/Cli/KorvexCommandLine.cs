@@ -46,7 +46,7 @@ public static class KorvexCommandLine
         private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it while playing)." };
         private readonly Option<string> _platform = new("--platform") { Description = "Play as the desktop (keyboard, mouse, gamepad) or as a touch phone (the mouse is a finger; hold left shift to pin it and use the mouse as a second finger).", HelpName = "desktop|touch", DefaultValueFactory = _ => "desktop" };
         private readonly Option<string> _scene = new("--scene") { Description = "Start in the named scene (\"sandbox\", \"stress\", or one of the game's).", HelpName = "NAME" };
-        private readonly Option<int?> _level = new("--level") { Description = "Start campaign entry N (needs the game's campaign).", HelpName = "N" };
+        private readonly Option<int?> _level = new("--level") { Description = "Start campaign entry N, counting from 0, through the start-up scene and the loading screen.", HelpName = "N" };
         private readonly Option<int?> _frames = new("--frames") { Description = "Draw N frames with an uncapped frame rate and a fixed 1/60 s step, then exit.", HelpName = "N" };
         private readonly Option<string> _screenshot = new("--screenshot") { Description = "With --frames: save the last frame as a PNG picture.", HelpName = "FILE" };
         private readonly Option<bool> _headless = new("--headless") { Description = "No window and no sound; frames of a fixed 1/60 s (tests, benchmarks, soak runs)." };
@@ -63,7 +63,7 @@ public static class KorvexCommandLine
             WholeNumber(_width, 64, 16384, "a window width in pixels");
             WholeNumber(_height, 64, 16384, "a window height in pixels");
             WholeNumber(_frames, 1, 100_000_000, "a number of frames");
-            WholeNumber(_level, 1, 10_000, "a campaign entry number");
+            WholeNumber(_level, 0, 10_000, "a campaign entry number");
             _seed.CustomParser = r =>
             {
                 string text = Token(r);

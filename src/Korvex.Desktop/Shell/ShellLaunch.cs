@@ -39,8 +39,9 @@ public static class ShellLaunch
             ScreenHeight = o.Height,
         });
         engine.Application.FullScreen = o.FullScreen;
-        SceneCatalog.Register(engine);
+        // The game's scenes first: its catalogue counts build indices from its start-up scene at 0.
         string start = GameModuleLink.Register(engine, o) ?? SceneCatalog.Sandbox;
+        SceneCatalog.Register(engine);
         if (o.Scene != null) start = o.Scene;
         if (engine.Scenes.IndexOf(start) < 0)
             return Refuse(stderr, $"--scene: there is no scene called '{start}'. Scenes: {SceneNames(engine)}.");

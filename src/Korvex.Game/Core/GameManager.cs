@@ -121,6 +121,11 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Update()
     {
+        // A paused game stays paused: the recovery would otherwise run the clock again under the pause screen.
+        if (Korvex.Shooter.FrameworkTime.Paused)
+        {
+            return;
+        }
         // The head-shot slow-down (time scale 0.01) climbs back in real time.
         if (!slowMotion)
         {

@@ -1,3 +1,4 @@
+using Korvex.Game.Core.Config;
 using Korvex.Game.Levels;
 
 namespace Korvex.Game.Core.Save;
@@ -115,7 +116,8 @@ internal sealed class SaveSnapshot
         gss.sensitivity = data.sensitivity;
         gss.controllerVisibility = data.controllerVisibility;
         gss.joystickSenstivity = data.joystickSenstivity;
-        gss.masterVolume = data.masterVolume;
+        // A hand-edited or damaged file must not drive the mixer past full or to NaN: out of range is clamped, NaN is the default.
+        gss.masterVolume = float.IsNaN(data.masterVolume) ? new GlobalGameSetting().masterVolume : Math.Clamp(data.masterVolume, 0f, 1f);
         gm.curWeaponId = data.curWeaponId;
         gm.curSideWeaponId = data.curSideWeaponId;
         gm.tutFinished = data.tutFinished;

@@ -1,0 +1,58 @@
+using Korvex.Engine.Audio;
+using Korvex.Engine.Core;
+using Korvex.Engine.Tweening;
+
+namespace Korvex.Game.Audio;
+
+/// <summary>
+/// The second long-lived music player, whose volume the level start and the level clear fade with
+/// tweens (to 0 over 5 seconds as a mission begins, back to 1 at the older clear).
+/// </summary>
+public sealed class MenuSoundManager : Behaviour
+{
+    public static MenuSoundManager? instance;
+
+    public AudioSource? source;
+
+    /// <summary>Seconds the fade up to full takes.</summary>
+    public const float FadeSeconds = 4f;
+
+    protected override void Awake()
+    {
+        source = GetComponent<AudioSource>();
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        instance = this;
+        SceneObject.DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void Play()
+    {
+        if (!source || (source!.IsPlaying && source.Volume >= 1f))
+        {
+            return;
+        }
+        source.Volume = 1f;
+        source.Play();
+    }
+
+    public void PlayFade()
+    {
+        if (!source || (source!.IsPlaying && source.Volume >= 1f))
+        {
+            return;
+        }
+        source.DOFade(1f, FadeSeconds);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Platform;
+using Korvex.Engine.UI;
+using Korvex.Engine.UI.Events;
+using Korvex.Game.Audio;
+using Korvex.Game.Core;
+using Korvex.Game.Levels;
+using Korvex.Game.Menus.Screens;
+
+namespace Korvex.Game.Content;
+
+/// <summary>"EndScene": the campaign's close, with the player's totals and the way back to the menu.</summary>
+public static class EndScene
+{
+    public static void Build(EngineInstance engine)
+    {
+        engine.MakeCurrent();
+        engine.GetSystem<EventSystem>();
+        // The screens of the manager stay loaded across scenes; none of them belongs over the end card.
+        UIManager.Instance?.HideAllScreens();
+        engine.Application.CursorLockState = CursorLockMode.None;
+        engine.Application.CursorVisible = true;
+        SoundManager.Instance?.StartMenuMusic();
+
+        var canvas = UiFactory.CreateCanvas("EndCanvas", sortingOrder: 20);
+        var t = canvas.Transform;
+        var centre = new Vector2(0.5f, 0.5f);
+        UiKit.Cover(t, Color.FromBytes(10, 13, 16, 255), blocks: true);
+        UiKit.Label(t, "CAMPAIGN COMPLETE", centre, new Vector2(0f, 170f), new Vector2(1600f, 120f), 100f, UiKit.Ink, TextAnchor.MiddleCenter, bold: true);
+        UiKit.Label(t, "Kestrel Airbase is quiet. The long way home is over.", centre, new Vector2(0f, 70f), new Vector2(1600f, 50f), 36f, UiKit.Muted, TextAnchor.MiddleCenter);
+        string totals = GameManager.HasInstance ? $"Score {GameManager.Instance.score}     Head shots {GameManager.Instance.headshots}" : "";
+        UiKit.Label(t, totals, centre, new Vector2(0f, -20f), new Vector2(1600f, 50f), 36f, UiKit.Accent, TextAnchor.MiddleCenter, bold: true);
+        var back = UiKit.Button(t, "MenuButton", "MAIN MENU", centre, new Vector2(0f, -160f), new Vector2(480f, 100f), primary: true);
+        back.OnClick.AddListener(() => engine.Scenes.LoadScene(SceneNames.MainMenu_New));
+    }
+}

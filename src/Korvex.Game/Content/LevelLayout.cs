@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Korvex.Game.Content;
+
+/// <summary>
+/// A level scene as data: its light, the size of its ground, its parts, where the scene's own camera
+/// looks from before the player stands in it, and its missions (one level group each).
+/// </summary>
+public sealed record LevelLayout(
+    string Scene,
+    LevelPalette Palette,
+    Vector2 GroundSize,
+    LevelPart[] Parts,
+    Vector3 Overview,
+    float OverviewPitch,
+    float OverviewYaw,
+    MissionLayout[] Missions);

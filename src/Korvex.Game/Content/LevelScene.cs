@@ -1,0 +1,59 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Rendering;
+using Korvex.Engine.UI;
+using Korvex.Engine.UI.Events;
+using Korvex.Game.Levels;
+
+namespace Korvex.Game.Content;
+
+/// <summary>
+/// A level scene: the light of its chapter, the place built from its layout's parts and merged into a
+/// few meshes, and the scene's start-up step.
+/// </summary>
+public static class LevelScene
+{
+    public static void Build(EngineInstance engine, LevelLayout layout)
+    {
+        engine.MakeCurrent();
+        engine.GetSystem<EventSystem>();
+        Light(engine.GetSystem<RenderSystem>().Settings, layout.Palette);
+        var world = LevelGeometry.Build(layout);
+        StaticBatcher.Combine(world);
+
+        var init = new SceneObject("GameInit");
+        init.AddComponent<GameInit>();
+
+        var eye = new SceneObject("LevelCamera") { Tag = Camera.MainCameraTag };
+        eye.Transform.SetPositionAndRotation(layout.Overview, MathEx.Euler(layout.OverviewPitch, layout.OverviewYaw, 0f));
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 65f;
+        camera.FarClipPlane = 250f;
+    }
+
+    private static void Light(RenderSettings s, LevelPalette p)
+    {
+        s.SkyTopColor = p.SkyTop;
+        s.SkyHorizonColor = p.SkyHorizon;
+        s.SkyBottomColor = p.SkyBottom;
+        s.AmbientSkyColor = p.Ambient;
+        s.AmbientEquatorColor = Color.Lerp(p.Ambient, p.Fog, 0.5f);
+        s.AmbientGroundColor = p.Ambient * 0.5f;
+        s.AmbientIntensity = p.AmbientIntensity;
+        s.Fog = true;
+        s.FogMode = FogMode.Linear;
+        s.FogColor = p.Fog;
+        s.FogStartDistance = p.FogStart;
+        s.FogEndDistance = p.FogEnd;
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = MathEx.Euler(p.SunPitch, p.SunYaw, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = p.Sun;
+        light.Intensity = p.SunIntensity;
+        light.Shadows = true;
+        s.Sun = light;
+    }
+}

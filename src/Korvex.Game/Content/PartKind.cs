@@ -1,0 +1,20 @@
+namespace Korvex.Game.Content;
+
+/// <summary>What a piece of a level is made as, and so which material and collider it gets.</summary>
+public enum PartKind
+{
+    /// <summary>A block of brick with a concrete roof edge and a band of lit windows.</summary>
+    Building,
+    /// <summary>A concrete wall or slab.</summary>
+    Wall,
+    /// <summary>A wooden crate: waist-high cover.</summary>
+    Crate,
+    /// <summary>A shipping container, painted by variant.</summary>
+    Container,
+    /// <summary>A low concrete road barrier: cover to crouch behind.</summary>
+    Jersey,
+    /// <summary>A street lamp with a warm point light.</summary>
+    Lamp,
+    /// <summary>A raised concrete platform that can be walked on (a pier, a loading dock).</summary>
+    Slab,
+}

@@ -1,0 +1,63 @@
+using Korvex.Engine.Audio;
+using Korvex.Engine.Audio.Synthesis;
+using Korvex.Engine.Core;
+using Korvex.Game.Audio;
+
+namespace Korvex.Game.Content;
+
+/// <summary>
+/// The sound manager and the menu music player as the start-up scene carries them: every clip from
+/// the synthesizer, music on the mixer's Music group, effects on Sfx, the interface on UI.
+/// </summary>
+public static class SoundObjects
+{
+    public static void Build(EngineInstance engine)
+    {
+        var audio = GameAudio.Of(engine);
+        if (SoundManager.Instance == null)
+        {
+            var o = new SceneObject("SoundManager");
+            var music = Source(o, audio, "Music", null, loop: true);
+            music.Volume = 0f;
+            var sm = o.AddComponent<SoundManager>();
+            sm.menusound = audio.Clip(SoundId.MenuMusic);
+            sm.tentionMusic = audio.Clip(SoundId.TensionMusic);
+            sm.levelClear = audio.Clip(SoundId.LevelClear);
+            sm.sfxSource = Child(o, "Sfx", audio, "Sfx", null);
+            sm.takePill = Child(o, "TakePill", audio, "Sfx", audio.Clip(SoundId.TakePill));
+            sm.purchaseSound = Child(o, "Purchase", audio, "UI", audio.Clip(SoundId.Purchase));
+            sm.coinFallSound = Child(o, "CoinFall", audio, "UI", audio.Clip(SoundId.CoinFall));
+            sm.achievementSound = Child(o, "Achievement", audio, "UI", audio.Clip(SoundId.Achievement));
+            sm.gunReloadSound = Child(o, "GunReload", audio, "Sfx", audio.Clip(SoundId.WeaponEquip));
+            sm.buttonClickSound = Child(o, "ButtonClick", audio, "UI", audio.Clip(SoundId.ButtonClick));
+            sm.hurtSound = Child(o, "Hurt", audio, "Sfx", audio.Clip(SoundId.HurtGrunt));
+            sm.levelUpSound = Child(o, "LevelUp", audio, "UI", audio.Clip(SoundId.LevelUp));
+        }
+        if (MenuSoundManager.instance is not { IsDestroyed: false })
+        {
+            // The menu's bed of wind under the music; the level start fades it out, a clear brings it back.
+            var o = new SceneObject("MenuSoundManager");
+            var bed = Source(o, audio, "Ambience", audio.Clip(SoundId.Wind), loop: true);
+            bed.PlayOnAwake = true;
+            bed.Volume = 0.5f;
+            o.AddComponent<MenuSoundManager>();
+        }
+    }
+
+    private static AudioSource Child(SceneObject parent, string name, GameAudio audio, string group, AudioClip? clip)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, false);
+        return Source(o, audio, group, clip, loop: false);
+    }
+
+    private static AudioSource Source(SceneObject o, GameAudio audio, string group, AudioClip? clip, bool loop)
+    {
+        var s = o.AddComponent<AudioSource>();
+        s.PlayOnAwake = false;
+        s.Loop = loop;
+        s.Clip = clip;
+        s.OutputGroup = audio.Group(group);
+        return s;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.UI;
+using Korvex.Game.Levels;
+using Korvex.Game.Menus.Screens;
+
+namespace Korvex.Game.Content;
+
+/// <summary>
+/// The first scene: the long-lived managers, the splash overlay and the timed loading bar that leads
+/// to the menu. The managers are made here only the first time; the scene is never entered again.
+/// </summary>
+public static class StartupScene
+{
+    /// <summary>Seconds the bar takes to fill: long enough to read the title, short enough not to wait for.</summary>
+    public const float BarSeconds = 2.5f;
+
+    /// <summary>Seconds the studio splash covers the bar.</summary>
+    public const float SplashSeconds = 1f;
+
+    public static void Build(EngineInstance engine, GameContent content, bool debugEnabled)
+    {
+        engine.MakeCurrent();
+        if (!Core.GameManager.HasInstance)
+        {
+            LongLivedObjects.Build(engine, content, debugEnabled);
+        }
+        SoundObjects.Build(engine);
+
+        var canvas = UiFactory.CreateCanvas("StartUpCanvas");
+        var t = canvas.Transform;
+        UiKit.Cover(t, Color.FromBytes(10, 13, 16, 255), blocks: false);
+        var centre = new Vector2(0.5f, 0.5f);
+        var mark = UiKit.Box("TitleMark", t, centre, new Vector2(-330f, 60f), new Vector2(14f, 140f));
+        UiKit.Fill(mark, UiKit.Accent);
+        UiKit.Label(t, "KORVEX", centre, new Vector2(30f, 60f), new Vector2(700f, 140f), 130f, UiKit.Ink, TextAnchor.MiddleCenter, bold: true);
+        UiKit.Label(t, "A CAMPAIGN IN THREE CHAPTERS", centre, new Vector2(0f, -40f), new Vector2(1000f, 44f), 30f, UiKit.Muted, TextAnchor.MiddleCenter);
+        var bar = UiKit.Bar(t, "LoadingBar", centre, new Vector2(0f, -200f), new Vector2(700f, 16f), UiKit.Accent);
+
+        var loader = canvas.SceneObject.AddComponent<FakeLoading>();
+        loader.enableTime = BarSeconds;
+        loader.loadingBar = bar;
+        loader.nextSceneName = SceneNames.MainMenu_New;
+
+        var splash = UiFactory.CreateUiObject("Splash", t);
+        UiFactory.Stretch(UiFactory.Rect(splash));
+        UiKit.Fill(splash, Color.FromBytes(4, 5, 6, 255));
+        UiKit.Label(splash.Transform, "a small studio production", centre, Vector2.Zero, new Vector2(1000f, 50f), 34f, UiKit.Muted, TextAnchor.MiddleCenter);
+        splash.AddComponent<SplashScreen>().timeOfNextSceneInSec = SplashSeconds;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Collections;
+using Korvex.Engine.Core;
+using Korvex.Engine.Scenes;
+using Korvex.Engine.Sequences;
+using Korvex.Engine.Tweening;
+using Korvex.Engine.UI;
+using Korvex.Game.Audio;
+using Korvex.Game.Core;
+using Korvex.Shooter;
+
+namespace Korvex.Game.Levels;
+
+/// <summary>
+/// The level scene's start-up: clears the mission's counters and registries, quiets the menu music and
+/// answers the player's death with the game-over road. It also carries the older in-level loader.
+/// </summary>
+public sealed class GameInit : Behaviour
+{
+    public static GameInit? instance;
+
+    public List<SceneObject> levelUIs = [];
+    public SceneObject? loadingUI;
+    public SceneObject? loadingbarBG;
+    public SceneObject? touchText;
+    public Image? loadingbar;
+    public Template? endgameUIPrefab;
+    public SceneLoadOperation? async;
+    public float prog;
+
+    /// <summary>Seconds from the player's death (the music already fading) to the game-over screen.</summary>
+    public const float FailedDelay = 0.5f;
+
+    protected override void Start()
+    {
+        instance = this;
+        if (GameManager.HasInstance)
+        {
+            var gm = GameManager.Instance;
+            gm.bulletFired = 0;
+            gm.killCount = 0;
+            gm.runtimeInv.Clear();
+        }
+        if (MenuSoundManager.instance is { } menu && menu.source)
+        {
+            menu.source!.DOFade(0f, 5f);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>The answer to the player's death: the music fades at once, the game-over screen comes half a second later.</summary>
+    public void NewOnDeath()
+    {
+        SoundManager.Instance?.StopFadeMusic();
+        Invoke(nameof(LevelFailedUI), FailedDelay);
+    }
+
+    public void LevelFailedUI()
+    {
+        EventBus.LevelFailed();
+        FrameworkTime.Paused = true;
+    }
+
+    public void PlayeLevel(string level)
+    {
+        foreach (var ui in levelUIs)
+        {
+            if (ui)
+            {
+                ui.SetActive(false);
+            }
+        }
+        if (loadingUI)
+        {
+            loadingUI!.SetActive(true);
+        }
+        StartSequence(LoadInLevel(level));
+    }
+
+    private IEnumerator LoadInLevel(string level)
+    {
+        prog = 0f;
+        bool hold = level == SceneNames.MainMenu;
+        async = Engine.Scenes.LoadSceneAsync(level);
+        if (async == null)
+        {
+            yield break;
+        }
+        async.AllowSceneActivation = !hold;
+        // Nine steps of a tenth of a second: the bar moves even when the load itself is instant.
+        while (prog < 0.9f)
+        {
+            if (loadingbar)
+            {
+                loadingbar!.FillAmount = async.Progress + 0.1f;
+            }
+            prog += 0.1f;
+            yield return new WaitForSecondsRealtime(0.1f);
+        }
+        if (hold)
+        {
+            async.AllowSceneActivation = true;
+        }
+    }
+
+    public void LoadLevel(string name) => Engine.Scenes.LoadScene(name);
+
+    public void Quit()
+    {
+        SoundManager.Instance?.StartMenuMusic();
+        if (GameManager.HasInstance)
+        {
+            GameManager.Instance.Save();
+        }
+        FrameworkTime.Paused = false;
+        PlayeLevel(SceneNames.MainMenu);
+    }
+
+    public void RestartLevel()
+    {
+        SoundManager.Instance?.StopFadeMusic();
+        PlayeLevel(Engine.Scenes.ActiveScene.Name);
+    }
+
+    public void UpdateLoadingBar()
+    {
+        if (loadingbar && async != null)
+        {
+            loadingbar!.FillAmount = async.Progress;
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using Korvex.Engine.Core;
+using Korvex.Game.Audio;
+using Korvex.Game.Core;
+using Korvex.Shooter;
+
+namespace Korvex.Game.Levels;
+
+/// <summary>
+/// The menu scene's start-up: time runs again, the menu (or, straight after the cut-scene, the weapon
+/// screen) is shown with its music, and the save file is read.
+/// </summary>
+public sealed class Starter : Behaviour
+{
+    protected override void Start()
+    {
+        FrameworkTime.Paused = false;
+        GameStarted();
+        LoadGame();
+        Engine.Log.Info("First Debug Congrats");
+        MissionLauncher.Instance?.MenuStarted();
+    }
+
+    public void GameStarted()
+    {
+        if (GameManager.HasInstance && GameManager.Instance.comingFromDemo)
+        {
+            EventBus.WeaponSelectScreen();
+        }
+        else
+        {
+            EventBus.MainMenu();
+        }
+        SoundManager.Instance?.StartMenuMusic();
+    }
+
+    public void LoadGame()
+    {
+        if (GameManager.HasInstance)
+        {
+            GameManager.Instance.Load();
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Korvex.Engine.Core;
+using Korvex.Engine.UI;
+
+namespace Korvex.Game.Menus.Screens;
+
+/// <summary>
+/// The screens the manager creates, in drawing order (later ones draw over earlier ones), each with its
+/// key, its type and the template of its root. The HUD is exclusive, so showing it as play starts or
+/// resumes hides the loading, pause or result screen on top; the touch controls and the boss bar are
+/// overlays over it.
+/// </summary>
+public static class GameScreens
+{
+    public static List<ScreenEntry> Entries(EngineInstance engine)
+    {
+        return
+        [
+            Menu(engine, ScreenKeys.MainMenu, MainMenuLayout.Build),
+            // The campaign card stands where the weapon screen will: the campaign button of the main menu
+            // and the menu's return from the cut-scene both lead here, and it deploys to the next mission.
+            Entry(ScreenKeys.WeaponSelect, ScreenType.Exclusive, CampaignMenuView.Build),
+            Menu(engine, ScreenKeys.Upgrades, UpgradeLayout.Build),
+            Menu(engine, ScreenKeys.Profile, ProfileLayout.Build),
+            Menu(engine, ScreenKeys.ChoosePic, ProfileLayout.BuildChooser, ScreenType.Overlay),
+            Entry(ScreenKeys.Loading, ScreenType.Exclusive, LoadingView.Build),
+        ];
+    }
+
+    private static ScreenEntry Entry(string key, ScreenType type, Func<SceneObject> build) =>
+        new(key, new Template(key, () =>
+        {
+            var root = build();
+            root.GetComponent<UIScreen>()!.screenType = type;
+            return root;
+        }));
+
+    /// <summary>A menu screen built into a stretched root of its own, which carries the manager's screen component.</summary>
+    private static ScreenEntry Menu(EngineInstance engine, string key, Func<EngineInstance, Transform, Behaviour> build, ScreenType type = ScreenType.Exclusive) =>
+        Entry(key, type, () =>
+        {
+            var root = UiKit.ScreenRoot(key);
+            root.AddComponent<UIScreen>();
+            build(engine, root.Transform);
+            return root;
+        });
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.UI;
+
+namespace Korvex.Game.Menus.Screens;
+
+/// <summary>The loading screen's layout: the destination large in the middle, the bar under it, a line of advice at the foot.</summary>
+public static class LoadingView
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static SceneObject Build()
+    {
+        var root = UiKit.ScreenRoot("LoadingScreen");
+        root.AddComponent<UIScreen>();
+        UiKit.Cover(root.Transform, Color.FromBytes(10, 13, 16, 255), blocks: true);
+        var t = root.Transform;
+        UiKit.Label(t, "DEPLOYING TO", Centre, new Vector2(0f, 190f), new Vector2(1200f, 44f), 30f, UiKit.Accent, TextAnchor.MiddleCenter, bold: true);
+        var title = UiKit.Label(t, "", Centre, new Vector2(0f, 110f), new Vector2(1600f, 110f), 96f, UiKit.Ink, TextAnchor.MiddleCenter, bold: true);
+        var area = UiKit.Label(t, "", Centre, new Vector2(0f, 30f), new Vector2(1400f, 50f), 36f, UiKit.Muted, TextAnchor.MiddleCenter);
+        var bar = UiKit.Bar(t, "ProgressBar", Centre, new Vector2(0f, -80f), new Vector2(900f, 22f), UiKit.Accent);
+        UiKit.Label(t, "A head shot earns a bonus and slows time for a moment.", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1600f, 44f), 30f, UiKit.Muted, TextAnchor.MiddleCenter);
+
+        var caption = root.AddComponent<LoadingCaption>();
+        caption.title = title;
+        caption.area = area;
+        root.AddComponent<Levels.LoadingScreen>().progressBar = bar;
+        return root;
+    }
+}
