@@ -22,6 +22,7 @@ public static class MenuPreview
         ("UpgradesScreen", UpgradeLayout.Build),
         ("ProfileScreen", ProfileLayout.Build),
         ("ChoosePic", ProfileLayout.BuildChooser),
+        ("SettingsScreen", SettingsLayout.Build),
     ];
 
     public static void Register(EngineInstance engine)

@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Sequences;
+using Korvex.Engine.UI;
+using Korvex.Game.Core;
+
+namespace Korvex.Game.Menus;
+
+/// <summary>
+/// "SettingsScreen": every change is written into the settings at once and takes effect at once
+/// (the mixer's master volume, the quality level; the rest is read live by the game); save writes
+/// the file and goes back.
+/// </summary>
+public sealed class SettingsScreen : Behaviour
+{
+    /// <summary>Seconds the auto-fire hint stays up.</summary>
+    public const float HintSeconds = 5f;
+
+    public Button? saveButton;
+    public Slider? controllerVisibility, masterVolume, joystickSenstivity, looksenstivity;
+    public Toggle? autoFire, aimAssist, dynamicLighting;
+    public Dropdown? quality;
+    public RectTransform? panel;
+    public SceneObject? autoFireMessage;
+    public bool alreadyRoutine;
+
+    private Sequence? _hint;
+
+    protected override void Awake()
+    {
+        saveButton?.OnClick.AddListener(OnSave);
+        controllerVisibility?.OnValueChanged.AddListener(OnControllerVisibility);
+        masterVolume?.OnValueChanged.AddListener(OnVolumeChange);
+        joystickSenstivity?.OnValueChanged.AddListener(OnJoystickSenstivity);
+        looksenstivity?.OnValueChanged.AddListener(OnLookSenstivity);
+        autoFire?.OnValueChanged.AddListener(AutofireToggle);
+        aimAssist?.OnValueChanged.AddListener(AimAssistToggle);
+        dynamicLighting?.OnValueChanged.AddListener(DynamicLighting);
+        quality?.OnValueChanged.AddListener(OnQuality);
+    }
+
+    protected override void OnEnable()
+    {
+        if (panel != null) MenuMotion.Slide(panel, new Vector2(-230f, 0f), new Vector2(250f, 0f));
+        autoFireMessage?.SetActive(false);
+        if (GameManager.HasInstance) GameSettings.ApplyMasterVolume(Engine, GameManager.Instance.gss.masterVolume);
+    }
+
+    protected override void Start()
+    {
+        var gss = GameManager.Instance.gss;
+        // The widgets take the stored values without running their handlers: run, the auto-fire
+        // handler would switch aim assist off (or the other way round) and both would end up off.
+        autoFire?.SetIsOnWithoutNotify(gss.autofire);
+        aimAssist?.SetIsOnWithoutNotify(gss.aimassist);
+        dynamicLighting?.SetIsOnWithoutNotify(gss.dynamicLighting);
+        masterVolume?.SetValueWithoutNotify(gss.masterVolume);
+        controllerVisibility?.SetValueWithoutNotify(gss.controllerVisibility);
+        joystickSenstivity?.SetValueWithoutNotify(gss.joystickSenstivity);
+        looksenstivity?.SetValueWithoutNotify(gss.sensitivity);
+        quality?.SetValueWithoutNotify(GameSettings.CheckedQuality(gss.QualitSettingIdx));
+        GameSettings.ApplyMasterVolume(Engine, gss.masterVolume);
+    }
+
+    public void OnControllerVisibility(float value)
+    {
+        GameManager.Instance.gss.controllerVisibility = value;
+        EventBus.ButtonClick();
+    }
+
+    public void OnVolumeChange(float value)
+    {
+        GameManager.Instance.gss.masterVolume = value;
+        EventBus.ButtonClick();
+        GameSettings.ApplyMasterVolume(Engine, value);
+    }
+
+    public void OnJoystickSenstivity(float value)
+    {
+        GameManager.Instance.gss.joystickSenstivity = value;
+        EventBus.ButtonClick();
+    }
+
+    public void OnLookSenstivity(float value)
+    {
+        GameManager.Instance.gss.sensitivity = value;
+        EventBus.ButtonClick();
+    }
+
+    /// <summary>Auto-fire and aim assist exclude each other, but only switching one on turns the other off.</summary>
+    public void AutofireToggle(bool value)
+    {
+        GameManager.Instance.gss.autofire = value;
+        if (value && aimAssist is { IsOn: true }) aimAssist.IsOn = false;
+        EventBus.ButtonClick();
+        if (value)
+        {
+            StopSequence(_hint);
+            _hint = StartSequence(AutoFireMessage());
+        }
+    }
+
+    public void AimAssistToggle(bool value)
+    {
+        GameManager.Instance.gss.aimassist = value;
+        if (value && autoFire is { IsOn: true }) autoFire.IsOn = false;
+        EventBus.ButtonClick();
+    }
+
+    public void DynamicLighting(bool value)
+    {
+        GameManager.Instance.gss.dynamicLighting = value;
+        EventBus.ButtonClick();
+    }
+
+    public void OnQuality(int value)
+    {
+        var gss = GameManager.Instance.gss;
+        gss.QualitSettingIdx = value;
+        GameSettings.ApplyQuality(Engine, gss);
+        EventBus.ButtonClick();
+    }
+
+    public void OnSave()
+    {
+        GameManager.Instance.Save();
+        EventBus.Back();
+        EventBus.ButtonClick();
+        EventBus.SettingsChange();
+    }
+
+    private IEnumerator AutoFireMessage()
+    {
+        if (alreadyRoutine) yield return null;
+        alreadyRoutine = true;
+        autoFireMessage?.SetActive(true);
+        yield return new WaitForSeconds(HintSeconds);
+        autoFireMessage?.SetActive(false);
+    }
+}
