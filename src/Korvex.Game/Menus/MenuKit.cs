@@ -29,7 +29,10 @@ public static class MenuKit
     public static SceneObject Anchored(string name, Transform parent, Vector2 anchor, Vector2 anchored, Vector2 size)
     {
         var o = UiFactory.CreateUiObject(name, parent, anchor, anchored, size);
-        UiFactory.Rect(o).Pivot = anchor;
+        var rt = UiFactory.Rect(o);
+        // The pivot first: moving the pivot keeps the rectangle where it is and shifts the offset.
+        rt.Pivot = anchor;
+        rt.AnchoredPosition = anchored;
         return o;
     }
 

@@ -23,6 +23,7 @@ public static class MenuPreview
         ("ProfileScreen", ProfileLayout.Build),
         ("ChoosePic", ProfileLayout.BuildChooser),
         ("SettingsScreen", SettingsLayout.Build),
+        ("WeaponSelectScreen", WeaponSelectLayout.Build),
     ];
 
     public static void Register(EngineInstance engine)

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.UI;
+using Korvex.Game.Core;
+using Korvex.Game.Core.Config;
+
+namespace Korvex.Game.Menus;
+
+/// <summary>
+/// The weapon screen's template: the table switch and score on the left, the weapon on view with
+/// its bars in the middle, the row of the table's weapons along the bottom, play bottom right.
+/// </summary>
+public static class WeaponSelectLayout
+{
+    public static readonly Vector2 RowButtonSize = new(210f, 90f);
+
+    public static WeaponSelectScreen Build(EngineInstance engine, Transform parent)
+    {
+        using var scope = engine.Build();
+        var gm = GameManager.Instance;
+        var root = MenuKit.ScreenRoot("WeaponSelectScreen", parent, backdrop: false);
+        var r = root.Transform;
+        var screen = root.AddComponent<WeaponSelectScreen>();
+        screen.backButton = MenuKit.Back(r);
+        MenuKit.Title(r, "ARSENAL", new Vector2(300f, 30f));
+
+        var left = MenuKit.Anchored("Left Side Panel", r, new Vector2(0f, 0.5f), new Vector2(115f, 60f), new Vector2(360f, 480f));
+        MenuKit.Panel(left);
+        screen.leftSidePanel = UiFactory.Rect(left);
+        var l = left.Transform;
+        screen.mainButton = MenuKit.Button(l, "Main Button", "MAIN", new Vector2(30f, 30f), new Vector2(300f, 84f));
+        screen.sideButton = MenuKit.Button(l, "Side Button", "SIDE", new Vector2(30f, 130f), new Vector2(300f, 84f));
+        MenuKit.Label(l, "SCORE", new Vector2(30f, 250f), new Vector2(300f, 40f), MenuKit.SmallSize, MenuPalette.Muted);
+        screen.scoreText = MenuKit.Label(l, "", new Vector2(30f, 290f), new Vector2(300f, 60f), MenuKit.HeadingSize, MenuPalette.Accent);
+        screen.scoreText.Bold = true;
+
+        var info = MenuKit.Rect("Weapon Info", r, new Vector2(1260f, 200f), new Vector2(600f, 560f));
+        MenuKit.Panel(info);
+        var i = info.Transform;
+        screen.weaponNameText = MenuKit.Label(i, "", new Vector2(40f, 30f), new Vector2(540f, 70f), 52f);
+        screen.weaponNameText.Bold = true;
+        screen.damageSlider = BarRow(i, "DAMAGE", 130f);
+        screen.gripSlider = BarRow(i, "GRIP", 210f);
+        screen.accuracySlider = BarRow(i, "ACCURACY", 290f);
+        screen.purchaseButton = MenuKit.Button(i, "Purchase Button", "Purchase", new Vector2(40f, 420f), new Vector2(320f, 96f), primary: true);
+        screen.purchaseButtonText = MenuKit.Caption(screen.purchaseButton);
+        screen.purchaseFace = (Korvex.Engine.UI.Image?)screen.purchaseButton.TargetGraphic;
+        screen.weaponPriceText = MenuKit.Label(i, "", new Vector2(380f, 420f), new Vector2(180f, 96f), MenuKit.HeadingSize, MenuPalette.Accent, TextAnchor.MiddleRight);
+
+        screen.mainWeaponList = Row(r, screen, gm.mainWeaponsData, "Main Weapons", out screen.mainWeaponsListPanel);
+        screen.sideWeaponList = Row(r, screen, gm.sideWeaponsData, "Side Weapons", out screen.sideWeaponsListPanel);
+
+        // The play button rises to 40 above the bottom of its holder in the bottom-right corner.
+        var playHolder = MenuKit.Rect("Play Holder", r, new Vector2(1920f - 60f - 360f, 1080f - 200f), new Vector2(360f, 200f));
+        var play = MenuKit.Anchored("Play", playHolder.Transform, Vector2.Zero, new Vector2(0f, 40f), new Vector2(360f, 120f));
+        screen.playButtonRect = UiFactory.Rect(play);
+        screen.playButton = MenuKit.Button(play.Transform, "Play Button", "PLAY  >", Vector2.Zero, new Vector2(360f, 120f), primary: true);
+        return screen;
+    }
+
+    private static Slider BarRow(Transform p, string label, float y)
+    {
+        MenuKit.Label(p, label, new Vector2(40f, y), new Vector2(200f, 50f), MenuKit.SmallSize, MenuPalette.Muted);
+        return MenuControls.Bar(p, label + " Bar", new Vector2(240f, y + 14f), new Vector2(320f, 22f));
+    }
+
+    private static SceneObject Row(Transform r, WeaponSelectScreen screen, WeaponsInventory table, string name, out RectTransform? panel)
+    {
+        int n = table.weaponsData.Count;
+        float width = n * (RowButtonSize.X + 12f) + 28f;
+        // The row slides up inside a holder along the bottom-left, clear of the play button.
+        var holder = MenuKit.Anchored(name + " Holder", r, Vector2.Zero, new Vector2(60f, 0f), new Vector2(width, RowButtonSize.Y + 72f));
+        var row = MenuKit.Anchored(name, holder.Transform, Vector2.Zero, new Vector2(0f, 40f), new Vector2(width, RowButtonSize.Y + 32f));
+        MenuKit.Panel(row, stripe: false);
+        panel = UiFactory.Rect(row);
+        for (int k = 0; k < n; k++)
+        {
+            var w = table.weaponsData[k];
+            var b = MenuKit.Button(row.Transform, w.weaponName, "", new Vector2(20f + k * (RowButtonSize.X + 12f), 16f), RowButtonSize);
+            MenuKit.Caption(b).Value = w.weaponName;
+            MenuKit.Caption(b).FontSize = MenuKit.SmallSize;
+            var select = b.SceneObject.AddComponent<WeaponSelectButton>();
+            select.myIdx = w.id;
+            select.weaponSelectScreen = screen;
+            select.thisButton = b;
+        }
+        return row;
+    }
+
+    /// <summary>The row button of weapon <paramref name="id"/> in <paramref name="row"/>, for replays and tests.</summary>
+    public static WeaponSelectButton? RowButton(SceneObject row, int id)
+    {
+        var found = new List<WeaponSelectButton>();
+        row.GetComponentsInChildren(found, true);
+        foreach (var b in found)
+        {
+            if (b.myIdx == id) return b;
+        }
+        return null;
+    }
+}

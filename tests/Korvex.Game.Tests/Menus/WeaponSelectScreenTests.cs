@@ -1,0 +1,92 @@
+using Korvex.Game.Core.Config;
+using Korvex.Game.Menus;
+
+namespace Korvex.Game.Tests.Menus;
+
+public class WeaponSelectScreenTests : MenuTest
+{
+    private (MenuRig rig, WeaponSelectScreen screen) Open(int score)
+    {
+        var rig = NewMenu();
+        MainMenuScreen.StartingLoadout(rig.Manager);
+        rig.Manager.score = score;
+        var screen = WeaponSelectLayout.Build(rig.Engine, rig.Canvas.Transform);
+        rig.Frame(70);
+        return (rig, screen);
+    }
+
+    [Fact]
+    public void PickingAWeaponShowsItsBarsAndBuyingItEquipsItAtOnce()
+    {
+        var (rig, screen) = Open(score: 1500);
+        Assert.Equal("Equipped", screen.purchaseButtonText!.Value);
+        Assert.False(screen.purchaseButton!.Interactable);
+
+        rig.Click(WeaponSelectLayout.RowButton(screen.mainWeaponList!, 1)!);
+        var smg = rig.Manager.mainWeaponsData.GetWeaponByID(1)!;
+        Assert.Equal(smg.weaponName, screen.weaponNameText!.Value);
+        Assert.Equal(1f / smg.damage, screen.damageSlider!.Value, 4);
+        Assert.Equal(1f / smg.recoil, screen.gripSlider!.Value, 4);
+        Assert.Equal(1f / smg.accuracy, screen.accuracySlider!.Value, 4);
+        Assert.Equal("Purchase", screen.purchaseButtonText.Value);
+        Assert.True(screen.weaponPriceText!.SceneObject.ActiveSelf);
+
+        rig.Click(screen.purchaseButton);
+
+        Assert.Equal(0, rig.Manager.score);
+        Assert.Equal("0", screen.scoreText!.Value);
+        Assert.Equal(1, rig.Manager.curWeaponId);
+        Assert.Equal("Equipped", screen.purchaseButtonText.Value);
+        Assert.False(screen.purchaseButton.Interactable);
+        Assert.False(screen.weaponPriceText.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AWeaponTheScoreCannotPayRaisesTheNoticeAndChangesNothing()
+    {
+        var (rig, screen) = Open(score: 10);
+        rig.Click(WeaponSelectLayout.RowButton(screen.mainWeaponList!, 5)!);
+        var seen = MenuRig.Listen();
+
+        rig.Click(screen.purchaseButton!);
+
+        Assert.Equal(["ButtonClick", "NotEnoughCoins"], seen);
+        Assert.Equal(10, rig.Manager.score);
+        Assert.DoesNotContain(5, rig.Manager.mainWeaponIds);
+        Assert.Equal("Purchase", screen.purchaseButtonText!.Value);
+    }
+
+    [Fact]
+    public void TheSideTableEquipsItsOwnWeaponAndLeavesTheMainOneAlone()
+    {
+        var (rig, screen) = Open(score: 0);
+        var side = rig.Manager.sideWeaponsData.weaponsData.First(w => w.id != -1);
+        rig.Manager.AddSideWeapon(side.id);
+
+        rig.Click(screen.sideButton!);
+        Assert.Equal(WeaponInvTypeNew.Side, screen.invType);
+        Assert.True(screen.sideWeaponList!.ActiveSelf);
+        Assert.False(screen.mainWeaponList!.ActiveSelf);
+        rig.Click(WeaponSelectLayout.RowButton(screen.sideWeaponList, side.id)!);
+        Assert.Equal("Equip", screen.purchaseButtonText!.Value);
+        rig.Click(screen.purchaseButton!);
+
+        Assert.Equal(side.id, rig.Manager.curSideWeaponId);
+        Assert.Equal(-1, rig.Manager.curWeaponId);
+    }
+
+    [Fact]
+    public void BackAfterTheOpeningGoesToTheMainMenuOnceAndPlayGoesToTheLevels()
+    {
+        var (rig, screen) = Open(score: 0);
+        rig.Manager.comingFromDemo = true;
+        var seen = MenuRig.Listen();
+
+        rig.Click(screen.backButton!);
+        rig.Click(screen.backButton!);
+        rig.Click(screen.playButton!);
+
+        Assert.Equal(["MainMenu", "ButtonClick", "Back", "ButtonClick", "LevelSelect", "ButtonClick"], seen);
+        Assert.True(rig.Engine.Log.Contains("Play Clicked"));
+    }
+}
