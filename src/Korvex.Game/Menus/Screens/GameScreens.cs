@@ -22,6 +22,7 @@ public static class GameScreens
             Menu(engine, ScreenKeys.Upgrades, UpgradeLayout.Build),
             Menu(engine, ScreenKeys.Profile, ProfileLayout.Build),
             Menu(engine, ScreenKeys.ChoosePic, ProfileLayout.BuildChooser, ScreenType.Overlay),
+            Menu(engine, ScreenKeys.Settings, SettingsLayout.Build),
             Entry(ScreenKeys.Loading, ScreenType.Exclusive, LoadingView.Build),
         ];
     }
