@@ -37,6 +37,7 @@ public static class GameModule
         // The long-lived objects are made now, not by the start-up scene, so the options below reach them;
         // they keep themselves across the first load.
         var manager = LongLivedObjects.Build(engine, content, debug);
+        engine.GetSystem<Player.ShotEvents>();
         if (launch.ContainsKey("cheat"))
         {
             manager.SetCheatMode(true);
@@ -49,6 +50,7 @@ public static class GameModule
 
         GameScenes.Register(engine, content, debug);
         Menus.MenuPreview.Register(engine);
+        engine.Scenes.Register(Content.Range.RangeScene.Name, _ => Content.Range.RangeScene.Build(engine));
         return SceneNames.StartUp;
     }
 }

@@ -54,6 +54,10 @@ public static class PlayerTemplate
             // Shots refresh the ammunition display through ShotEvents; reloads and weapon changes here.
             root.AddComponent<WeaponHandler>().AmmoChanged += Core.EventBus.AmmoChange;
 
+            root.AddComponent<Hud.CrosshairCustom>();
+            root.AddComponent<Hud.SimpleCrosshair>();
+            root.AddComponent<Hud.TouchpadSimulation>();
+
             var view = new SceneObject("WeaponView") { Layer = Layers.Weapon };
             view.Transform.SetParent(eye.Transform, false);
             view.AddComponent<WeaponView>();

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Gui;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Physics;
+using Korvex.Engine.Platform;
+using Korvex.Engine.Rendering;
+using Korvex.Game.Core;
+using Korvex.Shooter.Player;
+
+namespace Korvex.Game.Hud;
+
+/// <summary>
+/// The crosshair picture, drawn in the immediate-mode pass and tinted on enemies; a short auto-fire ray; and,
+/// in aim-assist mode, a sphere-cast enemy check and tracking in the physics step. Tracking only follows
+/// living enemies: its casts use the enemy mask, so a body that fell onto the dead layer drops out of it.
+/// </summary>
+public sealed class SimpleCrosshair : Behaviour
+{
+    public int EnemyMask = 1 << Layers.Enemy;
+    public Texture2D? onEnemyCrosshair;
+    public Texture2D? m_ImageCrosshair;
+    public bool Hide;
+    public bool HideOnFirstPersonZoom = true;
+    public bool HideOnDeath = true;
+    public Color onEnemycolor = Color.FromBytes(255, 70, 50);
+    public readonly Dictionary<Collider, Transform> m_Enemies = new();
+    public Transform? m_CurrentTrackedEnemy;
+    public bool AssistedTargeting;
+    public float AssistedTargetingSpeed = 20f;
+    public float AssistedTargetingRadius = 1f;
+    public float AssistedTargetingTrackingRadius = 2f;
+    public bool onEnemy;
+    public bool m_Tracking;
+    public FPCamera? m_Camera;
+    public FPPlayerEventHandler? m_Player;
+    public bool autofire = true;
+    public float autofireDistance = 10f;
+
+    private readonly RaycastHit[] _hits = new RaycastHit[16];
+    private Collider? _trackedCollider;
+
+    protected override void Awake()
+    {
+        m_Player ??= GetComponentInParent<FPPlayerEventHandler>() ?? SceneObject.FindObjectOfType<FPPlayerEventHandler>();
+        m_Camera ??= GetComponentInChildren<FPCamera>();
+        m_ImageCrosshair ??= CrosshairPictures.Normal;
+        onEnemyCrosshair ??= CrosshairPictures.OnEnemy;
+        UpdateTargetAssist();
+        UpdateAutofire();
+    }
+
+    protected override void OnEnable() => m_Player?.Crosshair.Bind(() => m_ImageCrosshair, v => m_ImageCrosshair = v);
+    protected override void OnDisable() => m_Player?.Crosshair.Unbind();
+
+    public void UpdateTargetAssist() => AssistedTargeting = GameManager.HasInstance && GameManager.Instance.gss.aimassist;
+    public void UpdateAutofire() => autofire = GameManager.HasInstance && GameManager.Instance.gss.autofire;
+
+    public void StopTracking()
+    {
+        m_CurrentTrackedEnemy = null;
+        _trackedCollider = null;
+        m_Tracking = false;
+    }
+
+    private static bool AutofireSetting => GameManager.HasInstance && GameManager.Instance.gss.autofire;
+
+    protected override void Update()
+    {
+        if (!AutofireSetting || m_Camera == null || m_Player == null) return;
+        var eye = m_Camera.Transform;
+        if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, autofireDistance, Physics.DefaultRaycastLayers & ~(1 << Layers.LocalPlayer), QueryTriggerInteraction.Ignore)) return;
+        if (hit.Collider.SceneObject.Layer == Layers.Enemy)
+        {
+            onEnemy = true;
+            m_Player.Attack.TryStart();
+        }
+        else
+        {
+            m_Player.Attack.TryStop();
+            onEnemy = false;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (autofire || m_Camera == null || m_Player == null) return;
+        EnemyCheck();
+        Track();
+    }
+
+    private void EnemyCheck()
+    {
+        if (m_Player!.Dead.Active) return;
+        var eye = m_Camera!.Transform;
+        if (!Physics.SphereCast(eye.Position, AssistedTargetingRadius, eye.Forward, out var hit, float.PositiveInfinity, EnemyMask))
+        {
+            onEnemy = false;
+            m_Tracking = false;
+            return;
+        }
+        if (!m_Enemies.TryGetValue(hit.Collider, out var t)) m_Enemies[hit.Collider] = t = hit.Collider.Transform;
+        int sight = Physics.AllLayers & ~EnemyMask & ~(1 << Layers.Trigger) & ~(1 << Layers.LocalPlayer) & ~(1 << Layers.Weapon);
+        if (Physics.Linecast(eye.Position, t.Position, sight, QueryTriggerInteraction.Ignore)) StopTracking();
+        else
+        {
+            m_CurrentTrackedEnemy = t;
+            _trackedCollider = hit.Collider;
+        }
+    }
+
+    private void Track()
+    {
+        m_Tracking = false;
+        if (m_CurrentTrackedEnemy == null || m_Player!.Dead.Active) return;
+        var eye = m_Camera!.Transform;
+        int n = Physics.SphereCastNonAlloc(eye.Position, AssistedTargetingTrackingRadius, eye.Forward, _hits, float.PositiveInfinity, EnemyMask);
+        for (int i = 0; i < n; i++)
+        {
+            if (!m_Enemies.TryGetValue(_hits[i].Collider, out var t) || t != m_CurrentTrackedEnemy) continue;
+            m_Tracking = true;
+            if (AssistedTargeting && _trackedCollider != null) AimAssist.Pull(m_Player, eye, _trackedCollider.Bounds.Center, Time.DeltaTime);
+        }
+        if (!m_Tracking) StopTracking();
+    }
+
+    protected override void OnGUI()
+    {
+        if (m_ImageCrosshair == null || Hide || m_Player == null) return;
+        if (HideOnFirstPersonZoom && m_Player.IsZoomedFirstPerson) return;
+        if (HideOnDeath && m_Player.Dead.Active) return;
+        Texture2D picture;
+        if (onEnemy)
+        {
+            picture = onEnemyCrosshair ?? m_ImageCrosshair;
+            Gui.Color = onEnemycolor;
+        }
+        else
+        {
+            if (AutofireSetting) m_Player.Attack.TryStop();
+            picture = m_ImageCrosshair;
+            Gui.Color = m_Tracking ? onEnemycolor : Color.White;
+        }
+        var size = onEnemyCrosshair ?? m_ImageCrosshair;
+        Gui.DrawTexture(new Rect(Screen.Width * 0.5f - size.Width * 0.5f, Screen.Height * 0.5f - size.Height * 0.5f, size.Width, size.Height), picture);
+        Gui.Color = Color.White;
+    }
+}
