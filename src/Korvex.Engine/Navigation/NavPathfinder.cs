@@ -3,37 +3,38 @@ using System.Numerics;
 namespace Korvex.Engine.Navigation;
 
 /// <summary>
-/// A* over a grid's cells (eight ways, no cutting past a blocked corner), then string pulling: the
-/// cell chain is cut down to the corners where the straight way is blocked. All search state lives
-/// in arrays made once per grid and reused, so a query allocates nothing.
+/// A shortest chain of cells (eight ways, no cutting past a blocked corner), then string pulling: the
+/// chain is cut down to the corners where the straight way is blocked. The chain comes from jump point
+/// search on every grid the bake makes, or from a plain cell-by-cell A* on a grid where two side-by-side
+/// walkable floors can be too far apart in height to join. All search state lives in arrays made once
+/// per grid and reused, so a query allocates nothing.
 /// </summary>
-internal sealed class NavPathfinder
+internal sealed partial class NavPathfinder
 {
     private const float Diagonal = 1.41421356f;
-    private const float HeuristicWeight = 1.5f;
+    // PERF: the cell-by-cell search weights its estimate by 1.5, so it heads for the goal and opens a
+    // fraction of the cells an exact one would; its chain may come out a little longer than the best, and
+    // string pulling takes most of that out. Jump point search needs no weight: it is exact and fast.
+    private const float CellSearchWeight = 1.5f;
 
     private readonly NavGrid _grid;
-    private readonly float[] _cost;
-    private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly bool[] _closed;
-    private readonly int[] _heap;
-    private readonly float[] _heapKey;
+    private readonly Node[] _nodes;
+    private readonly NavOpenList _open;
+    private readonly int[] _offset = new int[8];
     private readonly List<int> _chain = new(256);
-    private int _heapCount;
-    private int _search;
+    private readonly NavJumpTable? _jumps;
+    private int _stamp;
 
-    public NavPathfinder(NavGrid grid)
+    public NavPathfinder(NavGrid grid, bool allowJumps = true)
     {
         _grid = grid;
-        int n = grid.CellCount;
-        _cost = new float[n];
-        _parent = new int[n];
-        _seen = new int[n];
-        _closed = new bool[n];
+        _nodes = new Node[grid.CellCount];
         // Each cell can be opened once per neighbour at most, so eight entries a cell always suffice.
-        _heap = new int[n * 8 + 1];
-        _heapKey = new float[n * 8 + 1];
+        _open = new NavOpenList(grid.CellCount * 8 + 1);
+        for (int k = 0; k < 8; k++) _offset[k] = NavGrid.Dz[k] * grid.Width + NavGrid.Dx[k];
+        // A node keeps its coordinates in 16 bits; a grid 16 km across at 0.5 m cells is no level of ours.
+        if (allowJumps && grid.MovesFollowCells && grid.Width <= short.MaxValue && grid.Depth <= short.MaxValue)
+            _jumps = new NavJumpTable(grid, _offset);
     }
 
     /// <summary>Fills <paramref name="corners"/> with the path from start to end, both included; false when there is none.</summary>
@@ -57,109 +58,35 @@ internal sealed class NavPathfinder
         return true;
     }
 
-    private bool Search(int start, int goal)
+    /// <summary>True when the searches are jump point searches.</summary>
+    internal bool Jumps => _jumps is not null;
+
+    /// <summary>The cells of the last path found, start to goal, each a move from the one before.</summary>
+    internal IReadOnlyList<int> Chain => _chain;
+
+    /// <summary>Finds the cell chain from start to goal into <see cref="Chain"/>; false when there is none.</summary>
+    internal bool Search(int start, int goal) =>
+        _jumps is not null ? JumpSearch(_jumps, start, goal) : CellSearch(start, goal);
+
+    /// <summary>Two stamps a search: opened in it, and closed in it. Stale stamps from earlier searches never match, so nothing is cleared between queries.</summary>
+    private void NextStamp(out int opened, out int closed)
     {
-        _search++;
-        if (_search == int.MaxValue)
+        _stamp += 2;
+        if (_stamp >= int.MaxValue - 2)
         {
-            Array.Clear(_seen);
-            _search = 1;
+            Array.Clear(_nodes);
+            _stamp = 2;
         }
-        int width = _grid.Width, depth = _grid.Depth;
-        int gx = goal % width, gz = goal / width;
-        float step = _grid.StepHeight;
-        _heapCount = 0;
-        Open(start, 0f, -1, gx, gz, width);
-        while (_heapCount > 0)
-        {
-            int c = Pop();
-            if (c == goal)
-            {
-                _chain.Clear();
-                for (int at = goal; at >= 0; at = _parent[at]) _chain.Add(at);
-                _chain.Reverse();
-                return true;
-            }
-            if (_closed[c]) continue;
-            _closed[c] = true;
-            int x = c % width, z = c / width;
-            float h = _grid.HeightAt(c);
-            for (int k = 0; k < 8; k++)
-            {
-                int nx = x + NavGrid.Dx[k], nz = z + NavGrid.Dz[k];
-                if (nx < 0 || nz < 0 || nx >= width || nz >= depth) continue;
-                int n = nz * width + nx;
-                if (!Joined(h, n, step)) continue;
-                if (k >= 4 && (!Joined(h, z * width + nx, step) || !Joined(h, nz * width + x, step))) continue;
-                float g = _cost[c] + (k >= 4 ? Diagonal : 1f);
-                if (_seen[n] == _search && (_closed[n] || g >= _cost[n])) continue;
-                Open(n, g, c, gx, gz, width);
-            }
-        }
-        return false;
+        opened = _stamp;
+        closed = _stamp + 1;
     }
 
-    private bool Joined(float h, int n, float step)
+    /// <summary>The octile distance: the cost of the best way there with nothing in between.</summary>
+    private static float Estimate(int dx, int dz)
     {
-        float hn = _grid.HeightAt(n);
-        return !float.IsNaN(hn) && MathF.Abs(hn - h) <= step;
-    }
-
-    private void Open(int cell, float g, int parent, int gx, int gz, int width)
-    {
-        if (_seen[cell] != _search)
-        {
-            _seen[cell] = _search;
-            _closed[cell] = false;
-        }
-        _cost[cell] = g;
-        _parent[cell] = parent;
-        int dx = Math.Abs(cell % width - gx), dz = Math.Abs(cell / width - gz);
-        // PERF: octile distance weighted by 1.5. The search then heads for the goal and opens a fraction of
-        // the cells an exact one would (50 agents must re-plan across a 100 m block within a millisecond);
-        // the cell chain may be a little longer than the best, and string pulling takes most of that out.
-        float hcost = (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * HeuristicWeight;
-        Push(cell, g + hcost);
-    }
-
-    // A cell may sit in the heap more than once (a cheaper way found later); stale entries are skipped
-    // as closed when popped.
-    private void Push(int cell, float key)
-    {
-        if (_heapCount == _heap.Length) return;
-        int i = _heapCount++;
-        while (i > 0)
-        {
-            int up = (i - 1) >> 1;
-            if (_heapKey[up] <= key) break;
-            _heap[i] = _heap[up];
-            _heapKey[i] = _heapKey[up];
-            i = up;
-        }
-        _heap[i] = cell;
-        _heapKey[i] = key;
-    }
-
-    private int Pop()
-    {
-        int top = _heap[0];
-        int last = --_heapCount;
-        int cell = _heap[last];
-        float key = _heapKey[last];
-        int i = 0;
-        while (true)
-        {
-            int child = 2 * i + 1;
-            if (child >= last) break;
-            if (child + 1 < last && _heapKey[child + 1] < _heapKey[child]) child++;
-            if (_heapKey[child] >= key) break;
-            _heap[i] = _heap[child];
-            _heapKey[i] = _heapKey[child];
-            i = child;
-        }
-        _heap[i] = cell;
-        _heapKey[i] = key;
-        return top;
+        dx = Math.Abs(dx);
+        dz = Math.Abs(dz);
+        return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
     }
 
     /// <summary>Keeps a cell of the chain only where the straight way from the last corner stops.</summary>
@@ -190,5 +117,16 @@ internal sealed class NavPathfinder
             i = j + 1;
         }
         corners.Add(b);
+    }
+
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+        public int Stamp;
+        // PERF: the cell's coordinates ride along, so a search never divides a cell index by the width.
+        public short X;
+        public short Z;
+        public sbyte Move;
     }
 }
