@@ -52,9 +52,10 @@ public sealed class WeaponView : Behaviour
     }
 
     private static readonly Material Metal = new("Weapon", Color.White);
-    private static readonly Material FlashMaterial = new("Muzzle Flash", Color.FromBytes(255, 210, 130))
+    // Additive over a bright sky saturates to white; a dim orange keeps the flash a flame, not a card.
+    private static readonly Material FlashMaterial = new("Muzzle Flash", Color.FromBytes(200, 110, 30))
     {
-        EmissionColor = Color.FromBytes(255, 190, 90), EmissionIntensity = 3f, Unlit = true, Blend = BlendMode.Additive, DoubleSided = true,
+        Unlit = true, Blend = BlendMode.Additive, DoubleSided = true,
     };
     private static readonly Material Brass = new("Shell", Color.FromBytes(196, 156, 70)) { Pattern = ProceduralTexture.Metal };
     private static Mesh? _flashMesh, _shellMesh;
@@ -85,9 +86,9 @@ public sealed class WeaponView : Behaviour
         _model.CastShadows = false;
 
         _flashMesh ??= new MeshBuilder()
-            .AddQuad(Vector3.Zero, new Vector2(0.09f, 0.09f), Quaternion.Identity, Color.White)
-            .AddQuad(Vector3.Zero, new Vector2(0.05f, 0.16f), MathEx.Euler(0f, 90f, 0f), Color.White)
-            .AddQuad(Vector3.Zero, new Vector2(0.16f, 0.05f), MathEx.Euler(0f, 90f, 0f), Color.White).ToMesh("Muzzle Flash");
+            .AddQuad(Vector3.Zero, new Vector2(0.05f, 0.05f), MathEx.Euler(0f, 0f, 45f), Color.White)
+            .AddQuad(new Vector3(0f, 0f, 0.04f), new Vector2(0.025f, 0.1f), MathEx.Euler(0f, 90f, 0f), Color.White)
+            .AddQuad(new Vector3(0f, 0f, 0.04f), new Vector2(0.1f, 0.025f), MathEx.Euler(90f, 0f, 0f), Color.White).ToMesh("Muzzle Flash");
         _flash = new SceneObject("Muzzle Flash") { Layer = Korvex.Engine.Physics.Layers.Weapon };
         _flash.Transform.SetParent(_modelObject.Transform, false);
         var fr = _flash.AddComponent<MeshRenderer>();
