@@ -32,6 +32,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     /// <summary>The sound card's output, or null when raylib cannot open a device or a stream on it.</summary>
     internal static RaylibAudioOutput? TryOpen(EngineInstance engine, out string? failure)
     {
+        AlsaErrorSilencer.Apply();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
