@@ -51,6 +51,8 @@ public static class GameModule
         GameScenes.Register(engine, content, debug);
         Menus.MenuPreview.Register(engine);
         engine.Scenes.Register(Content.Range.RangeScene.Name, _ => Content.Range.RangeScene.Build(engine));
+        engine.Scenes.Register(Content.Yard.YardScene.Name, _ => Content.Yard.YardScene.Build(engine));
+        engine.Scenes.Register(Content.Yard.YardScene.SoldiersName, _ => Content.Yard.YardScene.Build(engine));
         return SceneNames.StartUp;
     }
 }

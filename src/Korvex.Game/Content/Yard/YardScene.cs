@@ -1,0 +1,157 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Navigation;
+using Korvex.Engine.Physics;
+using Korvex.Engine.Rendering;
+using Korvex.Game.Content.Range;
+using Korvex.Game.Content.Soldiers;
+using Korvex.Game.Core;
+using Korvex.Game.Enemies;
+using Korvex.Shooter;
+using Korvex.Shooter.Effects;
+using Korvex.Shooter.Inventory;
+using Korvex.Shooter.Player;
+
+namespace Korvex.Game.Content.Yard;
+
+/// <summary>
+/// The test yard, "yard" (and "soldiers"): the player at the south end, soldiers of every kind across a
+/// walled yard with low walls and crates to hide behind, and R to put them all back. Everything a soldier
+/// does can be fought here before the missions exist.
+/// </summary>
+public static class YardScene
+{
+    public const string Name = "yard";
+    public const string SoldiersName = "soldiers";
+    public const float HalfWidth = 18f;
+    public const float Length = 50f;
+
+    /// <summary>One of each kind, in every look: two spot shooters behind cover, a chaser, a cover taker, a promotable patrol and a go-to-point soldier.</summary>
+    public static readonly YardSoldier[] Squad =
+    [
+        new(new Vector3(-7f, 0, 22f), 180f, EnemyType.SpotShooter, SoldierLook.Woodland),
+        new(new Vector3(6f, 0, 26f), 190f, EnemyType.SpotShooter, SoldierLook.Desert),
+        new(new Vector3(12f, 0, 36f), 200f, EnemyType.Chaser, SoldierLook.Urban),
+        new(new Vector3(0f, 0, 32f), 180f, EnemyType.CoverTaker, SoldierLook.Heavy),
+        new(new Vector3(-13f, 0, 38f), 150f, EnemyType.Patrol, SoldierLook.Woodland, Promotable: true),
+        new(new Vector3(15f, 0, 42f), 220f, EnemyType.GoToTransform, SoldierLook.Desert, Point: new Vector3(9f, 0, 14f)),
+    ];
+
+    public static void Build(EngineInstance engine) => Build(engine, Squad);
+
+    public static void Build(EngineInstance engine, IReadOnlyList<YardSoldier> squad)
+    {
+        engine.MakeCurrent();
+        var m = new RangeMaterials();
+        Environment(engine.GetSystem<RenderSystem>().Settings);
+        Ground(m);
+        Cover(m);
+        EnemyEffects.Pools();
+        ShooterSystem.Of(engine).Sounds ??= GameSounds.Bank;
+
+        PlayerTemplate.EnsureInputManager(engine);
+        var player = PlayerTemplate.Build(engine, new Vector3(0f, 0.02f, -2f));
+        Arm(player);
+        Locate(player);
+
+        engine.GetSystem<NavigationSystem>().BakeScene();
+        var director = new SceneObject("Yard Director").AddComponent<YardDirector>();
+        director.soldiers.AddRange(squad);
+        StaticBatcher.Combine(engine);
+    }
+
+    /// <summary>The aim point soldiers shoot at: a metre over the player's hit point, which sits at his hips.</summary>
+    private static void Locate(FPPlayerEventHandler player)
+    {
+        var root = player.Transform;
+        var hit = new SceneObject("Hit Point") { Layer = Layers.LocalPlayer };
+        hit.Transform.SetParent(root, false);
+        hit.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        var target = new SceneObject("Player Target") { Layer = Layers.LocalPlayer };
+        target.Transform.SetParent(root, false);
+        var trigger = new SceneObject("My Trigger") { Layer = Layers.LocalPlayer };
+        trigger.Transform.SetParent(root, false);
+        var locator = player.SceneObject.AddComponent<PlayerLocator>();
+        locator.playerTarget = target.Transform;
+        locator.hitTrigger = hit.Transform;
+        locator.myTrigger = trigger.Transform;
+        locator.isCrouching = () => player.Crouch.Active;
+        target.Transform.Position = hit.Transform.Position + Vector3.UnitY;
+    }
+
+    private static void Arm(FPPlayerEventHandler player)
+    {
+        var inv = player.GetComponent<ItemInventory>()!;
+        if (!GameManager.HasInstance) return;
+        var gm = GameManager.Instance;
+        foreach (var row in gm.mainWeaponsData.weaponsData.Concat(gm.sideWeaponsData.weaponsData))
+        {
+            if (Player.WeaponCatalog.Define(row) is { } def) inv.AddUnitBank(def);
+        }
+        inv.AddUnitBank(Player.WeaponCatalog.Knife);
+    }
+
+    /// <summary>Late afternoon: a low sun from the west throwing long shadows across the yard, warm haze.</summary>
+    private static void Environment(RenderSettings s)
+    {
+        s.SkyTopColor = Color.FromBytes(66, 108, 176);
+        s.SkyHorizonColor = Color.FromBytes(232, 210, 178);
+        s.SkyBottomColor = Color.FromBytes(118, 108, 94);
+        s.AmbientSkyColor = Color.FromBytes(128, 140, 168);
+        s.AmbientEquatorColor = Color.FromBytes(128, 118, 104);
+        s.AmbientGroundColor = Color.FromBytes(78, 68, 56);
+        s.AmbientIntensity = 0.85f;
+        s.Fog = true;
+        s.FogColor = Color.FromBytes(214, 200, 180);
+        s.FogStartDistance = 40f;
+        s.FogEndDistance = 160f;
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = MathEx.Euler(35f, 60f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = Color.FromBytes(255, 232, 200);
+        light.Intensity = 1.15f;
+        light.Shadows = true;
+        s.Sun = light;
+    }
+
+    private static void Ground(RangeMaterials m)
+    {
+        float h = 4f, t = 0.8f, zMid = Length * 0.5f - 6f;
+        Solid("Ground", new Vector3(0, -0.5f, zMid), new Vector3(HalfWidth * 2f + 4f, 1f, Length + 4f), m.Gravel, SurfaceType.Dirt, castShadows: false);
+        Solid("West Wall", new Vector3(-HalfWidth - t * 0.5f, h * 0.5f, zMid), new Vector3(t, h, Length), m.Concrete, SurfaceType.Concrete);
+        Solid("East Wall", new Vector3(HalfWidth + t * 0.5f, h * 0.5f, zMid), new Vector3(t, h, Length), m.Concrete, SurfaceType.Concrete);
+        Solid("South Wall", new Vector3(0, h * 0.5f, zMid - Length * 0.5f), new Vector3(HalfWidth * 2f + 2f * t, h, t), m.Concrete, SurfaceType.Concrete);
+        Solid("North Wall", new Vector3(0, h * 0.5f, zMid + Length * 0.5f), new Vector3(HalfWidth * 2f + 2f * t, h, t), m.Concrete, SurfaceType.Concrete);
+    }
+
+    /// <summary>Waist-high walls to crouch behind (thicker than a walkable cell, so soldiers path round them), crates and a container.</summary>
+    private static void Cover(RangeMaterials m)
+    {
+        Solid("Low Wall", new Vector3(-7f, 0.55f, 19f), new Vector3(4f, 1.1f, 0.6f), m.Concrete, SurfaceType.Concrete);
+        Solid("Low Wall", new Vector3(6f, 0.55f, 23f), new Vector3(4f, 1.1f, 0.6f), m.Concrete, SurfaceType.Concrete);
+        Solid("Low Wall", new Vector3(-3f, 0.55f, 8f), new Vector3(3f, 1.1f, 0.6f), m.Concrete, SurfaceType.Concrete);
+        Solid("Low Wall", new Vector3(4f, 0.55f, 6f), new Vector3(3f, 1.1f, 0.6f), m.Concrete, SurfaceType.Concrete);
+        Solid("Container", new Vector3(-12f, 1.3f, 28f), new Vector3(2.6f, 2.6f, 6f), m.Steel, SurfaceType.Metal);
+        Solid("Crate", new Vector3(10f, 0.5f, 16f), new Vector3(1f, 1f, 1f), m.Wood, SurfaceType.Wood);
+        Solid("Crate", new Vector3(11.1f, 0.5f, 16.3f), new Vector3(1f, 1f, 1f), m.Wood, SurfaceType.Wood);
+        Solid("Crate", new Vector3(10.5f, 1.5f, 16.1f), new Vector3(1f, 1f, 1f), m.Wood, SurfaceType.Wood);
+        Solid("Crate", new Vector3(2f, 0.5f, 30f), new Vector3(1.2f, 1f, 1.2f), m.Wood, SurfaceType.Wood);
+    }
+
+    private static SceneObject Solid(string name, Vector3 at, Vector3 size, Material material, SurfaceType surface, bool castShadows = true)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = new MeshBuilder().AddBox(Vector3.Zero, size, Color.White).ToMesh(name);
+        r.Material = material;
+        r.CastShadows = castShadows;
+        r.IsStatic = true;
+        o.AddComponent<BoxCollider>().Size = size;
+        o.AddComponent<Surface>().Type = surface;
+        return o;
+    }
+}
