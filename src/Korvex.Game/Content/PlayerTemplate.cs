@@ -36,7 +36,13 @@ public static class PlayerTemplate
             root.AddComponent<FPController>();
             var health = root.AddComponent<PlayerDamageHandler>();
             health.MaxHealth = health.CurrentHealth = 100f;
-            root.AddComponent<FPInput>();
+            var input = root.AddComponent<FPInput>();
+            if (engine.Application.IsTouchPlatform)
+            {
+                // A phone has no cursor to capture: the look must not wait for a lock that never comes.
+                input.MouseCursorForced = true;
+                input.MouseCursorBlocksMouseLook = false;
+            }
             root.AddComponent<DeathHandler>();
             root.AddComponent<AudioSource>().PlayOnAwake = false;
 

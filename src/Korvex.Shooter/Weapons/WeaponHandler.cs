@@ -83,6 +83,8 @@ public sealed class WeaponHandler : Behaviour
         p.CurrentWeaponAmmoCount.Bind(() => _current?.Count ?? 0, null);
         p.CurrentWeaponClipCount.Bind(() => _current == null ? 0 : _inventory.GetUnitCount(_current.Definition.UnitType), null);
         _inventory.Changed += OnInventoryChanged;
+        // Weapons handed over before the hands were ready (a level's start-up) come out now.
+        OnInventoryChanged();
     }
 
     protected override void OnDisable() => _inventory.Changed -= OnInventoryChanged;

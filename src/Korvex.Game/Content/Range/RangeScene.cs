@@ -55,6 +55,8 @@ public static class RangeScene
         var player = PlayerTemplate.Build(engine, spawn.Transform.Position);
         Arm(player);
         new SceneObject("Range HUD").AddComponent<RangeHud>();
+        // The phone's controls: the facade reads them on the touch platform (try it with --platform touch).
+        if (Application.IsTouchPlatform) Hud.TouchControlsScreen.Build(engine);
         new SceneObject("Range Start").AddComponent<RangeStart>();
 
         StaticBatcher.Combine(engine);

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.UI;
+using Korvex.Engine.UI.Events;
+using Korvex.Game.Core;
+
+namespace Korvex.Game.Hud;
+
+/// <summary>
+/// Builds the "TouchControls" screen: the stick's touch area over the left half, the look pad over the right,
+/// and the buttons where the stored control layout puts them (the layout editor moves them). Buttons sit above
+/// the pad, so a press on a button never turns the view.
+/// </summary>
+public static class TouchControlsScreen
+{
+    public const string Name = "TouchControls";
+
+    private static readonly Color ButtonColor = new(0.08f, 0.1f, 0.12f, 0.7f);
+    private static readonly Color Accent = Color.FromBytes(255, 170, 40);
+
+    public static NX_TouchControls Build(EngineInstance engine)
+    {
+        engine.MakeCurrent();
+        engine.GetSystem<EventSystem>();
+        NX_TouchControls set;
+        using (engine.Build())
+        {
+            var canvas = UiFactory.CreateCanvas(Name, sortingOrder: 10);
+            var root = canvas.SceneObject;
+            set = root.AddComponent<NX_TouchControls>();
+
+            var pad = Area(root, "Look Pad", new Vector2(0.5f, 0f), new Vector2(1f, 1f));
+            set.nx_touchPad = pad.AddComponent<NX_Touchpad>();
+
+            var stickArea = Area(root, "Joystick Area", new Vector2(0f, 0f), new Vector2(0.5f, 1f));
+            var bg = UiFactory.CreateUiObject("Joystick Base", stickArea.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 240));
+            var bgImage = UiFactory.AddImage(bg, new Color(1f, 1f, 1f, 0.18f));
+            bgImage.CornerRadius = 120f;
+            bgImage.RaycastTarget = false;
+            var knob = UiFactory.CreateUiObject("Joystick Handle", bg.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 110));
+            var knobImage = UiFactory.AddImage(knob, new Color(1f, 1f, 1f, 0.45f));
+            knobImage.CornerRadius = 55f;
+            knobImage.RaycastTarget = false;
+            var stick = stickArea.AddComponent<NX_Joystick>();
+            stick.joystickBG = UiFactory.Rect(bg);
+            stick.handle = UiFactory.Rect(knob);
+            set.nx_joystick = stick;
+            set.nx_buttonImages.Add(bgImage);
+            set.nx_buttonImages.Add(knobImage);
+
+            set.nx_fireButton = Button(root, set, "Fire", "FIRE", 190f, Accent);
+            set.nx_fireButton2 = Button(root, set, "FireLeft", "FIRE", 130f, Accent);
+            set.nx_AimButton = Button(root, set, "Aim", "AIM", 120f, Color.White);
+            set.nx_ReloadButton = Button(root, set, "Reload", "R", 110f, Color.White);
+            set.nx_CrouchButton = Button(root, set, "Crouch", "C", 110f, Color.White);
+            set.nx_CrouchButton.toggle = true;
+            set.nx_SprintButton = Button(root, set, "Sprint", "RUN", 110f, Color.White);
+            set.nx_WeaponSwitch = Button(root, set, "WeaponSwitch", "SWAP", 110f, Color.White);
+            set.nx_medicalPack = Button(root, set, "MedicalPack", "+", 100f, Color.FromBytes(120, 230, 120));
+            set.nx_medicalPack.SceneObject.AddComponent<Button>();
+        }
+        return set;
+    }
+
+    private static SceneObject Area(SceneObject root, string name, Vector2 min, Vector2 max)
+    {
+        var o = UiFactory.CreateUiObject(name, root.Transform);
+        var rt = UiFactory.Rect(o);
+        rt.SetAnchors(min, max);
+        rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
+        // Clear, but still a target: the area must take the touches it does not show.
+        UiFactory.AddImage(o, Color.Clear);
+        return o;
+    }
+
+    private static NX_Button Button(SceneObject root, NX_TouchControls set, string id, string label, float size, Color labelColor)
+    {
+        var at = GameManager.HasInstance ? GameManager.Instance.GetControllerCurrentPositionByName(id) : Vector3.Zero;
+        var o = UiFactory.CreateUiObject(id + " Button", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(at.X, at.Y), new Vector2(size, size));
+        var image = UiFactory.AddImage(o, ButtonColor);
+        image.CornerRadius = size * 0.5f;
+        set.nx_buttonImages.Add(image);
+        var text = UiFactory.CreateUiObject("Label", o.Transform);
+        UiFactory.Stretch(UiFactory.Rect(text));
+        var t = UiFactory.AddText(text, label, size * 0.28f);
+        t.Color = labelColor;
+        t.RaycastTarget = false;
+        return o.AddComponent<NX_Button>();
+    }
+}
