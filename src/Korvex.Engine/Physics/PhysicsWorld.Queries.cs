@@ -11,7 +11,8 @@ namespace Korvex.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private DynamicTree.RayCastFilterPre _rayPre = null!;
-    private DynamicTree.RayCastFilterPost _rayFirst = null!, _rayAll = null!;
+    private DynamicTree.RayCastFilterPost _rayAll = null!;
+    private readonly RayWalk _rayWalk = new();
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;
     private DynamicTree.SweepCastFilterPost _sweepFirst = null!, _sweepAll = null!;
     private readonly List<IDynamicTreeProxy> _queryCandidates = new();
@@ -26,7 +27,6 @@ public sealed partial class PhysicsWorld
     private void InitQueries()
     {
         _rayPre = p => p is IColliderShape s && Accepts(s.Collider);
-        _rayFirst = r => r.Normal != JVector.Zero;
         _rayAll = r =>
         {
             // Collect and refuse, so the tree goes on to the next hit; a ray starting inside is not a hit.
@@ -40,6 +40,11 @@ public sealed partial class PhysicsWorld
             AddHit(((IColliderShape)r.Entity!).Collider, r.Lambda, r.Normal.ToN(), r.PointB.ToN());
             return false;
         };
+    }
+
+    private readonly struct QueryFilter(PhysicsWorld world) : IProxyFilter
+    {
+        public bool Accepts(IDynamicTreeProxy proxy) => proxy is IColliderShape s && world.Accepts(s.Collider);
     }
 
     private bool Accepts(Collider c)
@@ -82,7 +87,8 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!Prepare(origin, ref direction, maxDistance)) return false;
         BeginQuery(layerMask, triggers, origin, direction);
-        if (!Jitter.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), Reach(maxDistance), _rayPre, _rayFirst, out var proxy, out var normal, out float lambda))
+        var filter = new QueryFilter(this);
+        if (!_rayWalk.Cast(Jitter.DynamicTree, origin, direction, Reach(maxDistance), ref filter, out var proxy, out var normal, out float lambda))
             return false;
         hit = MakeHit(((IColliderShape)proxy!).Collider, lambda, normal.ToN(), null);
         return true;

@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
     private readonly bool[] _ignoredLayers = new bool[32 * 32];
     private int _nextColliderId;
     private int _staticsSinceOptimize;
-    private readonly Mathematics.GameRandom _treeRandom = new(0x7EE5);
+    private readonly Mathematics.GameRandom _treeRandom = new(TreeSeed);
     private ContactTracker _contacts = null!;
 
     internal World Jitter { get; private set; } = null!;
@@ -339,12 +339,39 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
     // twice as much in it. Re-balance once a level's worth of new static parts has arrived.
     private const int OptimizeAfterStatics = 256;
 
+    // Random insertion orders give trees whose ray cost differs by a third; the best of eight is kept. A
+    // rebuild of a 2,000-part block takes about 2 ms, so the choice costs a level load some 16 ms.
+    private const int TreeOrdersTried = 8;
+    private const ulong TreeSeed = 0x7EE5;
+
     private void OptimizeTree()
     {
         _staticsSinceOptimize = 0;
-        // Seeded, so that the tree (and the order overlaps come out in) is the same in every replay.
-        _treeRandom.Reseed(0x7EE5);
-        Jitter.DynamicTree.Optimize(() => _treeRandom.Value(), sweeps: 200, chance: 0.1f, incremental: false);
+        var tree = Jitter.DynamicTree;
+        double bestCost = double.MaxValue;
+        int best = 0;
+        for (int i = 0; i < TreeOrdersTried; i++)
+        {
+            RebuildTree(i);
+            double cost = tree.CalculateCost();
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = i;
+            }
+        }
+        if (best != TreeOrdersTried - 1) RebuildTree(best);
+    }
+
+    /// <summary>
+    /// Every part taken out and put back in the order of <paramref name="order"/>. Seeded, so that the tree
+    /// (and the order overlaps come out in) is the same in every replay. One sweep only: further sweeps of
+    /// random re-insertions made the tree worse, not better (rays visited 45 boxes instead of 31).
+    /// </summary>
+    private void RebuildTree(int order)
+    {
+        _treeRandom.Reseed(TreeSeed + (ulong)order);
+        Jitter.DynamicTree.Optimize(() => _treeRandom.Value(), sweeps: 1, chance: 0f, incremental: false);
     }
 
     private static void Sync(PhysicsBody b)
