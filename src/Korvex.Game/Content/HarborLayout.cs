@@ -16,7 +16,20 @@ public static class HarborLayout
         new Vector2(130f, 150f),
         Parts(),
         new Vector3(0f, 16f, -70f), 14f, 0f,
-        []);
+        Missions());
+
+    // Harder as the chapter goes on: more soldiers, tougher, hitting harder.
+    private static MissionLayout[] Missions() =>
+    [
+        new("Landfall", new Vector3(0f, 0.3f, -66f), 0f,
+            [new(-6f, 0f, -44f), new(6f, 0f, -38f), new(-3f, 0f, -26f), new(7f, 0f, -20f)], 60f, 1.5f),
+        new("Cold Storage", new Vector3(-8f, 0f, -20f), 300f,
+            [new(-24f, 0f, -4f), new(-31f, 0f, 3f), new(-38f, 0f, -8f), new(-31f, 0f, 16f), new(-44f, 0f, 20f)], 70f, 1.8f),
+        new("Crane Operator", new Vector3(0f, 0f, 10f), 0f,
+            [new(-6f, 0f, 30f), new(6f, 0f, 34f), new(-14f, 0f, 40f), new(14f, 0f, 41f), new(-3f, 0f, 48f), new(5f, 0f, 56f)], 80f, 2f),
+        new("Last Ferry", new Vector3(8f, 0f, -10f), 60f,
+            [new(24f, 0f, 8f), new(30f, 0f, 16f), new(36f, 0f, 10f), new(33f, 0f, 28f), new(44f, 0f, 26f), new(40f, 0f, 12f), new(26f, 0f, 30f)], 90f, 2.2f),
+    ];
 
     private static LevelPart[] Parts()
     {

@@ -4,6 +4,9 @@ using Korvex.Engine.Mathematics;
 using Korvex.Engine.Rendering;
 using Korvex.Engine.UI;
 using Korvex.Engine.UI.Events;
+using Korvex.Engine.Navigation;
+using Korvex.Game.Content.Soldiers;
+using Korvex.Game.Enemies;
 using Korvex.Game.Levels;
 
 namespace Korvex.Game.Content;
@@ -16,20 +19,39 @@ public static class LevelScene
 {
     public static void Build(EngineInstance engine, LevelLayout layout)
     {
+        BuildPlace(engine, layout);
+        // The walkable grid comes from the place alone, before any soldier or the player stands in it.
+        engine.GetSystem<NavigationSystem>().BakeScene();
+        PlayerTemplate.EnsureInputManager(engine);
+        var player = PlayerTemplate.Build(engine, Vector3.Zero);
+        var target = new SceneObject("Player Target");
+        target.Transform.SetParent(player.Transform, false);
+        target.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
+        player.SceneObject.AddComponent<PlayerLocator>().playerTarget = target.Transform;
+        EnemyEffects.Pools();
+        LevelMissions.Build(layout);
+        new SceneObject("GameInit").AddComponent<GameInit>();
+    }
+
+    /// <summary>The place alone, in its light.</summary>
+    public static void BuildPlace(EngineInstance engine, LevelLayout layout)
+    {
         engine.MakeCurrent();
         engine.GetSystem<EventSystem>();
         Light(engine.GetSystem<RenderSystem>().Settings, layout.Palette);
         var world = LevelGeometry.Build(layout);
         StaticBatcher.Combine(world);
+    }
 
-        var init = new SceneObject("GameInit");
-        init.AddComponent<GameInit>();
-
-        var eye = new SceneObject("LevelCamera") { Tag = Camera.MainCameraTag };
+    /// <summary>A camera at the layout's overview, as the cut-scene films the place.</summary>
+    public static Camera OverviewCamera(LevelLayout layout)
+    {
+        var eye = new SceneObject("OverviewCamera") { Tag = Camera.MainCameraTag };
         eye.Transform.SetPositionAndRotation(layout.Overview, MathEx.Euler(layout.OverviewPitch, layout.OverviewYaw, 0f));
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 65f;
         camera.FarClipPlane = 250f;
+        return camera;
     }
 
     private static void Light(RenderSettings s, LevelPalette p)

@@ -17,8 +17,7 @@ public static class OpeningDemoScene
     {
         engine.MakeCurrent();
         engine.GetSystem<EventSystem>();
-        LevelScene.Build(engine, HarborLayout.Layout);
-        var eye = SceneObject.FindWithTag(Camera.MainCameraTag);
-        eye?.AddComponent<OpeningDemo>();
+        LevelScene.BuildPlace(engine, HarborLayout.Layout);
+        LevelScene.OverviewCamera(HarborLayout.Layout).SceneObject.AddComponent<OpeningDemo>();
     }
 }

@@ -16,7 +16,19 @@ public static class TownshipLayout
         new Vector2(110f, 150f),
         Parts(),
         new Vector3(0f, 14f, -72f), 12f, 0f,
-        []);
+        Missions());
+
+    private static MissionLayout[] Missions() =>
+    [
+        new("Main Street", new Vector3(0f, 0f, -68f), 0f,
+            [new(3f, 0f, -46f), new(-5f, 0f, -36f), new(5f, 0f, -20f), new(-2f, 0f, -10f), new(4f, 0f, 2f), new(-4f, 0f, 10f)], 90f, 2.2f),
+        new("Quiet Chapel", new Vector3(0f, 0f, 0f), 0f,
+            [new(-4f, 0f, 22f), new(5f, 0f, 30f), new(-6f, 0f, 40f), new(6f, 0f, 46f), new(-8f, 0f, 52f), new(8f, 0f, 52f)], 100f, 2.4f),
+        new("Rooftops", new Vector3(0f, 0f, -30f), 0f,
+            [new(-8f, 0f, -14f), new(8f, 0f, -6f), new(-22f, 0f, -18f), new(22f, 0f, -2f), new(-7f, 0f, 4f), new(8f, 0f, 14f), new(0f, 0f, 24f)], 100f, 2.6f),
+        new("Radio Silence", new Vector3(20f, 0f, -20f), 20f,
+            [new(30f, 0f, 0f), new(42f, 0f, 10f), new(50f, 0f, 20f), new(42f, 0f, 30f), new(32f, 0f, 30f), new(50f, 0f, 8f), new(26f, 0f, 12f), new(36f, 0f, 20f)], 110f, 2.8f),
+    ];
 
     private static LevelPart[] Parts()
     {

@@ -6,6 +6,8 @@ using Korvex.Engine.Tweening;
 using Korvex.Engine.UI;
 using Korvex.Game.Audio;
 using Korvex.Game.Core;
+using Korvex.Game.Player;
+using Korvex.Shooter.Player;
 using Korvex.Shooter;
 
 namespace Korvex.Game.Levels;
@@ -38,12 +40,42 @@ public sealed class GameInit : Behaviour
             var gm = GameManager.Instance;
             gm.bulletFired = 0;
             gm.killCount = 0;
-            gm.runtimeInv.Clear();
+            gm.enemiesGo.Clear();
         }
         if (MenuSoundManager.instance is { } menu && menu.source)
         {
             menu.source!.DOFade(0f, 5f);
         }
+        GiveWeapons();
+        if (GameManager.HasInstance)
+        {
+            GameManager.Instance.runtimeInv.Clear();
+        }
+    }
+
+    protected override void OnEnable() => DeathHandler.onDeath += NewOnDeath;
+
+    protected override void OnDisable() => DeathHandler.onDeath -= NewOnDeath;
+
+    /// <summary>Spare ammunition each equipped weapon starts a mission with, besides a full magazine.</summary>
+    public const int SpareUnits = 500;
+
+    private static void GiveWeapons()
+    {
+        if (!GameManager.HasInstance || LocalPlayer.Inventory is not { } inventory)
+        {
+            return;
+        }
+        var gm = GameManager.Instance;
+        foreach (var row in new[] { gm.currentEquipedWeapon, gm.currentSideWeapon })
+        {
+            if (row != null && WeaponCatalog.Define(row) is { } definition)
+            {
+                inventory.AddUnitBank(definition);
+                inventory.TryGiveUnits(definition.UnitType, SpareUnits);
+            }
+        }
+        LocalPlayer.EventHandler?.SetWeapon.TryStart(1);
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,63 @@
+using Korvex.Engine.Core;
+using Korvex.Game.Enemies;
+
+namespace Korvex.Game.Levels;
+
+/// <summary>
+/// One campaign entry inside a level scene: where the player starts, the soldiers of the entry and
+/// their tuning, and the objective targets.
+/// </summary>
+public sealed class LevelGroup
+{
+    public LevelsType type;
+    public int levelIndex;
+    public Level? Level;
+    public int targetCount;
+    public string levelName = "";
+    public float thisLevelEnemiesHealth = 100f;
+    public float enemyKnockDownThisLevel = 10f;
+    public float enemyBulletDamage = 2f;
+    public float enemiesXpThisLevel = 10f;
+    public float enemiesScoreThisLevel = 10f;
+    public Transform? playerSpawnPoint;
+    public List<Transform> targets = [];
+    public SceneObject? enemyGroup;
+    public Action? levelStart;
+    public List<Level> lvls = [];
+
+    private static readonly List<Transform> Children = [];
+
+    public void SettingEnemies(EngineInstance engine)
+    {
+        if (enemyGroup == null)
+        {
+            return;
+        }
+        Children.Clear();
+        for (int i = 0; i < enemyGroup.Transform.ChildCount; i++)
+        {
+            Children.Add(enemyGroup.Transform.GetChild(i));
+        }
+        foreach (var child in Children)
+        {
+            if (child.SceneObject.GetComponent<EnemyHealth>() is { } health)
+            {
+                health.startHealth = thisLevelEnemiesHealth;
+                health.currentHealth = thisLevelEnemiesHealth;
+            }
+        }
+        engine.Log.Info("Enemies Health In This level " + thisLevelEnemiesHealth);
+        foreach (var child in Children)
+        {
+            if (child.SceneObject.GetComponent<EnemyAI>() is { } ai)
+            {
+                ai.bulletDamage = enemyBulletDamage;
+                ai.knockThreshold = enemyKnockDownThisLevel;
+                ai.xpPoints = enemiesXpThisLevel;
+                ai.scorePoints = enemiesScoreThisLevel;
+            }
+        }
+        engine.Log.Info("Enemies bullet damage In This level " + enemyBulletDamage);
+        Children.Clear();
+    }
+}

@@ -1,0 +1,175 @@
+using System.Collections;
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Physics;
+using Korvex.Engine.UI;
+using Korvex.Game.Audio;
+using Korvex.Game.Core;
+using Korvex.Game.Hud;
+using Korvex.Game.Platform;
+using Korvex.Shooter;
+using Korvex.Shooter.Player;
+
+namespace Korvex.Game.Levels;
+
+public sealed partial class LevelManager
+{
+    /// <summary>Seconds between the clear sound and the level-complete screen.</summary>
+    public const float ClearScreenDelay = 1f;
+
+    /// <summary>The control fade lowers the interface's alpha by this much a frame: about twenty frames.</summary>
+    public const float FadeStep = 0.05f;
+
+    public const string MainUITag = "MainUI";
+
+    public void Respawn()
+    {
+        EventBus.GamePlay();
+        var player = LocalPlayer.EventHandler;
+        if (player != null)
+        {
+            player.InputAllowGameplay.Set(true);
+            if (player.GetComponent<Player.PlayerDamageHandler>() is { } handler)
+            {
+                deathPos = handler.deathPos;
+                deathRot = handler.deathRot;
+            }
+            player.Position.Set(deathPos);
+            player.Rotation.Set(new Vector2(deathRot.X, deathRot.Y));
+            if (player.Dead.Active)
+            {
+                player.Dead.Stop();
+            }
+            if (player.GetComponent<Player.PlayerDamageHandler>() is { } health)
+            {
+                health.CurrentHealth = health.MaxHealth;
+            }
+            if (player.GetComponent<Korvex.Shooter.Inventory.ItemInventory>() is { } inventory)
+            {
+                inventory.Enabled = true;
+            }
+            player.SetPrevWeapon.Try();
+        }
+        FrameworkTime.Paused = false;
+        Blast(deathPos);
+        if (GameManager.HasInstance)
+        {
+            GameManager.Instance.isDead = false;
+        }
+        Engine.Log.Info("Player Should Respawn");
+        EventBus.PlayerHealthChange();
+        SoundManager.Instance?.StopFadeMusic();
+        BossCheck();
+    }
+
+    /// <summary>Every collider of <see cref="mask"/> in a 100 m box round the point is sent "Damage" 500, once per object.</summary>
+    public void Blast(Vector3 at)
+    {
+        // A revive is rare: the query's own array is fine here.
+        foreach (var c in Physics.OverlapBox(at, new Vector3(BlastHalfExtent), Quaternion.Identity, mask))
+        {
+            if (c && c.SceneObject)
+            {
+                c.SceneObject.SendMessage("Damage", BlastDamage, SendMessageOptions.DontRequireReceiver);
+            }
+        }
+    }
+
+    private void BossCheck()
+    {
+        if (GameManager.HasInstance && GameManager.Instance.currentlevel?.id == BossLevelId)
+        {
+            EventBus.FirstBossFightStarted();
+        }
+    }
+
+    public void LevelComplete()
+    {
+        if (cleared)
+        {
+            return;
+        }
+        cleared = true;
+        LocalPlayer.UnwieldCurrentWeapon();
+        LocalPlayer.DisableGameplayInput();
+        var gm = GameManager.Instance;
+        Analytics.Of(Engine).LogEvent("Cleared_" + gm.currentlevel?.levelName);
+        UnlockNextLevel();
+        gm.freezeInput = true;
+        LocalPlayer.DisableGameplayInput();
+        SoundManager.Instance?.StartMenuMusic();
+        SoundManager.Instance?.PlayLevelClear();
+        Invoke(nameof(RaiseLevelClear), ClearScreenDelay);
+    }
+
+    public void RaiseLevelClear() => EventBus.LevelClear();
+
+    public void UnlockNextLevel()
+    {
+        var gm = GameManager.Instance;
+        if (gm.currentlevel == null)
+        {
+            return;
+        }
+        int i = gm.currentlevel.id;
+        var entries = gm.levelsData.Levels;
+        if (i >= 0 && i < entries.Count)
+        {
+            entries[i].completed = true;
+        }
+        Engine.Log.Info("Next level id is " + (i + 1));
+        if (gm.levelsData.GetLevelByID(i + 1) is { } next)
+        {
+            next.unLocked = true;
+        }
+        else
+        {
+            Engine.Log.Info("Next Level not Found");
+        }
+        gm.Save();
+    }
+
+    public void ClearLevel(float delay)
+    {
+        BeginClear();
+        StartSequence(ControlFade());
+    }
+
+    public void LastLevelClear(float delay)
+    {
+        BeginClear();
+        Engine.Scenes.LoadScene(SceneNames.EndScene);
+    }
+
+    private void BeginClear()
+    {
+        LocalPlayer.EventHandler?.InputAllowGameplay.Set(false);
+        var gm = GameManager.Instance;
+        // The older record is set by no road of the new menus; the campaign entry's name stands in, so the
+        // clear never stops halfway with the player's input already taken away.
+        string name = gm.currentLevel?.levelname ?? gm.currentlevel?.levelName ?? "";
+        Analytics.Of(Engine).LogEvent("Cleared_" + name);
+        SoundManager.Instance?.StartMenuMusic();
+        SoundManager.Instance?.PlayLevelClear();
+    }
+
+    private IEnumerator ControlFade()
+    {
+        // The look pad ("Touchpad0" of the touch kit) stops turning the view under the fading controls.
+        if (NX_TouchControls.Instance?.nx_touchPad is { } pad)
+        {
+            pad.Enabled = false;
+        }
+        LocalPlayer.UnwieldCurrentWeapon();
+        var ui = SceneObject.FindWithTag(MainUITag)?.GetComponent<CanvasGroup>();
+        // Without the tagged interface there is nothing to fade: the panel is shown at once.
+        while (ui != null && ui && ui.Alpha > 0f)
+        {
+            ui.Alpha -= FadeStep;
+            yield return null;
+        }
+        levelClearUI?.SetActive(true);
+        GameManager.RaiseOnLevelClear();
+        LocalPlayer.DisableGameplayInput();
+    }
+}

@@ -1,0 +1,255 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Physics;
+using Korvex.Game.Audio;
+using Korvex.Game.Core;
+using Korvex.Game.Player;
+using Korvex.Shooter;
+using Korvex.Shooter.Player;
+using Korvex.Shooter.World;
+
+namespace Korvex.Game.Levels;
+
+/// <summary>
+/// The mission of a level scene: switches on the level group of the chosen campaign entry, places the
+/// player, sets health from the armour upgrade, scores kills and head shots, answers the medical-pack
+/// key and the revive, and runs the level-clear sequences.
+/// </summary>
+public sealed partial class LevelManager : Behaviour
+{
+    private static LevelManager? _instance;
+
+    public LevelGroup[] levelGroups = [];
+    public LevelGroup? currentLevelGroup;
+    public SceneObject? levelClearUI;
+    public SceneObject? endGameUI;
+    public bool revive;
+    public LayerMask mask = 1 << Layers.Enemy;
+    public int score;
+    public int headshots;
+    public int enemyKilled;
+    public float time;
+    public bool cleared;
+    public Vector3 deathPos;
+    public Vector3 deathRot;
+
+    /// <summary>Half the side of the box around a revived player in which every enemy is hit by the blast.</summary>
+    public const float BlastHalfExtent = 50f;
+
+    public const int BlastDamage = 500;
+
+    /// <summary>Health every player has before the armour upgrade adds to it.</summary>
+    public const float BaseHealth = 30f;
+
+    /// <summary>The campaign entry whose revive brings the boss health bar back.</summary>
+    public const int BossLevelId = 21;
+
+
+    /// <summary>The manager of the loaded level scene; none outside a level scene.</summary>
+    public static LevelManager? Instance
+    {
+        get => _instance is { IsDestroyed: false } m ? m : null;
+        private set => _instance = value;
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        score = headshots = enemyKilled = 0;
+        time = 0f;
+        cleared = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        // A stale manager from the last level would be scored by kills and asked for results in the menu.
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        EventBus.OnEnemyDeadScore += EnemyKilled;
+        EventBus.OnEnemyHeadShot += EnemyHeadShot;
+        EventBus.OnRespawn += Respawn;
+        Engine.Log.Info("LEvel manager Subscribing");
+    }
+
+    protected override void OnDisable()
+    {
+        EventBus.OnEnemyDeadScore -= EnemyKilled;
+        EventBus.OnEnemyHeadShot -= EnemyHeadShot;
+        EventBus.OnRespawn -= Respawn;
+        Engine.Log.Info("LEvel manager Unsubscribed");
+    }
+
+    protected override void Start()
+    {
+        if (!NewInitLevelManager())
+        {
+            return;
+        }
+        var group = currentLevelGroup!;
+        PlacePlayer(group);
+        var gm = GameManager.Instance;
+        SetHealth(gm.xpSystemData.armorPower + BaseHealth, full: true);
+        EventBus.PlayerHealthChange();
+        gm.comingFromDemo = false;
+        group.levelStart?.Invoke();
+        SoundManager.Instance?.StopFadeMusic();
+        Engine.Log.Info("Inter Should Run");
+        if (LocalPlayer.Input is { } input)
+        {
+            input.Enabled = true;
+        }
+        EventBus.LevelStarted();
+    }
+
+    public bool NewInitLevelManager()
+    {
+        EventBus.GamePlay();
+        if (!GameManager.HasInstance)
+        {
+            return false;
+        }
+        var gm = GameManager.Instance;
+        gm.isDead = false;
+        foreach (var g in levelGroups)
+        {
+            g.enemyGroup?.SetActive(false);
+        }
+        currentLevelGroup = null;
+        string? name = gm.currentlevel?.levelName;
+        foreach (var g in levelGroups)
+        {
+            if (name != null && g.levelName == name)
+            {
+                currentLevelGroup = g;
+                g.enemyGroup?.SetActive(true);
+            }
+        }
+        if (currentLevelGroup == null)
+        {
+            return false;
+        }
+        currentLevelGroup.SettingEnemies(Engine);
+        return true;
+    }
+
+    private void PlacePlayer(LevelGroup group)
+    {
+        var player = LocalPlayer.EventHandler;
+        if (player == null)
+        {
+            return;
+        }
+        Transform? point = group.type == LevelsType.Levels ? group.playerSpawnPoint : RandomSpawnPoint();
+        if (point == null)
+        {
+            return;
+        }
+        var e = point.EulerAngles;
+        player.Position.Set(point.Position);
+        player.Rotation.Set(new Vector2(MathEx.Wrap360(e.X), MathEx.Wrap360(e.Y)));
+        player.Pause.Set(false);
+    }
+
+    private static readonly List<SpawnPoint> SpawnPoints = [];
+
+    private Transform? RandomSpawnPoint()
+    {
+        SpawnPoints.Clear();
+        SceneObject.FindObjectsOfType(SpawnPoints);
+        if (SpawnPoints.Count == 0)
+        {
+            return null;
+        }
+        // The upper bound leaves the last point out, as the authored scenes expect: with two, always the first.
+        int index = SpawnPoints.Count == 1 ? 0 : Engine.Random.Range(0, SpawnPoints.Count - 1);
+        var t = SpawnPoints[index].Transform;
+        SpawnPoints.Clear();
+        return t;
+    }
+
+    public void AdjustMaxHealth(float maxHealth) => SetHealth(maxHealth, full: true);
+
+    private static void SetHealth(float maxHealth, bool full)
+    {
+        if (LocalPlayer.EventHandler?.GetComponent<PlayerDamageHandler>() is not { } health)
+        {
+            return;
+        }
+        health.MaxHealth = maxHealth;
+        if (full)
+        {
+            health.CurrentHealth = maxHealth;
+        }
+    }
+
+    public void EnemyKilled(double scoreToAdd)
+    {
+        Engine.Log.Info("A enemy Got Killed the score is" + scoreToAdd);
+        int whole = (int)Math.Truncate(scoreToAdd);
+        score += whole;
+        enemyKilled += 1;
+        if (GameManager.HasInstance)
+        {
+            GameManager.Instance.score += whole;
+            GameManager.Instance.Save();
+        }
+    }
+
+    public void EnemyHeadShot()
+    {
+        headshots += 1;
+        int bonus = Engine.Random.Range(10, 101);
+        int xp = Engine.Random.Range(10, 51);
+        score += bonus;
+        if (!GameManager.HasInstance)
+        {
+            return;
+        }
+        var gm = GameManager.Instance;
+        gm.headshots += 1;
+        gm.score += bonus;
+        gm.AddXp(xp);
+        gm.Save();
+    }
+
+    protected override void Update()
+    {
+        if (cleared)
+        {
+            return;
+        }
+        time += Time.UnscaledDeltaTime;
+        if (InputManager.Instance?.MedicalPack() == true)
+        {
+            UseMedicalPack();
+        }
+        if (revive)
+        {
+            Respawn();
+            revive = false;
+        }
+    }
+
+    private void UseMedicalPack()
+    {
+        if (!GameManager.HasInstance)
+        {
+            return;
+        }
+        var gm = GameManager.Instance;
+        if (gm.isDead || gm.medicCount <= 0)
+        {
+            return;
+        }
+        Engine.Log.Info("Medic Used Pressed");
+        gm.medicCount -= 1;
+        EventBus.UsedMedic();
+    }
+}

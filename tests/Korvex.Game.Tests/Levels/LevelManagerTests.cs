@@ -1,0 +1,89 @@
+using Korvex.Engine.Core;
+using Korvex.Game.Core;
+using Korvex.Game.Levels;
+using Korvex.Game.Platform;
+
+namespace Korvex.Game.Tests.Levels;
+
+public class LevelManagerTests : GameTest
+{
+    private (EngineInstance engine, GameManager gm, LevelManager lm) Mission(int entry = 0)
+    {
+        var engine = NewEngine();
+        var gm = NewManager(engine);
+        gm.Load();
+        gm.currentlevel = gm.levelsData.GetLevelByID(entry);
+        LevelManager lm;
+        using (engine.Build())
+        {
+            lm = new SceneObject("LevelManager").AddComponent<LevelManager>();
+            lm.levelGroups = [new LevelGroup { levelName = gm.currentlevel!.levelName, enemyGroup = new SceneObject("Enemies") }];
+        }
+        engine.StepFrames(1);
+        return (engine, gm, lm);
+    }
+
+    [Fact]
+    public void KillsAreTruncatedAndAHeadShotOnTheSameFrameAddsTheSameBonusToBothScores()
+    {
+        var (engine, gm, lm) = Mission();
+        int before = gm.score;
+        EventBus.EnemyDeadScore(7.9);
+        EventBus.EnemyHeadShot();
+        int bonus = lm.score - 7;
+        Assert.InRange(bonus, 10, 100);
+        Assert.Equal(before + 7 + bonus, gm.score);
+        Assert.Equal(1, lm.enemyKilled);
+        Assert.Equal(1, lm.headshots);
+        Assert.Equal(1, gm.headshots);
+        Assert.Equal(2, engine.Log.Count("Game Saved"));
+    }
+
+    [Fact]
+    public void LevelCompleteUnlocksTheNextEntrySavesOnceAndShowsTheScreenASecondLater()
+    {
+        var (engine, gm, lm) = Mission();
+        bool shown = false;
+        EventBus.OnLevelClear += () => shown = true;
+        lm.LevelComplete();
+        lm.LevelComplete();
+        Assert.True(gm.levelsData.Levels[0].completed);
+        Assert.True(gm.levelsData.Levels[1].unLocked);
+        Assert.Equal(1, engine.Log.Count("Game Saved"));
+        Assert.Equal(["Cleared_Landfall"], ((SimulatedAnalyticsService)Analytics.Of(engine)).Events);
+        engine.StepFrames(55);
+        Assert.False(shown);
+        engine.StepFrames(10);
+        Assert.True(shown);
+    }
+
+    [Fact]
+    public void TheLastEntryIsCompletedWithNothingToUnlock()
+    {
+        var (engine, gm, lm) = Mission(entry: 21);
+        lm.UnlockNextLevel();
+        Assert.True(gm.levelsData.Levels[21].completed);
+        Assert.True(engine.Log.Contains("Next Level not Found"));
+        Assert.Equal(1, gm.levelsData.Levels.Count(l => l.unLocked));
+    }
+
+    [Fact]
+    public void TheInstanceGoesWithItsManager()
+    {
+        var (engine, _, lm) = Mission();
+        Assert.Same(lm, LevelManager.Instance);
+        SceneObject.Destroy(lm.SceneObject);
+        engine.StepFrames(1);
+        Assert.Null(LevelManager.Instance);
+    }
+
+    [Fact]
+    public void AMissionWithoutItsGroupStartsNothing()
+    {
+        var (_, gm, lm) = Mission();
+        gm.currentlevel = gm.levelsData.GetLevelByID(5);
+        Assert.False(lm.NewInitLevelManager());
+        Assert.Null(lm.currentLevelGroup);
+        Assert.False(lm.levelGroups[0].enemyGroup!.ActiveSelf);
+    }
+}
