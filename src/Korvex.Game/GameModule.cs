@@ -52,7 +52,7 @@ public static class GameModule
         Menus.MenuPreview.Register(engine);
         engine.Scenes.Register(Content.Range.RangeScene.Name, _ => Content.Range.RangeScene.Build(engine));
         engine.Scenes.Register(Content.Yard.YardScene.Name, _ => Content.Yard.YardScene.Build(engine));
-        engine.Scenes.Register(Content.Yard.YardScene.SoldiersName, _ => Content.Yard.YardScene.Build(engine));
+        engine.Scenes.Register(Content.Yard.YardScene.SoldiersName, _ => Content.Yard.YardScene.Build(engine, Content.Yard.YardScene.CloseSquad));
         return SceneNames.StartUp;
     }
 }

@@ -38,6 +38,15 @@ public static class YardScene
         new(new Vector3(15f, 0, 42f), 220f, EnemyType.GoToTransform, SoldierLook.Desert, Point: new Vector3(9f, 0, 14f)),
     ];
 
+    /// <summary>The "soldiers" view: a squad close in front of the player, walking, running and aiming, to see them at work.</summary>
+    public static readonly YardSoldier[] CloseSquad =
+    [
+        new(new Vector3(-3f, 0, 9f), 200f, EnemyType.SpotShooter, SoldierLook.Woodland),
+        new(new Vector3(2.5f, 0, 11f), 170f, EnemyType.SpotShooter, SoldierLook.Heavy),
+        new(new Vector3(9f, 0, 12f), 250f, EnemyType.GoToTransform, SoldierLook.Desert, Point: new Vector3(-9f, 0, 12f)),
+        new(new Vector3(-8f, 0, 16f), 140f, EnemyType.Chaser, SoldierLook.Urban),
+    ];
+
     public static void Build(EngineInstance engine) => Build(engine, Squad);
 
     public static void Build(EngineInstance engine, IReadOnlyList<YardSoldier> squad)
