@@ -43,6 +43,11 @@ public static class PlayerTemplate
                 input.MouseCursorForced = true;
                 input.MouseCursorBlocksMouseLook = false;
             }
+            // The crosshairs run after the input adapter and before the weapons: with auto-fire on, the adapter
+            // lets go of the trigger every frame, the crosshair pulls it again, and the weapon sees the pull.
+            root.AddComponent<Hud.CrosshairCustom>();
+            root.AddComponent<Hud.SimpleCrosshair>();
+            root.AddComponent<Hud.TouchpadSimulation>();
             root.AddComponent<DeathHandler>();
             root.AddComponent<AudioSource>().PlayOnAwake = false;
 
@@ -60,9 +65,6 @@ public static class PlayerTemplate
             // Shots refresh the ammunition display through ShotEvents; reloads and weapon changes here.
             root.AddComponent<WeaponHandler>().AmmoChanged += Core.EventBus.AmmoChange;
 
-            root.AddComponent<Hud.CrosshairCustom>();
-            root.AddComponent<Hud.SimpleCrosshair>();
-            root.AddComponent<Hud.TouchpadSimulation>();
 
             var view = new SceneObject("WeaponView") { Layer = Layers.Weapon };
             view.Transform.SetParent(eye.Transform, false);

@@ -24,6 +24,10 @@ public sealed class CrosshairCustom : Behaviour
 
     private FPPlayerEventHandler? _player;
 
+    // "No limit" as the physics can take it: an infinite length never hits anything. A kilometre is past
+    // the far end of every level.
+    private const float RayLength = 1000f;
+
     protected override void Start()
     {
         fpCam ??= GetComponentInChildren<FPCamera>();
@@ -38,7 +42,7 @@ public sealed class CrosshairCustom : Behaviour
         if (fpCam == null || _player == null || !GameManager.HasInstance) return;
         var gss = GameManager.Instance.gss;
         var eye = fpCam.Transform;
-        bool hit = Physics.Raycast(eye.Position, eye.Forward, out var info, float.PositiveInfinity, mask, QueryTriggerInteraction.Ignore);
+        bool hit = Physics.Raycast(eye.Position, eye.Forward, out var info, RayLength, mask, QueryTriggerInteraction.Ignore);
         if (hit && info.Collider.SceneObject.Layer == Layers.Enemy)
         {
             EventBus.CrossHairOnEnemy(true);

@@ -38,6 +38,10 @@ public sealed class SimpleCrosshair : Behaviour
     public float autofireDistance = 10f;
 
     private readonly RaycastHit[] _hits = new RaycastHit[16];
+
+    // "No limit" as the physics can take it: an infinite length never hits anything. A kilometre is past
+    // the far end of every level.
+    private const float RayLength = 1000f;
     private Collider? _trackedCollider;
 
     protected override void Awake()
@@ -93,7 +97,7 @@ public sealed class SimpleCrosshair : Behaviour
     {
         if (m_Player!.Dead.Active) return;
         var eye = m_Camera!.Transform;
-        if (!Physics.SphereCast(eye.Position, AssistedTargetingRadius, eye.Forward, out var hit, float.PositiveInfinity, EnemyMask))
+        if (!Physics.SphereCast(eye.Position, AssistedTargetingRadius, eye.Forward, out var hit, RayLength, EnemyMask))
         {
             onEnemy = false;
             m_Tracking = false;
@@ -114,7 +118,7 @@ public sealed class SimpleCrosshair : Behaviour
         m_Tracking = false;
         if (m_CurrentTrackedEnemy == null || m_Player!.Dead.Active) return;
         var eye = m_Camera!.Transform;
-        int n = Physics.SphereCastNonAlloc(eye.Position, AssistedTargetingTrackingRadius, eye.Forward, _hits, float.PositiveInfinity, EnemyMask);
+        int n = Physics.SphereCastNonAlloc(eye.Position, AssistedTargetingTrackingRadius, eye.Forward, _hits, RayLength, EnemyMask);
         for (int i = 0; i < n; i++)
         {
             if (!m_Enemies.TryGetValue(_hits[i].Collider, out var t) || t != m_CurrentTrackedEnemy) continue;

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Korvex.Game.Core;
+using Korvex.Game.Tests.Player;
+
+namespace Korvex.Game.Tests.Hud;
+
+public class CrosshairTests : GameTest
+{
+    [Fact]
+    public void Auto_fire_shoots_an_enemy_in_the_ray_at_any_distance_stops_on_a_wall_and_keeps_on_the_sky()
+    {
+        var engine = NewEngine();
+        var manager = NewManager(engine);
+        manager.gss.autofire = true;
+        var rig = new PlayerRig(engine, manager);
+        rig.Give("AssaultRifle");
+        var onEnemy = new List<bool>();
+        EventBus.OnEnemyCrossHair += onEnemy.Add;
+
+        // An enemy 30 m off, beyond the 10 m ray of the framework's crosshair.
+        // A broad one, so the climbing recoil cannot lift the aim off it.
+        var target = PlayerRig.Box("enemy", new Vector3(0, 2.5f, 30f), new Vector3(6, 5, 0.5f), Korvex.Engine.Physics.Layers.Enemy);
+        rig.Frame(20);
+        Assert.True(rig.Manager.bulletFired > 0);
+        Assert.True(onEnemy[^1]);
+
+        // A wall in front: off the enemy, the trigger lets go.
+        var wall = PlayerRig.Box("wall", new Vector3(0, 1.5f, 5f), new Vector3(4, 3, 0.3f));
+        rig.Frame(2);
+        int fired = rig.Manager.bulletFired;
+        rig.Frame(30);
+        Assert.Equal(fired, rig.Manager.bulletFired);
+        Assert.False(rig.Player.Attack.Active);
+        Assert.False(onEnemy[^1]);
+
+        // Nothing at all in the ray counts as off the enemy as well.
+        Korvex.Engine.Core.SceneObject.Destroy(wall.SceneObject);
+        Korvex.Engine.Core.SceneObject.Destroy(target.SceneObject);
+        rig.Frame(2);
+        onEnemy.Clear();
+        rig.Frame(1);
+        Assert.Equal([false], onEnemy);
+    }
+
+    [Fact]
+    public void Zooming_in_and_out_tells_the_hud_once_each()
+    {
+        var engine = NewEngine();
+        var rig = new PlayerRig(engine, NewManager(engine));
+        rig.Give("AssaultRifle");
+        var aiming = new List<bool>();
+        EventBus.OnAim += aiming.Add;
+        rig.Click(1);
+        rig.Frame(5);
+        rig.Click(1);
+        rig.Frame(5);
+        Assert.Equal([true, false], aiming);
+    }
+}
