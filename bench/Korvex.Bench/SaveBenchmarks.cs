@@ -1,4 +1,6 @@
+using System.Formats.Nrbf;
 using System.Numerics;
+using System.Reflection.Metadata;
 using BenchmarkDotNet.Attributes;
 using Korvex.Engine.Core;
 using Korvex.Game.Content;
@@ -16,6 +18,11 @@ namespace Korvex.Bench;
 [MemoryDiagnoser]
 public class SaveBenchmarks
 {
+    private static readonly PayloadOptions DecoderOptions = new()
+    {
+        TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 4 },
+    };
+
     private EngineInstance _engine = null!;
     private GameManager _manager = null!;
     private MemoryDisk _disk = null!;
@@ -64,6 +71,18 @@ public class SaveBenchmarks
 
     [Benchmark]
     public void Load() => _manager.Load();
+
+    /// <summary>The platform decoder alone on the same bytes: the floor under <see cref="Load"/>.</summary>
+    [Benchmark]
+    public SerializationRecord DecoderAlone()
+    {
+        using var stream = new MemoryStream(_disk.Bytes, writable: false);
+        return NrbfDecoder.Decode(stream, out _, DecoderOptions, leaveOpen: true);
+    }
+
+    /// <summary>Decoding and every check, without the disk or applying the result.</summary>
+    [Benchmark]
+    public bool Decode() => SaveFile.TryDecode(_disk.Bytes, out _, out _);
 
     /// <summary>One file, rewritten in place; creating it reuses one stream, so only the game's work allocates.</summary>
     private sealed class MemoryDisk : ISaveFileSystem

@@ -44,7 +44,7 @@ public class SaveReaderTests
         { "foreign library", "foreign class \"GameData\" of \"Assembly-CSharX" },
         { "wrong member type", "GameData.score: expected an Int32, found Single" },
         { "renamed member", "GameData: unexpected member \"scorf\"" },
-        { "enum out of range", "7 is not a Status" },
+        { "enum out of range", "slevels[0].status: 7 is not a Status" },
         { "root not GameData", "the root is \"LevelReward\"" },
         { "not a stream", "not a readable save file" },
     };
@@ -74,6 +74,45 @@ public class SaveReaderTests
             Assert.Null(data);
             Assert.NotEmpty(reason);
         }
+    }
+
+    public static TheoryData<string, string> SecondLevelLayouts => new()
+    {
+        // Names are compared once a member list: a record with a list of its own must be compared again.
+        { "sceneIdx", "slevels[1]: unexpected member \"scenIdx\"" },
+        // The same list spelt out again is readable, but not how the game lays a second level out.
+        { "", "not laid out as the game writes saves" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondLevelLayouts))]
+    public void ASecondLevelWithAMemberListOfItsOwnIsCheckedInFull(string renamed, string reasonPart)
+    {
+        var data = new GameData { slevels = [new sLevels { id = 1 }, new sLevels { id = 2 }] };
+        byte[] bytes = new SaveFile().ToBytes(data);
+        // The first level carries the class's member list, the second points back at it (ClassWithId:
+        // 1, its id, the first's id). Give the second a list of its own.
+        // The class name also stands in the array's record; the level's is the one after a record code 5.
+        int first = 0;
+        while (!(bytes[first] == 5 && bytes.AsSpan(first + 5).StartsWith(Lps("sLevels"))))
+        {
+            first++;
+        }
+        int firstId = BitConverter.ToInt32(bytes, first + 1);
+        int second = first + 1;
+        while (!(bytes[second] == 1 && BitConverter.ToInt32(bytes, second + 5) == firstId))
+        {
+            second++;
+        }
+        var members = SaveSchema.sLevels.Members
+            .Select(m => m.Name == renamed ? m with { Name = "scenIdx" } : m)
+            .ToArray();
+        byte[] own = [5, .. bytes.AsSpan(second + 1, 4), .. NrbfBytes.ClassMetadata("sLevels", members, SaveSchema.LibraryId)];
+        byte[] changed = [.. bytes.AsSpan(0, second), .. own, .. bytes.AsSpan(second + 9)];
+
+        Assert.False(SaveFile.TryDecode(changed, out var read, out string reason));
+        Assert.Null(read);
+        Assert.Contains(reasonPart, reason);
     }
 
     private static byte[] Broken(string change)
