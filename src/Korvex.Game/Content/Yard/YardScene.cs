@@ -27,16 +27,36 @@ public static class YardScene
     public const float HalfWidth = 18f;
     public const float Length = 50f;
 
-    /// <summary>One of each kind, in every look: two spot shooters behind cover, a chaser, a cover taker, a promotable patrol and a go-to-point soldier.</summary>
-    public static readonly YardSoldier[] Squad =
-    [
-        new(new Vector3(-7f, 0, 22f), 180f, EnemyType.SpotShooter, SoldierLook.Woodland),
-        new(new Vector3(6f, 0, 26f), 190f, EnemyType.SpotShooter, SoldierLook.Desert),
-        new(new Vector3(12f, 0, 36f), 200f, EnemyType.Chaser, SoldierLook.Urban),
-        new(new Vector3(0f, 0, 32f), 180f, EnemyType.CoverTaker, SoldierLook.Heavy),
-        new(new Vector3(-13f, 0, 38f), 150f, EnemyType.Patrol, SoldierLook.Woodland, Promotable: true),
-        new(new Vector3(15f, 0, 42f), 220f, EnemyType.GoToTransform, SoldierLook.Desert, Point: new Vector3(9f, 0, 14f)),
-    ];
+    /// <summary>
+    /// Thirty soldiers: one of each kind placed by hand in front (two spot shooters behind cover, a chaser, a
+    /// cover taker, a promotable patrol and a go-to-point soldier), then four more ranks of the same six
+    /// across the far half of the yard, so a fight in the yard is a fight against a platoon.
+    /// </summary>
+    public static readonly YardSoldier[] Squad = MakeSquad();
+
+    private static YardSoldier[] MakeSquad()
+    {
+        YardSoldier[] front =
+        [
+            new(new Vector3(-7f, 0, 22f), 180f, EnemyType.SpotShooter, SoldierLook.Woodland),
+            new(new Vector3(6f, 0, 26f), 190f, EnemyType.SpotShooter, SoldierLook.Desert),
+            new(new Vector3(12f, 0, 36f), 200f, EnemyType.Chaser, SoldierLook.Urban),
+            new(new Vector3(0f, 0, 32f), 180f, EnemyType.CoverTaker, SoldierLook.Heavy),
+            new(new Vector3(-13f, 0, 38f), 150f, EnemyType.Patrol, SoldierLook.Woodland, Promotable: true),
+            new(new Vector3(15f, 0, 42f), 220f, EnemyType.GoToTransform, SoldierLook.Desert, Point: new Vector3(9f, 0, 14f)),
+        ];
+        var squad = new List<YardSoldier>(front);
+        for (int rank = 0; rank < 4; rank++)
+        {
+            for (int i = 0; i < front.Length; i++)
+            {
+                var f = front[i];
+                var at = new Vector3(-15f + i * 6f + rank * 1.5f, 0f, 30f + rank * 3.5f);
+                squad.Add(f with { Position = at, Look = SoldierLook.All[(i + rank) % SoldierLook.All.Length] });
+            }
+        }
+        return [.. squad];
+    }
 
     /// <summary>The "soldiers" view: a squad close in front of the player, walking, running and aiming, to see them at work.</summary>
     public static readonly YardSoldier[] CloseSquad =
