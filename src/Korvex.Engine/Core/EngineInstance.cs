@@ -75,6 +75,9 @@ public sealed class EngineInstance : IDisposable
     internal DelayedCalls DelayedCalls { get; }
     internal DelayedDestroys DelayedDestroys { get; }
 
+    /// <summary>Grows with every transform edit of this engine (a moved parent counts once).</summary>
+    internal int TransformEdits;
+
     public int ObjectCount => Objects.Count;
 
     /// <summary>Makes this the engine of the calling thread (a test that switches between engines).</summary>

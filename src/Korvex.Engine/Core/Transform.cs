@@ -253,12 +253,20 @@ public class Transform : Component
         else Position += offset;
     }
 
-    // Walks the whole subtree even when already dirty, so every descendant's Version moves too.
     private void MarkDirty()
+    {
+        // One count per edit for the whole engine: physics skips its look at every moving body before a query
+        // while nothing has moved since the last look.
+        if (OwnerOrNull is { } owner) owner.Engine.TransformEdits++;
+        MarkSubtreeDirty();
+    }
+
+    // Walks the whole subtree even when already dirty, so every descendant's Version moves too.
+    private void MarkSubtreeDirty()
     {
         Version++;
         _dirty = true;
-        foreach (var c in _children) c.MarkDirty();
+        foreach (var c in _children) c.MarkSubtreeDirty();
     }
 
     private void Refresh()

@@ -123,4 +123,26 @@ public class QueryTests : IDisposable
         Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, PhysicsApi.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
         Assert.Same(_enemy, hit.Collider);
     }
+
+    [Fact]
+    public void Queries_between_steps_see_a_body_moved_by_itself_or_by_its_parent()
+    {
+        var carrier = new Korvex.Engine.Core.SceneObject("carrier");
+        var ball = PhysicsScene.Ball("ball", new Vector3(0, 0, 3), radius: 0.5f);
+        ball.UseGravity = false;
+        ball.Transform.Parent = carrier.Transform;
+        _engine.Step(0.02f);
+        // Several queries in a row, as a frame asks them, each after a move the one before did not see.
+        PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit);
+        Assert.Equal(2.5f, hit.Distance, 2);
+        ball.Transform.Position = new Vector3(0, 0, 2);
+        PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out hit);
+        Assert.Equal(1.5f, hit.Distance, 2);
+        carrier.Transform.Position = new Vector3(0, 0, 1);
+        PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out hit);
+        Assert.Equal(2.5f, hit.Distance, 2);
+        carrier.Transform.Position = new Vector3(0, 5, 0);
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Same(_wall, hit.Collider);
+    }
 }
