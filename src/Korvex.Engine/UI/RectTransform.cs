@@ -74,8 +74,12 @@ public sealed class RectTransform : Transform, IAnchoredTarget
     {
         get
         {
+            // Measured against the point the local position was placed against: until the layout pass
+            // follows a parent's resize, that is the offset the pass will keep. Measuring against the
+            // parent's new size read back a different offset, and writing one axis of it moved the other.
             var p = LocalPosition;
-            return new Vector2(p.X, p.Y) - AnchorReference();
+            Vector2 reference = _placed && _placedParent == Parent ? _placedReference : AnchorReference();
+            return new Vector2(p.X, p.Y) - reference;
         }
         set
         {

@@ -24,6 +24,7 @@ public static class MenuPreview
         ("ChoosePic", ProfileLayout.BuildChooser),
         ("SettingsScreen", SettingsLayout.Build),
         ("WeaponSelectScreen", WeaponSelectLayout.Build),
+        ("LevelSelectScreen", LevelSelectLayout.Build),
     ];
 
     public static void Register(EngineInstance engine)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Tweening;
 using Korvex.Engine.UI;
 
 namespace Korvex.Engine.Tests.UI;
@@ -52,6 +53,32 @@ public class RectTransformTests
         AssertRect(new Rect(670, 395, 580, 290), fill.WorldRect());
         Assert.Equal(new Vector2(-5, -5), corner.AnchoredPosition);
         AssertRect(new Rect(1245, 675, 20, 20), corner.WorldRect());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_axis_of_the_anchored_position_set_before_the_layout_caught_up_with_a_resize_keeps_the_other(bool tween)
+    {
+        // A corner button whose parent grew (the window taking its size in the first frames) and whose
+        // height is then tweened before the layout pass ran: the kept x must be read back, not the x
+        // measured against the parent's new size, which threw the button across the screen.
+        using var rig = new UiRig();
+        var canvas = rig.Canvas();
+        var panel = UiFactory.Rect(rig.Box("panel", canvas.Transform, Vector2.Zero, new Vector2(400, 200)).SceneObject);
+        var corner = UiFactory.Rect(UiFactory.CreateUiObject("corner", panel, new Vector2(1, 0), new Vector2(-5, 5), new Vector2(20, 20)));
+        corner.Pivot = new Vector2(1, 0);
+        corner.AnchoredPosition = new Vector2(-5, 5);
+        rig.Frame();
+
+        panel.SizeDelta = new Vector2(600, 300);
+        Assert.Equal(new Vector2(-5, 5), corner.AnchoredPosition);
+        if (tween) corner.DOAnchorPosY(30, 0.1f);
+        else corner.AnchoredPosition = new Vector2(corner.AnchoredPosition.X, 30);
+        rig.Frame(10);
+
+        Assert.Equal(new Vector2(-5, 30), corner.AnchoredPosition);
+        AssertRect(new Rect(1235, 420, 20, 20), corner.WorldRect());
     }
 
     [Fact]

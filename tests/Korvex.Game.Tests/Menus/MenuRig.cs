@@ -19,7 +19,6 @@ internal sealed class MenuRig
     public MenuRig(EngineInstance engine, GameManager gm)
     {
         Engine = engine;
-        Manager = gm;
         Devices = new ScriptedInputBackend(engine.Application.ScreenWidth, engine.Application.ScreenHeight);
         engine.GetSystem<InputSystem>().Backend = Devices;
         engine.GetSystem<EventSystem>();
@@ -28,8 +27,17 @@ internal sealed class MenuRig
         Canvas = UiFactory.CreateCanvas("Menu Canvas");
     }
 
+    /// <summary>A scripted mouse on a game launched through its own start-up: the game makes its manager, canvas and screens.</summary>
+    public MenuRig(EngineInstance engine)
+    {
+        Engine = engine;
+        Devices = new ScriptedInputBackend(engine.Application.ScreenWidth, engine.Application.ScreenHeight);
+        engine.GetSystem<InputSystem>().Backend = Devices;
+        Canvas = null!;
+    }
+
     public EngineInstance Engine { get; }
-    public GameManager Manager { get; }
+    public GameManager Manager => GameManager.Instance;
     public ScriptedInputBackend Devices { get; }
     public Canvas Canvas { get; }
 

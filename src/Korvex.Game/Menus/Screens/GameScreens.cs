@@ -16,9 +16,8 @@ public static class GameScreens
         return
         [
             Menu(engine, ScreenKeys.MainMenu, MainMenuLayout.Build),
-            // The campaign card stands where the weapon screen will: the campaign button of the main menu
-            // and the menu's return from the cut-scene both lead here, and it deploys to the next mission.
-            Entry(ScreenKeys.WeaponSelect, ScreenType.Exclusive, CampaignMenuView.Build),
+            Menu(engine, ScreenKeys.WeaponSelect, WeaponSelectLayout.Build),
+            Menu(engine, ScreenKeys.LevelSelect, LevelSelectLayout.Build),
             Menu(engine, ScreenKeys.Upgrades, UpgradeLayout.Build),
             Menu(engine, ScreenKeys.Profile, ProfileLayout.Build),
             Menu(engine, ScreenKeys.ChoosePic, ProfileLayout.BuildChooser, ScreenType.Overlay),
