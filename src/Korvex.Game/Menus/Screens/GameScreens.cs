@@ -1,5 +1,6 @@
 using Korvex.Engine.Core;
 using Korvex.Engine.UI;
+using Korvex.Game.Hud;
 
 namespace Korvex.Game.Menus.Screens;
 
@@ -22,15 +23,33 @@ public static class GameScreens
             Menu(engine, ScreenKeys.Profile, ProfileLayout.Build),
             Menu(engine, ScreenKeys.ChoosePic, ProfileLayout.BuildChooser, ScreenType.Overlay),
             Menu(engine, ScreenKeys.Settings, SettingsLayout.Build),
+            Entry(ScreenKeys.Hud, ScreenType.Exclusive, HudView.Build),
+            .. TouchEntries(engine),
+            Entry(ScreenKeys.GamePause, ScreenType.Exclusive, ResultViews.Pause),
+            Entry(ScreenKeys.LevelComplete, ScreenType.Exclusive, ResultViews.LevelComplete),
+            Entry(ScreenKeys.GameOver, ScreenType.Exclusive, ResultViews.GameOver),
             Entry(ScreenKeys.Loading, ScreenType.Exclusive, LoadingView.Build),
         ];
     }
+
+    // The on-screen controls only where fingers play: on the desktop they would cover the fight.
+    private static ScreenEntry[] TouchEntries(EngineInstance engine) =>
+        engine.Application.IsTouchPlatform
+            ? [Entry(ScreenKeys.TouchControls, ScreenType.Overlay, () =>
+            {
+                var root = TouchControlsScreen.Build(engine).SceneObject;
+                root.AddComponent<UIScreen>();
+                return root;
+            })]
+            : [];
 
     private static ScreenEntry Entry(string key, ScreenType type, Func<SceneObject> build) =>
         new(key, new Template(key, () =>
         {
             var root = build();
             root.GetComponent<UIScreen>()!.screenType = type;
+            // Made hidden: a screen's enable step is its showing (results, bonus, save), and creation is not one.
+            root.SetActive(false);
             return root;
         }));
 

@@ -107,4 +107,24 @@ public static class UiKit
         s.SetValueWithoutNotify(0f);
         return s;
     }
+
+    /// <summary>A check box with its caption to the right; the whole row is the target.</summary>
+    public static Toggle Toggle(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, float width, bool on = false)
+    {
+        const float box = 48f;
+        var o = Box(name, parent, anchor, position, new Vector2(width, box));
+        // Clear but hit: the caption is part of what can be clicked.
+        UiFactory.AddImage(o, Color.Clear);
+        var frame = Box("Box", o.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(box, box));
+        var well = Fill(frame, Well, 8f);
+        var check = Box("Check", frame.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(box - 18f, box - 18f));
+        var mark = Fill(check, Accent, 5f);
+        mark.RaycastTarget = false;
+        Label(o.Transform, caption, new Vector2(0f, 0.5f), new Vector2(box + 20f, 0f), new Vector2(width - box - 20f, box), 30f, Ink);
+        var t = o.AddComponent<Toggle>();
+        t.TargetGraphic = well;
+        t.Graphic = mark;
+        t.SetIsOnWithoutNotify(on);
+        return t;
+    }
 }

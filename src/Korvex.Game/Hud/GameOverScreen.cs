@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Sequences;
+using Korvex.Engine.UI;
+using Korvex.Game.Core;
+using Korvex.Game.Levels;
+using Korvex.Game.Platform;
+using Korvex.Shooter;
+
+namespace Korvex.Game.Hud;
+
+/// <summary>The game-over screen: the revive offer, replay, the menu and the side screens.</summary>
+public sealed class GameOverScreen : Behaviour
+{
+    public Button? replayButton, mainMenuButton, respawnButton, settingButton, shopButton, configButton, upgradesButton, WeaponsButton;
+    public Text? levelNumberText;
+    public RectTransform? panel, sideButtons;
+
+    /// <summary>Seconds between two looks at whether a revive advertisement is ready.</summary>
+    public const float PollSeconds = 1f;
+
+    protected override void Awake()
+    {
+        replayButton?.OnClick.AddListener(Replay);
+        mainMenuButton?.OnClick.AddListener(MainMenu);
+        respawnButton?.OnClick.AddListener(() => Ads.Of(Engine).Revive.ShowRevive());
+        settingButton?.OnClick.AddListener(EventBus.SettingsScreen);
+        shopButton?.OnClick.AddListener(EventBus.ShopScreen);
+        configButton?.OnClick.AddListener(EventBus.ConfigScreen);
+        upgradesButton?.OnClick.AddListener(EventBus.UpgradesScreen);
+        WeaponsButton?.OnClick.AddListener(EventBus.WeaponSelectScreen);
+    }
+
+    protected override void OnEnable()
+    {
+        if (levelNumberText != null && GameManager.HasInstance)
+        {
+            levelNumberText.Value = GameManager.Instance.currentlevel?.levelName.ToUpperInvariant() ?? "";
+        }
+        ScreenSlide.In(panel, new Vector2(-250f, -11f), 270f);
+        ScreenSlide.In(sideButtons, new Vector2(-100f, 0f), 100f);
+        StartSequence(PollRevive());
+    }
+
+    // The game is paused behind this screen, so the look runs on real time, and the button is right
+    // from the first frame rather than a second late. Hiding the screen ends the sequence.
+    private IEnumerator PollRevive()
+    {
+        while (true)
+        {
+            if (respawnButton != null)
+            {
+                respawnButton.Interactable = Ads.Of(Engine).Revive.IsReviveReady;
+            }
+            yield return new WaitForSecondsRealtime(PollSeconds);
+        }
+    }
+
+    public void Replay()
+    {
+        if (GameManager.HasInstance && GameManager.Instance.currentlevel is { } level)
+        {
+            EventBus.LoadingScreen();
+            EventBus.TargetScene(level.sceneToLoad);
+        }
+    }
+
+    public void MainMenu()
+    {
+        EventBus.LoadingScreen();
+        EventBus.TargetScene(SceneNames.MainMenu_New);
+        FrameworkTime.Paused = false;
+    }
+}

@@ -1,0 +1,270 @@
+using System.Globalization;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Tweening;
+using Korvex.Engine.UI;
+using Korvex.Game.Audio;
+using Korvex.Game.Core;
+using Korvex.Game.Menus;
+using Korvex.Shooter;
+using Korvex.Shooter.Player;
+
+namespace Korvex.Game.Hud;
+
+/// <summary>
+/// The heads-up display of a mission. It owns no game state: every number it shows is read from the
+/// game manager or the local player when a bus event says it changed. Using a medical pack fills the
+/// player's health here.
+/// </summary>
+public sealed partial class HUD : Behaviour
+{
+    public Button? pauseButton;
+    public Text? scoreText, headShotsText, medicCountText, upgradePointText, xpLevelText, nickName, ammoText;
+    public Image? profileImg;
+    public SceneObject? headShotPanel;
+    public Template? xpIcon;
+    public Slider? healthabar, xpBar;
+    public Template? messageTextPrefab;
+    public List<SceneObject> xpIcons = [];
+    public List<SceneObject> messagesGoList = [];
+    public Image? crossHair;
+    public int xpIconsNumber = 10;
+    public int messageCounts = 5;
+    public RectTransform? levelUpRect;
+
+    /// <summary>Optional: the numbers over the health bar ("72 / 100"), so the bar says what it measures.</summary>
+    public Text? healthText;
+
+    private static readonly Color Red = new(1f, 0f, 0f, 1f);
+    private static readonly Color White = new(1f, 1f, 1f, 1f);
+    private static CultureInfo Invariant => CultureInfo.InvariantCulture;
+
+    protected override void Awake() => pauseButton?.OnClick.AddListener(OnPauseButton);
+
+    protected override void OnEnable()
+    {
+        EventBus.OnEnemyDead += HandleOnEnemyDead;
+        EventBus.OnEnemyHeadShot += HandleHeadShot;
+        EventBus.OnMessage += HandleMessage;
+        EventBus.OnEnemyCrossHair += HandleCrossHair;
+        EventBus.OnPlayerHealthChange += HandleHealthChange;
+        EventBus.OnAim += HandleAiming;
+        EventBus.OnMedicUse += HandleMedic;
+        EventBus.OnPlayerLevelUp += HandleLevelChange;
+        EventBus.OnMedicCountChange += HandleMedicCountChange;
+        EventBus.OnCurrencyCountChange += UpdateScoreText;
+        EventBus.OnUpgradePointCountChange += HandleLevelChange;
+        EventBus.OnAmmoChange += HandleAmmoChange;
+        EventBus.OnPlayerLevelUp += HandleLevelUp;
+        EventBus.OnProfileUpdate += ProfileUpdate;
+
+        if (LocalPlayer.EventHandler != null && GameManager.HasInstance && healthabar != null)
+        {
+            healthabar.MaxValue = LocalPlayer.MaxHealth + GameManager.Instance.xpSystemData.armorPower;
+            healthabar.Value = LocalPlayer.Health;
+            ShowHealthNumbers();
+        }
+        if (GameManager.HasInstance)
+        {
+            var gm = GameManager.Instance;
+            ProfileUpdate();
+            Set(nickName, gm.xpSystemData.playerName);
+            Set(upgradePointText, gm.xpSystemData.upgradePoints);
+            Set(medicCountText, gm.medicCount);
+            Set(headShotsText, gm.headshots);
+            RefreshXp();
+        }
+        headShotPanel?.SetActive(false);
+        HideAll(messagesGoList);
+        HideAll(xpIcons);
+        UpdateScoreText();
+    }
+
+    protected override void OnDisable()
+    {
+        EventBus.OnEnemyDead -= HandleOnEnemyDead;
+        EventBus.OnEnemyHeadShot -= HandleHeadShot;
+        EventBus.OnMessage -= HandleMessage;
+        EventBus.OnEnemyCrossHair -= HandleCrossHair;
+        EventBus.OnPlayerHealthChange -= HandleHealthChange;
+        EventBus.OnAim -= HandleAiming;
+        EventBus.OnMedicUse -= HandleMedic;
+        EventBus.OnPlayerLevelUp -= HandleLevelChange;
+        EventBus.OnMedicCountChange -= HandleMedicCountChange;
+        EventBus.OnCurrencyCountChange -= UpdateScoreText;
+        EventBus.OnUpgradePointCountChange -= HandleLevelChange;
+        EventBus.OnAmmoChange -= HandleAmmoChange;
+        EventBus.OnPlayerLevelUp -= HandleLevelUp;
+        EventBus.OnProfileUpdate -= ProfileUpdate;
+    }
+
+    protected override void Start()
+    {
+        BuildPools();
+        UpdateScoreText();
+        if (GameManager.HasInstance)
+        {
+            Set(headShotsText, GameManager.Instance.headshots);
+            Set(medicCountText, GameManager.Instance.medicCount);
+        }
+    }
+
+    public void UpdateScoreText()
+    {
+        if (GameManager.HasInstance)
+        {
+            Set(scoreText, GameManager.Instance.score);
+        }
+    }
+
+    private void RefreshXp()
+    {
+        var xp = GameManager.Instance.xpSystemData;
+        if (xpBar != null)
+        {
+            xpBar.MaxValue = Math.Max(1, xp.xpPointsForNextLevel);
+            xpBar.Value = xp.xpPoints;
+        }
+        if (xpLevelText != null)
+        {
+            xpLevelText.Value = "Lv " + xp.XP_Level.ToString(Invariant);
+        }
+    }
+
+    public void HandleHeadShot()
+    {
+        if (GameManager.HasInstance)
+        {
+            Set(headShotsText, GameManager.Instance.headshots);
+        }
+        if (headShotPanel != null)
+        {
+            headShotPanel.SetActive(true);
+            CancelInvoke(nameof(HideHeadShotPanel));
+            Invoke(nameof(HideHeadShotPanel), 1f);
+        }
+    }
+
+    public void HideHeadShotPanel() => headShotPanel?.SetActive(false);
+
+    public void HandleCrossHair(bool onEnemy)
+    {
+        if (crossHair != null)
+        {
+            crossHair.Color = onEnemy ? Red : White;
+        }
+    }
+
+    public void HandleHealthChange()
+    {
+        if (healthabar != null && LocalPlayer.EventHandler != null)
+        {
+            healthabar.MaxValue = LocalPlayer.MaxHealth;
+            healthabar.Value = LocalPlayer.Health;
+            ShowHealthNumbers();
+        }
+        Engine.Log.Info("Player Health is : " + LocalPlayer.Health.ToString(Invariant));
+    }
+
+    private void ShowHealthNumbers()
+    {
+        if (healthText != null && healthabar != null)
+        {
+            healthText.Value = $"{MathF.Ceiling(healthabar.Value).ToString(Invariant)} / {MathF.Round(healthabar.MaxValue).ToString(Invariant)}";
+        }
+    }
+
+    public void HandleAiming(bool aiming) => crossHair?.SceneObject.SetActive(!aiming);
+
+    public void HandleMedic()
+    {
+        if (GameManager.HasInstance)
+        {
+            Set(medicCountText, GameManager.Instance.medicCount);
+        }
+        LocalPlayer.Health = LocalPlayer.MaxHealth;
+        HandleHealthChange();
+    }
+
+    public void HandleLevelChange()
+    {
+        if (GameManager.HasInstance)
+        {
+            Set(upgradePointText, GameManager.Instance.xpSystemData.upgradePoints);
+        }
+    }
+
+    public void HandleMedicCountChange()
+    {
+        if (GameManager.HasInstance)
+        {
+            Set(medicCountText, GameManager.Instance.medicCount);
+        }
+    }
+
+    public void HandleAmmoChange()
+    {
+        if (ammoText != null)
+        {
+            ammoText.Value = LocalPlayer.CurrentAmmo.ToString(Invariant) + "/" + LocalPlayer.SpareAmmo.ToString(Invariant);
+        }
+        Engine.Log.Info("Ammo should change");
+    }
+
+    public void HandleLevelUp()
+    {
+        if (levelUpRect == null)
+        {
+            return;
+        }
+        levelUpRect.DOKill();
+        // Hidden between level-ups: parked 1000 to the left of centre, a wide banner still shows its end.
+        levelUpRect.SceneObject.SetActive(true);
+        levelUpRect.AnchoredPosition = new System.Numerics.Vector2(-1000f, 103f);
+        levelUpRect.DOAnchorPosX(0f, 0.5f).SetUpdate(true).SetTarget(levelUpRect);
+        CancelInvoke(nameof(LevelUpOut));
+        Invoke(nameof(LevelUpOut), 2f);
+        SoundManager.Instance?.LevelUpSound();
+    }
+
+    public void LevelUpOut()
+    {
+        var rect = levelUpRect;
+        rect?.DOAnchorPosX(1000f, 0.5f).SetUpdate(true).SetTarget(rect).OnComplete(() => rect.SceneObject.SetActive(false));
+    }
+
+    public void ProfileUpdate()
+    {
+        if (profileImg != null && GameManager.HasInstance)
+        {
+            profileImg.Sprite = ProfilePictures.Get(ProfilePictures.Checked(GameManager.Instance.xpSystemData.profileIdx));
+        }
+    }
+
+    public void OnPauseButton()
+    {
+        if (LocalPlayer.EventHandler is { } player && player.Zoom.Active)
+        {
+            player.Zoom.TryStop();
+        }
+        Engine.Log.Info("You Pressed Pause");
+        EventBus.GamePause();
+        FrameworkTime.Paused = true;
+    }
+
+    private static void Set(Text? text, int value)
+    {
+        if (text != null)
+        {
+            text.Value = value.ToString(Invariant);
+        }
+    }
+
+    private static void Set(Text? text, string value)
+    {
+        if (text != null)
+        {
+            text.Value = value;
+        }
+    }
+}
