@@ -2,8 +2,9 @@ namespace Korvex.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 core for the lit pass. Everything is in OpenGL's (Z-mirrored) world space. Kept to what
-/// llvmpipe runs fast: one sun with a 4-tap shadow lookup, up to 8 point lights with a cheap falloff,
-/// hemisphere ambient, distance fog. The instanced variant is the same code with INSTANCED defined.
+/// llvmpipe runs fast: one sun with a shadow lookup, up to 8 point lights with a cheap falloff, hemisphere
+/// ambient, distance fog. Each <see cref="LitVariant"/> compiles the same text with its own defines, so
+/// a feature a draw does not use costs it nothing, not even the varyings that would feed it.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -16,9 +17,19 @@ internal static class LitShaderSource
     /// </summary>
     public const int InstanceAttribute = 10;
 
-    public static string Vertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + VertexBody;
+    public static string Vertex(LitVariant v) => "#version 330\n" + v.Defines() + Common + VertexBody;
 
-    public static string Fragment => "#version 330\n" + FragmentBody;
+    public static string Fragment(LitVariant v) => "#version 330\n" + v.Defines() + Common + FragmentBody;
+
+    private const string Common = """
+        #if defined(ALBEDO_PICTURE) || defined(ALBEDO_PATTERN)
+        #define TEXTURED
+        #endif
+        #if !defined(UNLIT) || FOG_MODE != 0
+        #define WORLD_POSITION
+        #endif
+
+        """;
 
     private const string VertexBody = """
         in vec3 vertexPosition;
@@ -35,11 +46,19 @@ internal static class LitShaderSource
         uniform mat4 lightViewProj;
         uniform float shadowNormalOffset;
 
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
         out vec4 fragColor;
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
+        #endif
+        #ifdef WORLD_POSITION
+        out vec3 fragPosition;
+        #endif
+        #ifndef UNLIT
         out vec3 fragNormal;
+        #endif
+        #ifdef SHADOWS
         out vec4 fragShadow;
+        #endif
 
         void main()
         {
@@ -54,29 +73,43 @@ internal static class LitShaderSource
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            fragPosition = world.xyz;
-            fragNormal = n;
-            fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
+        #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord;
+        #endif
+        #ifdef WORLD_POSITION
+            fragPosition = world.xyz;
+        #endif
+        #ifndef UNLIT
+            fragNormal = n;
+        #endif
+        #ifdef SHADOWS
             // Looking the shadow up a little off the surface stops a face from shadowing itself.
             fragShadow = lightViewProj * vec4(world.xyz + n * shadowNormalOffset, 1.0);
+        #endif
         }
         """;
 
     private const string FragmentBody = """
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
         in vec4 fragColor;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        #endif
+        #ifdef WORLD_POSITION
+        in vec3 fragPosition;
+        #endif
+        #ifndef UNLIT
         in vec3 fragNormal;
+        #endif
+        #ifdef SHADOWS
         in vec4 fragShadow;
+        #endif
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 secondaryColor;
         uniform vec2 tiling;
-        uniform int patternMask;
         uniform vec3 emission;
-        uniform int unlit;
 
         uniform vec3 viewPos;
         uniform vec3 sunDirection;
@@ -88,86 +121,91 @@ internal static class LitShaderSource
         uniform int pointCount;
         uniform vec3 pointPosition[8];
         uniform vec3 pointColor[8];
-        uniform float pointRange[8];
+        // 1 / range, and 1 / range squared: the loop then divides nothing.
+        uniform vec2 pointInvRange[8];
 
-        uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
 
-        uniform int shadowsOn;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
 
         out vec4 finalColor;
 
-        float shadowAt(vec3 n)
+        #ifdef SHADOWS
+        float shadowAt()
         {
             vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = 0.0015;
-            float lit = 0.0;
+            float z = p.z - 0.0015;
+        #ifdef SHADOW_TAPS4
             vec2 o = vec2(shadowTexel * 0.5);
-            lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(-o.x, -o.y)).r);
-            lit += step(p.z - bias, texture(shadowMap, p.xy + vec2( o.x, -o.y)).r);
-            lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(-o.x,  o.y)).r);
-            lit += step(p.z - bias, texture(shadowMap, p.xy + vec2( o.x,  o.y)).r);
+            float lit = step(z, texture(shadowMap, p.xy + vec2(-o.x, -o.y)).r)
+                      + step(z, texture(shadowMap, p.xy + vec2( o.x, -o.y)).r)
+                      + step(z, texture(shadowMap, p.xy + vec2(-o.x,  o.y)).r)
+                      + step(z, texture(shadowMap, p.xy + vec2( o.x,  o.y)).r);
             return lit * 0.25;
+        #else
+            return step(z, texture(shadowMap, p.xy).r);
+        #endif
         }
+        #endif
 
         void main()
         {
+        #if defined(ALBEDO_PATTERN)
             vec4 tex = texture(texture0, fragTexCoord * tiling);
-            vec4 albedo;
-            if (patternMask == 1)
-                albedo = mix(colDiffuse, secondaryColor, tex.r) * (0.6 + 0.8 * tex.g);
-            else
-                albedo = colDiffuse * tex;
-            albedo *= fragColor;
+            vec4 albedo = mix(colDiffuse, secondaryColor, tex.r) * (0.6 + 0.8 * tex.g) * fragColor;
+        #elif defined(ALBEDO_PICTURE)
+            vec4 albedo = colDiffuse * texture(texture0, fragTexCoord * tiling) * fragColor;
+        #else
+            vec4 albedo = colDiffuse * fragColor;
+        #endif
 
-            vec3 color;
-            if (unlit == 1)
+        #ifdef UNLIT
+            vec3 color = albedo.rgb + emission;
+        #else
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float up = n.y;
+            vec3 ambient = up >= 0.0 ? mix(ambientEquator, ambientSky, up) : mix(ambientEquator, ambientGround, -up);
+
+            float ndl = max(dot(n, -sunDirection), 0.0);
+        #ifdef SHADOWS
+            // A face turned from the sun is dark already: no lookup.
+            if (ndl > 0.0) ndl *= shadowAt();
+        #endif
+            vec3 light = ambient + sunColor * ndl;
+
+            for (int i = 0; i < pointCount; i++)
             {
-                color = albedo.rgb + emission;
-            }
-            else
-            {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                float up = n.y;
-                vec3 ambient = up >= 0.0 ? mix(ambientEquator, ambientSky, up) : mix(ambientEquator, ambientGround, -up);
-
-                float ndl = max(dot(n, -sunDirection), 0.0);
-                float shadow = (shadowsOn == 1 && ndl > 0.0) ? shadowAt(n) : 1.0;
-                vec3 light = ambient + sunColor * ndl * shadow;
-
-                for (int i = 0; i < pointCount; i++)
+                vec3 toLight = pointPosition[i] - fragPosition;
+                float d2 = dot(toLight, toLight);
+                vec2 inv = pointInvRange[i];
+                // A lamp ends at its range. PERF: llvmpipe drops the body for a block of pixels that all
+                // fail the test, but measured, a lamp out of reach still costs most of one in reach, so
+                // the renderer hands each draw only the lamps that reach it (see PointLightPicker).
+                if (d2 * inv.y < 1.0)
                 {
-                    vec3 toLight = pointPosition[i] - fragPosition;
-                    float d2 = dot(toLight, toLight);
-                    float r = pointRange[i];
-                    // PERF: llvmpipe skips a branch that no pixel of its block takes, and most of the
-                    // screen is out of reach of most lamps; do not fold this into the arithmetic.
-                    if (d2 < r * r)
-                    {
-                        float d = sqrt(d2);
-                        float reach = 1.0 - d / r;
-                        // Wrapped diffuse: a lamp also lifts the sides of what it hangs over, like bounced light.
-                        float diffuse = clamp((dot(n, toLight) / max(d, 0.0001) + 0.3) * (1.0 / 1.3), 0.0, 1.0);
-                        light += pointColor[i] * (diffuse * reach * reach);
-                    }
+                    float invD = inversesqrt(max(d2, 1e-8));
+                    float reach = 1.0 - d2 * invD * inv.x;
+                    // Wrapped diffuse: a lamp also lifts the sides of what it hangs over, like bounced light.
+                    float diffuse = clamp(dot(n, toLight) * invD * (1.0 / 1.3) + (0.3 / 1.3), 0.0, 1.0);
+                    light += pointColor[i] * (diffuse * reach * reach);
                 }
-                color = albedo.rgb * light + emission;
             }
+            vec3 color = albedo.rgb * light + emission;
+        #endif
 
-            if (fogMode != 0)
-            {
-                float dist = length(viewPos - fragPosition);
-                float f;
-                if (fogMode == 1) f = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-                else if (fogMode == 2) f = 1.0 - exp(-fogParams.z * dist);
-                else { float k = fogParams.z * dist; f = 1.0 - exp(-k * k); }
-                color = mix(color, fogColor, f);
-            }
+        #if FOG_MODE == 1
+            float f = clamp((length(viewPos - fragPosition) - fogParams.x) * fogParams.y, 0.0, 1.0);
+            color = mix(color, fogColor, f);
+        #elif FOG_MODE == 2
+            color = mix(color, fogColor, 1.0 - exp(-fogParams.z * length(viewPos - fragPosition)));
+        #elif FOG_MODE == 3
+            float k = fogParams.z * length(viewPos - fragPosition);
+            color = mix(color, fogColor, 1.0 - exp(-k * k));
+        #endif
             finalColor = vec4(color, albedo.a);
         }
         """;

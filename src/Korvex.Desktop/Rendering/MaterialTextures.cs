@@ -30,16 +30,20 @@ internal sealed class MaterialTextures : IDisposable
         }
     }
 
-    /// <summary>The texture for a material and whether it is a pattern mask (true) or a picture to multiply (false).</summary>
-    public RlTexture For(Korvex.Engine.Rendering.Material m, out bool isPattern)
+    /// <summary>
+    /// The texture for a material and how the shader reads it: a picture to multiply, a pattern mask, or
+    /// nothing at all (plain materials get the white texel bound, but their shader form never samples it).
+    /// </summary>
+    public RlTexture For(Korvex.Engine.Rendering.Material m, out AlbedoSource albedo)
     {
         var picture = m.Texture;
         if (picture != null)
         {
-            isPattern = false;
+            albedo = AlbedoSource.Picture;
             return Picture(picture);
         }
-        isPattern = m.Pattern != ProceduralTexture.None;
+        bool isPattern = m.Pattern != ProceduralTexture.None;
+        albedo = isPattern ? AlbedoSource.Pattern : AlbedoSource.Plain;
         return isPattern ? _patterns[(int)m.Pattern] : _white;
     }
 

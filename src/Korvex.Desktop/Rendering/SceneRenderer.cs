@@ -23,7 +23,7 @@ public sealed class SceneRenderer
     private readonly SceneTarget _target = new();
     private readonly SkyPainter _sky = new();
     private readonly EffectPainter _effects = new();
-    private LitShader? _lit, _litInstanced;
+    private readonly LitShaderSet _lit = new();
     private Shader _depth, _depthInstanced;
     private RlMaterialPair _depthMaterials;
     private Matrix4x4[] _instances = new Matrix4x4[256];
@@ -37,9 +37,6 @@ public sealed class SceneRenderer
         if (_loaded) return;
         _textures.Load();
         _effects.Load();
-        _lit = new LitShader(instanced: false);
-        _litInstanced = new LitShader(instanced: true);
-        if (!_lit.IsValid || !_litInstanced.IsValid) throw new InvalidOperationException("the lit shader did not compile (see the raylib log above)");
         _depth = Raylib.LoadShaderFromMemory(DepthShaderSource.Vertex(false), DepthShaderSource.Fragment);
         _depthInstanced = Raylib.LoadShaderFromMemory(DepthShaderSource.Vertex(true), DepthShaderSource.Fragment);
         unsafe { _depthInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_depthInstanced, "instanceTransform"); }
@@ -78,8 +75,7 @@ public sealed class SceneRenderer
         float aspect = sw / (float)Math.Max(1, sh);
         Begin3D(Raymath.MatrixLookAt(eye, eye + forward, up),
             Raymath.MatrixPerspective(cam.FieldOfView * Mathf.Deg2Rad, aspect, cam.NearClipPlane, cam.FarClipPlane));
-        _lit!.SetFrame(frame, shadow);
-        _litInstanced!.SetFrame(frame, shadow);
+        _lit.BeginFrame(frame, shadow);
         if (shadow.Enabled)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowTextureSlot);
@@ -88,11 +84,11 @@ public sealed class SceneRenderer
         }
 
         foreach (ref readonly var d in frame.Opaque.Span)
-            if (d.Visible) DrawLit(d.Mesh, d.Material, d.World);
+            if (d.Visible) DrawLit(frame, d.Mesh, d.Material, d.World, d.Bounds);
         foreach (var g in frame.InstanceGroups.Span)
         {
-            if (g.Visible.Count == 1) DrawLit(g.Mesh, g.Material, g.Visible[0]);
-            else if (g.Visible.Count > 1) DrawInstanced(g.Mesh, g.Material, g.Visible.Span, _litInstanced);
+            if (g.Visible.Count == 1) DrawLit(frame, g.Mesh, g.Material, g.Visible[0], g.VisibleBounds);
+            else if (g.Visible.Count > 1) DrawInstanced(frame, g);
         }
 
         if (frame.Transparent.Count > 0)
@@ -102,7 +98,7 @@ public sealed class SceneRenderer
             foreach (ref readonly var d in frame.Transparent.Span)
             {
                 Raylib.BeginBlendMode(d.Material.Blend == EngineBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-                DrawLit(d.Mesh, d.Material, d.World);
+                DrawLit(frame, d.Mesh, d.Material, d.World, d.Bounds);
                 Raylib.EndBlendMode();
             }
             Rlgl.EnableDepthMask();
@@ -158,23 +154,28 @@ public sealed class SceneRenderer
         Rlgl.SetMatrixModelView(view);
     }
 
-    private void DrawLit(EngineMesh mesh, EngineMaterial material, in Matrix4x4 world)
+    private void DrawLit(RenderFrame frame, EngineMesh mesh, EngineMaterial material, in Matrix4x4 world, in Bounds bounds)
     {
         var rm = _meshes.Get(mesh);
-        var texture = _textures.For(material, out bool isPattern);
-        var rmat = _lit!.Prepare(material, texture, isPattern);
+        var texture = _textures.For(material, out var albedo);
+        var shader = _lit.For(instanced: false, albedo, material.Unlit);
+        shader.UseLights(PointLightPicker.MaskFor(frame.PointLights.Span, bounds));
+        var rmat = shader.Prepare(material, texture);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(rm, rmat, GlSpace.Model(world));
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
         LastDrawCalls++;
     }
 
-    private void DrawInstanced(EngineMesh mesh, EngineMaterial material, ReadOnlySpan<Matrix4x4> worlds, LitShader shader)
+    private void DrawInstanced(RenderFrame frame, InstanceGroup group)
     {
-        var rm = _meshes.Get(mesh);
-        var texture = _textures.For(material, out bool isPattern);
-        var rmat = shader.Prepare(material, texture, isPattern);
-        int n = FillInstances(worlds);
+        var material = group.Material;
+        var rm = _meshes.Get(group.Mesh);
+        var texture = _textures.For(material, out var albedo);
+        var shader = _lit.For(instanced: true, albedo, material.Unlit);
+        shader.UseLights(PointLightPicker.MaskFor(frame.PointLights.Span, group.VisibleBounds));
+        var rmat = shader.Prepare(material, texture);
+        int n = FillInstances(group.Visible.Span);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMeshInstanced(rm, rmat, _instances, n);
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
@@ -223,8 +224,7 @@ public sealed class SceneRenderer
         _shadow.Dispose();
         _target.Dispose();
         _effects.Dispose();
-        _lit?.Dispose();
-        _litInstanced?.Dispose();
+        _lit.Dispose();
         _depthMaterials.Dispose();
         Raylib.UnloadShader(_depth);
         Raylib.UnloadShader(_depthInstanced);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvex.Engine.Mathematics;
 
 namespace Korvex.Engine.Rendering;
 
@@ -23,6 +24,15 @@ public sealed class InstanceGroup
 
     public RenderBuffer<Matrix4x4> Visible { get; } = new(4);
     public RenderBuffer<Matrix4x4> Casters { get; } = new(4);
+
+    /// <summary>The world box around the visible members this frame (meaningless while none is visible).</summary>
+    public Bounds VisibleBounds { get; private set; }
+
+    internal void AddVisible(in Matrix4x4 world, in Bounds bounds)
+    {
+        VisibleBounds = Visible.Count == 0 ? bounds : VisibleBounds.Encapsulate(bounds);
+        Visible.Add(world);
+    }
 
     internal void Reset(int stamp)
     {

@@ -12,13 +12,14 @@ public sealed record QualityProfile(
     bool Shadows,
     float ShadowDistance,
     int ShadowMapSize,
+    int ShadowFilterTaps,
     int MaxPointLights,
     float ParticleMultiplier,
     float RenderScale)
 {
-    public static readonly QualityProfile Low = new("Low", Shadows: false, ShadowDistance: 0f, ShadowMapSize: 0, MaxPointLights: 4, ParticleMultiplier: 0.5f, RenderScale: 0.5f);
-    public static readonly QualityProfile Medium = new("Medium", Shadows: true, ShadowDistance: 30f, ShadowMapSize: 1024, MaxPointLights: 8, ParticleMultiplier: 0.75f, RenderScale: 0.75f);
-    public static readonly QualityProfile High = new("High", Shadows: true, ShadowDistance: 50f, ShadowMapSize: 2048, MaxPointLights: 8, ParticleMultiplier: 1f, RenderScale: 1f);
+    public static readonly QualityProfile Low = new("Low", Shadows: false, ShadowDistance: 0f, ShadowMapSize: 0, ShadowFilterTaps: 0, MaxPointLights: 4, ParticleMultiplier: 0.5f, RenderScale: 0.5f);
+    public static readonly QualityProfile Medium = new("Medium", Shadows: true, ShadowDistance: 30f, ShadowMapSize: 1024, ShadowFilterTaps: 1, MaxPointLights: 8, ParticleMultiplier: 0.75f, RenderScale: 0.75f);
+    public static readonly QualityProfile High = new("High", Shadows: true, ShadowDistance: 50f, ShadowMapSize: 2048, ShadowFilterTaps: 4, MaxPointLights: 8, ParticleMultiplier: 1f, RenderScale: 1f);
 
     /// <summary>The most point lights a frame ever carries (the shell's shader is written for this many).</summary>
     public const int PointLightLimit = 8;

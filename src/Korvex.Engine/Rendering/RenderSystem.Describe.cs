@@ -79,7 +79,7 @@ public sealed partial class RenderSystem
             bool visible = frustum.Intersects(b);
             bool caster = shadows && batch.CastShadows && WithinReach(b, eye, shadowReach);
             if (visible || caster)
-                frame.Opaque.Add(new MeshDraw(batch.Mesh, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(b.Center, eye), visible, caster));
+                frame.Opaque.Add(new MeshDraw(batch.Mesh, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(b.Center, eye), visible, caster, b));
         }
     }
 
@@ -100,7 +100,7 @@ public sealed partial class RenderSystem
             if (material.IsTransparent)
             {
                 // Glass, smoke cards and flashes throw no shadow: the sorted pass is the costly one.
-                if (visible) frame.Transparent.Add(new MeshDraw(mesh, material, r.Transform.LocalToWorldMatrix, Vector3.DistanceSquared(b.Center, eye), true, false));
+                if (visible) frame.Transparent.Add(new MeshDraw(mesh, material, r.Transform.LocalToWorldMatrix, Vector3.DistanceSquared(b.Center, eye), true, false, b));
                 else culled++;
                 continue;
             }
@@ -114,7 +114,7 @@ public sealed partial class RenderSystem
                 frame.InstanceGroups.Add(group);
             }
             var world = r.Transform.LocalToWorldMatrix;
-            if (visible) group.Visible.Add(world);
+            if (visible) group.AddVisible(world, b);
             if (caster) group.Casters.Add(world);
         }
         frame.RenderersConsidered = considered;

@@ -59,11 +59,16 @@ public class RenderFrameTests
         var cubes = frame.InstanceGroups.Span.ToArray().Single(g => g.Mesh == PrimitiveMeshes.Cube && g.Material == red);
         Assert.Equal(2, cubes.Visible.Count);
         Assert.Equal(3, frame.MainPassDrawCalls);
+        // The group's box spans both twins, so the lamps of either side reach the one draw.
+        Assert.Equal(-2.5f, cubes.VisibleBounds.Min.X, 3);
+        Assert.Equal(2.5f, cubes.VisibleBounds.Max.X, 3);
 
         a.Transform.Position = new Vector3(-2, 0, -10);
         rig.Describe();
         Assert.Equal(1, cubes.Visible.Count);
         Assert.Equal(new Vector3(2, 0, 10), cubes.Visible[0].Translation);
+        // Out of view is out of the box: last frame's twin does not drag the lamps behind the camera in.
+        Assert.Equal(1.5f, cubes.VisibleBounds.Min.X, 3);
     }
 
     [Fact]
