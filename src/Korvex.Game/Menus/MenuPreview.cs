@@ -25,6 +25,7 @@ public static class MenuPreview
         ("SettingsScreen", SettingsLayout.Build),
         ("WeaponSelectScreen", WeaponSelectLayout.Build),
         ("LevelSelectScreen", LevelSelectLayout.Build),
+        ("ConfigScreen", ConfigurationLayout.Build),
     ];
 
     public static void Register(EngineInstance engine)

@@ -23,6 +23,7 @@ public static class GameScreens
             Menu(engine, ScreenKeys.Profile, ProfileLayout.Build),
             Menu(engine, ScreenKeys.ChoosePic, ProfileLayout.BuildChooser, ScreenType.Overlay),
             Menu(engine, ScreenKeys.Settings, SettingsLayout.Build),
+            Menu(engine, ScreenKeys.Config, ConfigurationLayout.Build),
             Entry(ScreenKeys.Hud, ScreenType.Exclusive, HudView.Build),
             .. TouchEntries(engine),
             Entry(ScreenKeys.GamePause, ScreenType.Exclusive, ResultViews.Pause),
