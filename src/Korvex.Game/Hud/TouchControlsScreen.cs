@@ -4,6 +4,7 @@ using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 using Korvex.Engine.UI.Events;
 using Korvex.Game.Core;
+using Korvex.Game.Menus;
 
 namespace Korvex.Game.Hud;
 
@@ -86,6 +87,8 @@ public static class TouchControlsScreen
         var t = UiFactory.AddText(text, label, size * 0.28f);
         t.Color = labelColor;
         t.RaycastTarget = false;
+        // Follows the layout editor's saves while the controls stand, and the stored layout whenever they are shown.
+        o.AddComponent<AdjustUI>().buttonID = id;
         return o.AddComponent<NX_Button>();
     }
 }
