@@ -156,13 +156,16 @@ internal static class NavGridBaker
             int z1 = Math.Min(depth - 1, (int)MathF.Ceiling((hi.Y - origin.Z) / cs - 0.5f));
             float yaw = -b.YawDegrees * (MathF.PI / 180f);
             float cos = MathF.Cos(yaw), sin = MathF.Sin(yaw);
+            // Cells are read at their centres, so a wall thinner than a cell could fall between two rows of
+            // centres and be walked through: a thin side is widened to half a cell, which always reaches one.
+            float hx = MathF.Max(b.HalfExtents.X, cs * 0.5f), hz = MathF.Max(b.HalfExtents.Z, cs * 0.5f);
             for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
                 float px = origin.X + (x + 0.5f) * cs - b.Center.X, pz = origin.Z + (z + 0.5f) * cs - b.Center.Z;
                 // Into the box's own axes (a positive yaw turns +Z toward +X).
                 float lx = px * cos + pz * sin, lz = -px * sin + pz * cos;
-                if (MathF.Abs(lx) <= b.HalfExtents.X && MathF.Abs(lz) <= b.HalfExtents.Z) visit(z * width + x, i);
+                if (MathF.Abs(lx) <= hx && MathF.Abs(lz) <= hz) visit(z * width + x, i);
             }
         }
     }

@@ -89,4 +89,19 @@ public class NavGridTests
         Assert.Equal(ey, hit.Y, 3);
         Assert.Equal(ez, MathF.Abs(hit.Z), 2);
     }
+
+    [Theory]
+    [InlineData(0.0f)]
+    [InlineData(0.1f)]
+    [InlineData(0.37f)]
+    public void A_wall_thinner_than_a_cell_still_cuts_the_yard_wherever_it_stands(float x)
+    {
+        // 0.1 m thick: narrower than the half-metre cells, and placed so it misses a row of cell centres.
+        var grid = NavGrid.Bake(new List<NavBox>
+        {
+            new(new Vector3(0, -0.5f, 0), new Vector3(10, 0.5f, 10)),
+            new(new Vector3(x, 1.5f, 0), new Vector3(0.05f, 1.5f, 10)),
+        });
+        Assert.False(grid.FindPath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), new List<Vector3>()));
+    }
 }
