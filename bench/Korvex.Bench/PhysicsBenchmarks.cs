@@ -10,14 +10,15 @@ namespace Korvex.Bench;
 /// Goal: 1,000 ray casts against the 2,000-box level in at most 0.5 ms, nothing allocated. Two sets:
 /// <see cref="RayCasts1000"/> are 200 m rays in every direction, the hardest a frame could ask;
 /// <see cref="GameRays1000"/> are what a firefight's frame does ask: bullets, sight checks between soldiers and
-/// ground probes. Every ray starts in the open, as a gun's or an eye's does: the level is so dense that half of
+/// ground probes; <see cref="GameRays1000AmongCrates"/> asks the same with 200 crates at rest about, whose
+/// bodies every query must see where they are. Every ray starts in the open, as a gun's or an eye's does: the level is so dense that half of
 /// uniformly drawn points lie inside a box, and a ray from inside a box is nothing a game casts.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
     private const int Count = 1000;
-    private EngineInstance _level = null!;
+    private EngineInstance _level = null!, _crates = null!;
     private readonly Vector3[] _origins = new Vector3[Count];
     private readonly Vector3[] _directions = new Vector3[Count];
     private readonly Vector3[] _gameFrom = new Vector3[Count];
@@ -60,6 +61,16 @@ public class PhysicsBenchmarks
                 _gameTo[i] = _gameFrom[i] - new Vector3(0f, 2f, 0f);
             }
         }
+        SetupCrates();
+    }
+
+    private void SetupCrates()
+    {
+        // The same block with its crates fallen and at rest; the rays were drawn before they fell, so a few now
+        // start inside a crate, as a few of a firefight's do.
+        _crates = PhysicsLevel.Build(dynamicBodies: 200);
+        _crates.StepFrames(250, 0.02f);
+        _level.MakeCurrent();
     }
 
     private static Vector3 OpenPoint(GameRandom random, float minY, float maxY)
@@ -71,7 +82,11 @@ public class PhysicsBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _level.Dispose();
+    public void Cleanup()
+    {
+        _level.Dispose();
+        _crates.Dispose();
+    }
 
     [Benchmark]
     public float RayCasts1000()
@@ -86,9 +101,14 @@ public class PhysicsBenchmarks
     }
 
     [Benchmark]
-    public float GameRays1000()
+    public float GameRays1000() => GameRays(_level);
+
+    [Benchmark]
+    public float GameRays1000AmongCrates() => GameRays(_crates);
+
+    private float GameRays(EngineInstance level)
     {
-        _level.MakeCurrent();
+        level.MakeCurrent();
         float sum = 0f;
         for (int i = 0; i < Count; i++)
         {
