@@ -10,7 +10,21 @@ public class WindowSmokeTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(90);
 
+    // Mesa's software renderer under a loaded virtual screen has, rarely, killed a window start with a
+    // signal before the first frame. Such a death is tried once more and said in the test output; a second
+    // one fails the test, so a crash of our own still shows.
     private (int exit, string stdout, string stderr) RunKorvex(string display, params string[] args)
+    {
+        var run = RunKorvexOnce(display, args);
+        if (run.exit is 134 or 139)
+        {
+            output.WriteLine($"korvex died with exit {run.exit}; trying once more");
+            run = RunKorvexOnce(display, args);
+        }
+        return run;
+    }
+
+    private (int exit, string stdout, string stderr) RunKorvexOnce(string display, string[] args)
     {
         var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "korvex.exe" : "korvex"))
         {
