@@ -3,6 +3,7 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Tweening;
 using Korvex.Engine.UI;
+using Korvex.Game.Audio;
 using Korvex.Game.Core;
 
 namespace Korvex.Game.Menus;
@@ -79,6 +80,7 @@ public sealed class UpgradeScreen : Behaviour
         if (card.icon != null) MenuMotion.Pop(card.icon, 0.3f, 0.3f);
         if (card.textRect != null) MenuMotion.Pop(card.textRect, 0.5f, 0.5f);
         EventBus.ButtonClick();
+        SoundManager.Instance?.PurchaseSound();
         Refresh();
         gm.Save();
     }

@@ -1,4 +1,5 @@
 using Korvex.Engine.Core;
+using Korvex.Game.Audio;
 using Korvex.Game.Core;
 using Korvex.Game.Core.Config;
 
@@ -55,6 +56,7 @@ public static class WeaponStore
                 gm.AddMainWeapon(weapon.id);
             }
             gm.score -= weapon.price;
+            SoundManager.Instance?.PurchaseSound();
         }
         Equip(gm, type, weapon);
         gm.Save();

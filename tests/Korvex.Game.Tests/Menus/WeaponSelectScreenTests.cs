@@ -1,3 +1,5 @@
+using Korvex.Engine.Audio;
+using Korvex.Game.Audio;
 using Korvex.Game.Core.Config;
 using Korvex.Game.Menus;
 
@@ -15,10 +17,21 @@ public class WeaponSelectScreenTests : MenuTest
         return (rig, screen);
     }
 
+    /// <summary>A sound manager whose purchase jingle is a second of silence, to hear whether it was played.</summary>
+    private static AudioSource Jingle()
+    {
+        var o = new Korvex.Engine.Core.SceneObject("SoundManager");
+        var sm = o.AddComponent<SoundManager>();
+        sm.purchaseSound = o.AddComponent<AudioSource>();
+        sm.purchaseSound.Clip = AudioClip.Create("jingle", 1f);
+        return sm.purchaseSound;
+    }
+
     [Fact]
     public void PickingAWeaponShowsItsBarsAndBuyingItEquipsItAtOnce()
     {
         var (rig, screen) = Open(score: 1500);
+        var jingle = Jingle();
         Assert.Equal("Equipped", screen.purchaseButtonText!.Value);
         Assert.False(screen.purchaseButton!.Interactable);
 
@@ -31,8 +44,10 @@ public class WeaponSelectScreenTests : MenuTest
         Assert.Equal("Purchase", screen.purchaseButtonText.Value);
         Assert.True(screen.weaponPriceText!.SceneObject.ActiveSelf);
 
+        Assert.False(jingle.IsPlaying);
         rig.Click(screen.purchaseButton);
 
+        Assert.True(jingle.IsPlaying);
         Assert.Equal(0, rig.Manager.score);
         Assert.Equal("0", screen.scoreText!.Value);
         Assert.Equal(1, rig.Manager.curWeaponId);
@@ -45,6 +60,7 @@ public class WeaponSelectScreenTests : MenuTest
     public void AWeaponTheScoreCannotPayRaisesTheNoticeAndChangesNothing()
     {
         var (rig, screen) = Open(score: 10);
+        var jingle = Jingle();
         rig.Click(WeaponSelectLayout.RowButton(screen.mainWeaponList!, 5)!);
         var seen = MenuRig.Listen();
 
@@ -52,6 +68,7 @@ public class WeaponSelectScreenTests : MenuTest
 
         Assert.Equal(["ButtonClick", "NotEnoughCoins"], seen);
         Assert.Equal(10, rig.Manager.score);
+        Assert.False(jingle.IsPlaying);
         Assert.DoesNotContain(5, rig.Manager.mainWeaponIds);
         Assert.Equal("Purchase", screen.purchaseButtonText!.Value);
     }
