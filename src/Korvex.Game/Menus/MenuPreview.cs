@@ -32,11 +32,13 @@ public static class MenuPreview
     {
         foreach (var (key, build) in Screens)
         {
-            engine.Scenes.Register(Prefix + key, _ => Show(engine, build));
+            // The weapon screen shows its turning model in the 3D scene: a picture behind the interface would hide it.
+            bool backdrop = key != "WeaponSelectScreen";
+            engine.Scenes.Register(Prefix + key, _ => Show(engine, build, backdrop));
         }
     }
 
-    private static void Show(EngineInstance engine, Func<EngineInstance, Transform, Behaviour> build)
+    private static void Show(EngineInstance engine, Func<EngineInstance, Transform, Behaviour> build, bool backdrop)
     {
         engine.GetSystem<EventSystem>();
         var camera = new SceneObject("Menu Camera").AddComponent<Camera>();
@@ -44,7 +46,7 @@ public static class MenuPreview
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = MenuBackdrop.Sky;
         var canvas = UiFactory.CreateCanvas("Menu Canvas");
-        MenuBackdrop.Build(canvas.Transform);
+        if (backdrop) MenuBackdrop.Build(canvas.Transform);
         build(engine, canvas.Transform);
     }
 }

@@ -55,6 +55,12 @@ public static class WeaponSelectLayout
         var play = MenuKit.Anchored("Play", playHolder.Transform, Vector2.Zero, new Vector2(0f, 40f), new Vector2(360f, 120f));
         screen.playButtonRect = UiFactory.Rect(play);
         screen.playButton = MenuKit.Button(play.Transform, "Play Button", "PLAY  >", Vector2.Zero, new Vector2(360f, 120f), primary: true);
+
+        // The 3D stand lives beside the interface, not in it (the canvas's space is pixels), and as long as the screen.
+        var stand = new SceneObject("Weapon Stand");
+        SceneObject.DontDestroyOnLoad(stand);
+        screen.showcase = stand.AddComponent<WeaponShowcase>();
+        stand.SetActive(false);
         return screen;
     }
 

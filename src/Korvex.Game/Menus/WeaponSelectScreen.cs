@@ -24,6 +24,9 @@ public sealed class WeaponSelectScreen : Behaviour
     public Image? purchaseFace;
     public RectTransform? mainWeaponsListPanel, sideWeaponsListPanel, leftSidePanel, playButtonRect;
 
+    /// <summary>The turning model of the weapon on view; shown only while the screen is.</summary>
+    public WeaponShowcase? showcase;
+
     /// <summary>The looks of the table buttons and of the purchase button: amber for "on view" and "buy", olive otherwise.</summary>
     public Color orangeButton = MenuPalette.Accent, blueButton = MenuPalette.Face;
 
@@ -38,6 +41,7 @@ public sealed class WeaponSelectScreen : Behaviour
 
     protected override void OnEnable()
     {
+        showcase?.SceneObject.SetActive(true);
         var gm = GameManager.Instance;
         gm.currentEquipedWeapon = gm.mainWeaponsData.GetWeaponByID(gm.curWeaponId) ?? gm.mainWeaponsData.GetWeaponByID(-1);
         gm.currentSideWeapon = gm.sideWeaponsData.GetWeaponByID(gm.curSideWeaponId) ?? gm.sideWeaponsData.GetWeaponByID(-1);
@@ -46,6 +50,13 @@ public sealed class WeaponSelectScreen : Behaviour
         if (mainWeaponsListPanel != null) MenuMotion.Slide(mainWeaponsListPanel, new Vector2(0f, -100f), new Vector2(0f, 40f));
         if (sideWeaponsListPanel != null) MenuMotion.Slide(sideWeaponsListPanel, new Vector2(0f, -100f), new Vector2(0f, 40f));
         if (leftSidePanel != null) MenuMotion.Slide(leftSidePanel, new Vector2(-200f, 0f), new Vector2(115f, 0f));
+    }
+
+    protected override void OnDisable() => showcase?.SceneObject.SetActive(false);
+
+    protected override void OnDestroy()
+    {
+        if (showcase != null) SceneObject.Destroy(showcase.SceneObject);
     }
 
     public void OnBack()
@@ -122,6 +133,7 @@ public sealed class WeaponSelectScreen : Behaviour
     {
         var weapon = GetCurrentWeapon();
         if (weapon == null) return;
+        showcase?.Show(weapon);
         if (weaponNameText != null) weaponNameText.Value = weapon.weaponName;
         Bar(damageSlider, weapon.damage);
         Bar(gripSlider, weapon.recoil);

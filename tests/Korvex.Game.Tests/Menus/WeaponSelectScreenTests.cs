@@ -1,5 +1,6 @@
 using Korvex.Engine.Audio;
 using Korvex.Game.Audio;
+using Korvex.Game.Player;
 using Korvex.Game.Core.Config;
 using Korvex.Game.Menus;
 
@@ -105,5 +106,26 @@ public class WeaponSelectScreenTests : MenuTest
 
         Assert.Equal(["MainMenu", "ButtonClick", "Back", "ButtonClick", "LevelSelect", "ButtonClick"], seen);
         Assert.True(rig.Engine.Log.Contains("Play Clicked"));
+    }
+
+    [Fact]
+    public void TheWeaponOnViewTurnsAsAModelOnlyWhileTheScreenIsShown()
+    {
+        var (rig, screen) = Open(score: 0);
+        var stand = screen.showcase!;
+        var table = rig.Manager.mainWeaponsData;
+        Assert.True(stand.SceneObject.ActiveSelf);
+        Assert.Equal(WeaponCatalog.Define(table.GetWeaponByID(-1)!)!.Model, stand.Shown);
+
+        var other = table.weaponsData.First(w => WeaponCatalog.Define(w)!.Model != stand.Shown);
+        rig.Click(WeaponSelectLayout.RowButton(screen.mainWeaponList!, other.id)!);
+        Assert.Equal(WeaponCatalog.Define(other)!.Model, stand.Shown);
+
+        float before = stand.Turn;
+        rig.Frame(30);
+        Assert.Equal(stand.turnSpeed * 0.5f, (stand.Turn - before + 360f) % 360f, 1);
+
+        screen.SceneObject.SetActive(false);
+        Assert.False(stand.SceneObject.ActiveSelf);
     }
 }
