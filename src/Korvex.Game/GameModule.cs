@@ -48,6 +48,11 @@ public static class GameModule
             launcher.pendingLevel = id;
         }
 
+        if (launch.ContainsKey("autoplay"))
+        {
+            engine.GetSystem<AutoPilot>();
+        }
+
         GameScenes.Register(engine, content, debug);
         Menus.MenuPreview.Register(engine);
         engine.Scenes.Register(Content.Range.RangeScene.Name, _ => Content.Range.RangeScene.Build(engine));

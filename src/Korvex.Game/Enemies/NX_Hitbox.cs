@@ -16,6 +16,19 @@ public sealed class NX_Hitbox : Behaviour
 
     protected override void Start() => healthScript = GetComponentInParent<EnemyHealth>();
 
+    /// <summary>
+    /// The player's weapons send a damage record; it lands as its amount, and the record is told when
+    /// the hit was the killing head shot, so the shot counts as one.
+    /// </summary>
+    public void Damage(Korvex.Shooter.Damage.DamageInfo info)
+    {
+        int before = _headShots;
+        Damage(info.Damage);
+        info.HeadShot |= _headShots != before;
+    }
+
+    private int _headShots;
+
     public void Damage(float damageAmount)
     {
         Log.Info("Enemy Will Get Damage");
@@ -28,6 +41,7 @@ public sealed class NX_Hitbox : Behaviour
         if (isHead && enemy != null && !enemy.Dead && d >= healthScript.currentHealth)
         {
             Log.Info("HeadShot Detect by my code");
+            _headShots++;
             if (hasManager) GameManager.Instance.HeadshotTaken(0f);
             EventBus.EnemyHeadShot();
         }

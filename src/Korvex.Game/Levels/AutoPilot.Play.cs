@@ -1,0 +1,182 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Input;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Navigation;
+using Korvex.Engine.Physics;
+using Korvex.Engine.UI;
+using Korvex.Game.Core;
+using Korvex.Game.Enemies;
+using Korvex.Game.Hud;
+using Korvex.Game.Menus.Screens;
+using Korvex.Shooter.Player;
+
+namespace Korvex.Game.Levels;
+
+public sealed partial class AutoPilot
+{
+    private const int SightMask = 1 << Layers.Default | 1 << Layers.Enemy;
+
+    private void Play(DeviceState state, FPPlayerEventHandler player)
+    {
+        var eye = player.Transform.Position + new Vector3(0f, 1.6f, 0f);
+        Target = Nearest(player.Transform.Position);
+        if (GameManager.HasInstance && LocalPlayer.MaxHealth > 0f && LocalPlayer.Health < LocalPlayer.MaxHealth * LowHealth && GameManager.Instance.medicCount > 0)
+        {
+            Tap(state, Key.T);
+        }
+        if (LocalPlayer.CurrentAmmo == 0)
+        {
+            Tap(state, Key.R);
+        }
+        if (Target == null)
+        {
+            return;
+        }
+        var aimAt = Target.Transform.Position + new Vector3(0f, 1.3f, 0f);
+        float distance = Vector3.Distance(eye, aimAt);
+        bool seen = distance < FightRange && InSight(eye, aimAt);
+        if (seen)
+        {
+            float error = TurnTowards(player, aimAt - eye, withPitch: true);
+            if (error < FireCone && LocalPlayer.CurrentAmmo > 0)
+            {
+                state.MouseButtons[0] = true;
+            }
+            return;
+        }
+        // Out of sight or too far: walk the grid toward him, looking where the feet go.
+        var next = NextCorner(player.Transform.Position, Target.Transform.Position);
+        var way = next - player.Transform.Position;
+        if (MathEx.Flat(way).LengthSquared() < 0.01f)
+        {
+            return;
+        }
+        float off = TurnTowards(player, MathEx.Flat(way), withPitch: false);
+        if (off < 45f)
+        {
+            state.Keys[(int)Key.W] = true;
+        }
+    }
+
+    private EnemyAI? Nearest(Vector3 from)
+    {
+        _soldiers.Clear();
+        SceneObject.FindObjectsOfType(_soldiers);
+        EnemyAI? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var s in _soldiers)
+        {
+            if (!s || s.Dead || !s.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            float d = Vector3.DistanceSquared(from, s.Transform.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = s;
+            }
+        }
+        _soldiers.Clear();
+        return best;
+    }
+
+    private static bool InSight(Vector3 eye, Vector3 target)
+    {
+        var to = target - eye;
+        float length = to.Length();
+        if (!Physics.Raycast(eye, to / length, out var hit, length + 0.5f, SightMask))
+        {
+            return true;
+        }
+        return hit.Collider != null && hit.Collider.SceneObject.Layer == Layers.Enemy;
+    }
+
+    private Vector3 NextCorner(Vector3 from, Vector3 to)
+    {
+        var grid = Engine.GetSystem<NavigationSystem>().Grid;
+        if (grid == null || !grid.FindPath(from, to, _path, 2f) || _path.Count == 0)
+        {
+            return to;
+        }
+        foreach (var corner in _path)
+        {
+            if (MathEx.Flat(corner - from).Length() > 0.6f)
+            {
+                return corner;
+            }
+        }
+        return _path[^1];
+    }
+
+    /// <summary>Turns the view toward <paramref name="direction"/> at the turn rate; returns the degrees still off.</summary>
+    private float TurnTowards(FPPlayerEventHandler player, Vector3 direction, bool withPitch)
+    {
+        var look = player.Rotation.Get();
+        float yaw = MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+        float flat = MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z);
+        float pitch = withPitch ? -MathF.Atan2(direction.Y, flat) * 180f / MathF.PI : 0f;
+        float step = TurnRate * Time.UnscaledDeltaTime;
+        float dYaw = DeltaAngle(look.Y, yaw);
+        float dPitch = DeltaAngle(look.X, pitch);
+        float newYaw = look.Y + Math.Clamp(dYaw, -step, step);
+        float newPitch = look.X + Math.Clamp(dPitch, -step, step);
+        player.Rotation.Set(new Vector2(newPitch, newYaw));
+        return MathF.Max(MathF.Abs(dYaw), MathF.Abs(dPitch));
+    }
+
+    private static float DeltaAngle(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d < -180f) d += 360f;
+        return d;
+    }
+
+    private void Tap(DeviceState state, Key key)
+    {
+        // Every other frame, so each tap is a fresh press the action sees.
+        if (_frame % 2 == 0)
+        {
+            state.Keys[(int)key] = true;
+        }
+    }
+
+    /// <summary>On a result screen, a click on the button that goes on: the next mission, or the revive.</summary>
+    private bool PressGoOn(DeviceState state)
+    {
+        var ui = UIManager.Instance;
+        if (ui == null)
+        {
+            return false;
+        }
+        Button? button = null;
+        if (ui.IsScreenActive(ScreenKeys.LevelComplete))
+        {
+            button = ui.GetScreen(ScreenKeys.LevelComplete)!.GetComponent<LevelCompleteScreen>()?.NextButton;
+        }
+        else if (ui.IsScreenActive(ScreenKeys.GameOver))
+        {
+            button = ui.GetScreen(ScreenKeys.GameOver)!.GetComponent<GameOverScreen>()?.respawnButton;
+        }
+        if (button == null)
+        {
+            _clickFrame = -1;
+            return false;
+        }
+        if (_clickFrame < 0)
+        {
+            _clickFrame = _frame;
+        }
+        // Let the slide-in settle (a second and a half), then select the button and press Enter, as a
+        // keyboard player does (the pointer may still be held by the view); try again a second later.
+        int since = _frame - _clickFrame;
+        if (since >= 90 && since % 60 == 30)
+        {
+            Engine.GetSystem<Korvex.Engine.UI.Events.EventSystem>().SetSelected(button.SceneObject);
+            state.Keys[(int)Key.Enter] = true;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Input;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Navigation;
+using Korvex.Engine.Physics;
+using Korvex.Engine.UI;
+using Korvex.Game.Core;
+using Korvex.Game.Enemies;
+using Korvex.Game.Hud;
+using Korvex.Game.Menus.Screens;
+using Korvex.Shooter.Player;
+
+namespace Korvex.Game.Levels;
+
+/// <summary>
+/// The bot of <c>--autoplay</c>: it plays the running mission through the devices a player uses. It
+/// walks the walkable grid toward the nearest living soldier, turns to him, holds the trigger while he
+/// is in sight, reloads an empty weapon, takes a medical pack when low, and on a result screen clicks
+/// the button that goes on. It wraps whatever device backend the shell set, so keys the player presses
+/// still arrive; the bot's own keys are added on top.
+/// </summary>
+public sealed partial class AutoPilot : EngineSystem, IInputBackend
+{
+    /// <summary>Degrees a second the bot turns at: a quick player's flick, not a snap.</summary>
+    public const float TurnRate = 300f;
+
+    /// <summary>Within this many degrees of the target the bot pulls the trigger.</summary>
+    public const float FireCone = 4f;
+
+    /// <summary>Beyond this the bot walks closer instead of shooting: its rifle scatters past it.</summary>
+    public const float FightRange = 28f;
+
+    /// <summary>The share of full health below which a medical pack is used.</summary>
+    public const float LowHealth = 0.4f;
+
+    public override int Order => -110;
+
+    private IInputBackend? _inner;
+    private readonly List<Vector3> _path = [];
+    private readonly List<EnemyAI> _soldiers = [];
+    private int _frame;
+    private int _clickFrame = -1;
+
+    /// <summary>The soldier the bot is after, or null.</summary>
+    public EnemyAI? Target { get; private set; }
+
+    protected override void InputPhase()
+    {
+        var input = Engine.GetSystem<InputSystem>();
+        if (input.Backend != this)
+        {
+            _inner = input.Backend;
+            input.Backend = this;
+        }
+    }
+
+    public void Sample(DeviceState state)
+    {
+        _inner?.Sample(state);
+        _frame++;
+        Release(state);
+        if (PressGoOn(state))
+        {
+            return;
+        }
+        if (LocalPlayer.EventHandler is not { } player || !player.SceneObject.ActiveInHierarchy || player.Dead.Active)
+        {
+            return;
+        }
+        if (!player.InputAllowGameplay.Get())
+        {
+            return;
+        }
+        Play(state, player);
+    }
+
+    private static readonly Key[] BotKeys = [Key.W, Key.R, Key.T, Key.Enter];
+
+    private void Release(DeviceState state)
+    {
+        foreach (var k in BotKeys)
+        {
+            state.Keys[(int)k] = false;
+        }
+        state.MouseButtons[0] = false;
+    }
+}

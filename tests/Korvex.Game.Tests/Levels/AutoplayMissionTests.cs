@@ -1,0 +1,34 @@
+using Korvex.Engine.Core;
+using Korvex.Game.Core;
+using Korvex.Game.Core.Save;
+using Korvex.Game.Levels;
+using Korvex.Game.Menus.Screens;
+
+namespace Korvex.Game.Tests.Levels;
+
+/// <summary>The end-to-end run: the first mission from the start-up scene to its clear, played by the bot.</summary>
+public class AutoplayMissionTests : GameTest
+{
+    [Fact]
+    public void TheBotClearsTheFirstMissionAndTheSaveKeepsTheResult()
+    {
+        var engine = NewEngine();
+        string start = GameModule.Register(engine, new Dictionary<string, string> { ["level"] = "0", ["autoplay"] = "true" })!;
+        engine.LoadSceneNow(start);
+
+        // Ten minutes of game time at the shell's fixed 1/60 s.
+        bool cleared = engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.LevelComplete) == true, 36_000);
+        Assert.True(cleared, "the bot did not clear Landfall within ten minutes");
+        var lm = LevelManager.Instance!;
+        Assert.True(lm.enemyKilled >= 4);
+
+        var gm = GameManager.Instance;
+        Assert.True(new SaveFile().TryRead(gm.SavePath, out var data, out string reason), reason);
+        Assert.True(data!.levelsDataSave![0]!.completed);
+        Assert.True(data.levelsDataSave[1]!.unlock);
+        Assert.False(data.levelsDataSave[1]!.completed);
+        Assert.Equal(gm.score, data.score);
+        Assert.True(data.score >= lm.score);
+        Assert.True(engine.Log.Contains("Analytics event: Cleared_Landfall"));
+    }
+}
