@@ -228,19 +228,32 @@ public sealed partial class GameManager : Behaviour
             return;
         }
         cheatModeActivated = on;
+        var levels = levelDataAsset.levels;
         if (on)
         {
-            foreach (var level in levelDataAsset.levels)
+            // The statuses from before are kept aside: opening everything turns cleared levels into open
+            // ones too, and a plain relock afterwards would lock every level the player had opened.
+            _statusesBeforeCheat.Clear();
+            foreach (var level in levels)
             {
+                _statusesBeforeCheat.Add(level.status);
                 level.status = Status.Unlocked;
             }
             AddScore(CheatScore);
         }
         else
         {
-            AddScore(-CheatScore);
+            for (int i = 0; i < levels.Count && i < _statusesBeforeCheat.Count; i++)
+            {
+                levels[i].status = _statusesBeforeCheat[i];
+            }
+            _statusesBeforeCheat.Clear();
+            // Score spent while the switch was on must not leave the player in debt.
+            score = Math.Max(0, score - CheatScore);
         }
     }
+
+    private readonly List<Status> _statusesBeforeCheat = [];
 
     private const int CheatScore = 50000;
 

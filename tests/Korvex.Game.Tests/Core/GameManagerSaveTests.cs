@@ -77,14 +77,24 @@ public class GameManagerSaveTests : GameTest
     {
         var gm = NewManager(NewEngine());
         gm.score = 1234;
+        var levels = gm.levelDataAsset.levels;
+        levels[0].status = Status.Cleared;
+        var before = levels.Select(l => l.status).ToArray();
 
         gm.SetCheatMode(true);
         Assert.Equal(51234, gm.score);
-        Assert.All(gm.levelDataAsset.levels, l => Assert.Equal(Status.Unlocked, l.status));
+        Assert.All(levels, l => Assert.Equal(Status.Unlocked, l.status));
         gm.SetCheatMode(false);
 
         Assert.Equal(1234, gm.score);
         Assert.False(gm.cheatModeActivated);
+        Assert.Equal(before, levels.Select(l => l.status));
+
+        // Score spent while it was on is not taken back below nothing.
+        gm.SetCheatMode(true);
+        gm.score -= 50100;
+        gm.SetCheatMode(false);
+        Assert.Equal(0, gm.score);
     }
 
     [Fact]
