@@ -63,7 +63,7 @@ public abstract class GameTest : IDisposable
         {
             typeof(EventBus), typeof(GameManager), typeof(ZDebugManager), typeof(InputManager), typeof(NX_TouchControls), typeof(DeathHandler),
             typeof(Korvex.Game.Enemies.PoolManager),
-            typeof(UIManager), typeof(Korvex.Game.Menus.LevelSelectionScreen), typeof(SoundManager), typeof(MenuSoundManager), typeof(MissionLauncher), typeof(GameInit), typeof(LevelData), typeof(MenuManager), typeof(LevelManager),
+            typeof(UIManager), typeof(Korvex.Game.Menus.LevelSelectionScreen), typeof(Korvex.Game.Menus.BackHandler), typeof(SoundManager), typeof(MenuSoundManager), typeof(MissionLauncher), typeof(GameInit), typeof(LevelData), typeof(MenuManager), typeof(LevelManager),
         })
         {
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
