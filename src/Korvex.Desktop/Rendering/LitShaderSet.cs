@@ -24,7 +24,9 @@ internal sealed class LitShaderSet : IDisposable
         _shadow = shadow;
         _stamp++;
         Fog = frame.Environment.Fog ? frame.Environment.FogMode : null;
-        Shadow = !shadow.Enabled ? ShadowFilter.None : frame.Quality.ShadowFilterTaps >= 4 ? ShadowFilter.FourTaps : ShadowFilter.Single;
+        Shadow = !shadow.Enabled ? ShadowFilter.None
+            : shadow.Filtered ? ShadowFilter.Filtered
+            : frame.Quality.ShadowFilterTaps >= 4 ? ShadowFilter.FourTaps : ShadowFilter.Single;
     }
 
     public LitShader For(bool instanced, AlbedoSource albedo, bool unlit)

@@ -127,7 +127,11 @@ internal static class LitShaderSource
         uniform vec3 fogColor;
         uniform vec3 fogParams;
 
+        #ifdef SHADOW_COMPARE
+        uniform sampler2DShadow shadowMap;
+        #else
         uniform sampler2D shadowMap;
+        #endif
         uniform float shadowTexel;
 
         out vec4 finalColor;
@@ -138,7 +142,9 @@ internal static class LitShaderSource
             vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float z = p.z - 0.0015;
-        #ifdef SHADOW_TAPS4
+        #if defined(SHADOW_COMPARE)
+            return texture(shadowMap, vec3(p.xy, z));
+        #elif defined(SHADOW_TAPS4)
             vec2 o = vec2(shadowTexel * 0.5);
             float lit = step(z, texture(shadowMap, p.xy + vec2(-o.x, -o.y)).r)
                       + step(z, texture(shadowMap, p.xy + vec2( o.x, -o.y)).r)

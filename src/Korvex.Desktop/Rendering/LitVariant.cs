@@ -21,6 +21,8 @@ internal enum ShadowFilter
     Single,
     /// <summary>Four lookups half a texel apart, averaged: a soft edge one texel wide.</summary>
     FourTaps,
+    /// <summary>One lookup the sampler compares and filters itself (see <see cref="DepthCompare"/>).</summary>
+    Filtered,
 }
 
 /// <summary>
@@ -35,11 +37,11 @@ internal readonly record struct LitVariant(bool Instanced, AlbedoSource Albedo, 
     public static LitVariant For(bool instanced, AlbedoSource albedo, bool unlit, FogMode? fog, ShadowFilter shadow) =>
         new(instanced, albedo, unlit, fog, unlit ? ShadowFilter.None : shadow);
 
-    /// <summary>Slots for every combination: 2 x 3 x 2 x 4 x 3.</summary>
-    public const int Count = 144;
+    /// <summary>Slots for every combination: 2 x 3 x 2 x 4 x 4.</summary>
+    public const int Count = 192;
 
     public int Index =>
-    ((((Instanced ? 1 : 0) * 3 + (int)Albedo) * 2 + (Unlit ? 1 : 0)) * 4 + FogIndex) * 3 + (int)Shadow;
+    ((((Instanced ? 1 : 0) * 3 + (int)Albedo) * 2 + (Unlit ? 1 : 0)) * 4 + FogIndex) * 4 + (int)Shadow;
 
     private int FogIndex => Fog switch { null => 0, FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
 
@@ -51,7 +53,13 @@ internal readonly record struct LitVariant(bool Instanced, AlbedoSource Albedo, 
         if (Albedo == AlbedoSource.Picture) s += "#define ALBEDO_PICTURE\n";
         if (Albedo == AlbedoSource.Pattern) s += "#define ALBEDO_PATTERN\n";
         if (Unlit) s += "#define UNLIT\n";
-        else if (Shadow != ShadowFilter.None) s += Shadow == ShadowFilter.FourTaps ? "#define SHADOWS\n#define SHADOW_TAPS4\n" : "#define SHADOWS\n";
+        else if (Shadow != ShadowFilter.None)
+            s += "#define SHADOWS\n" + Shadow switch
+            {
+                ShadowFilter.FourTaps => "#define SHADOW_TAPS4\n",
+                ShadowFilter.Filtered => "#define SHADOW_COMPARE\n",
+                _ => "",
+            };
         s += $"#define FOG_MODE {FogIndex}\n";
         return s;
     }

@@ -143,7 +143,7 @@ public sealed class SceneRenderer
         Raylib.EndMode3D();
         _shadow.End();
         // Two texels along the normal: enough to stop acne on the low sun of the dusk levels.
-        return new ShadowSetup(true, Raymath.MatrixMultiply(view, projection), 1f / size, texel * 2f);
+        return new ShadowSetup(true, Raymath.MatrixMultiply(view, projection), 1f / size, texel * 2f, _shadow.Filtered);
     }
 
     /// <summary>Opens raylib's 3D state (so EndMode3D restores the 2D one) and replaces its matrices with ours.</summary>

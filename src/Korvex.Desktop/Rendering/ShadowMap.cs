@@ -15,6 +15,9 @@ internal sealed class ShadowMap : IDisposable
 
     public uint DepthTextureId => _target.Depth.Id;
 
+    /// <summary>True when the depth texture compares and filters in the sampler (one lookup per pixel).</summary>
+    public bool Filtered { get; private set; }
+
     /// <summary>Makes (or remakes) the depth target for this size; false when the driver refuses it.</summary>
     public bool Ensure(int size)
     {
@@ -35,6 +38,7 @@ internal sealed class ShadowMap : IDisposable
         };
         _size = size;
         if (!complete) Release();
+        else Filtered = DepthCompare.TryEnable(depth);
         return complete;
     }
 
