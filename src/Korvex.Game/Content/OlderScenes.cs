@@ -4,6 +4,7 @@ using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 using Korvex.Engine.UI.Events;
 using Korvex.Game.Levels;
+using Korvex.Game.Menus;
 using Korvex.Game.Menus.Screens;
 
 namespace Korvex.Game.Content;
@@ -24,12 +25,10 @@ public static class OlderScenes
         var canvas = UiFactory.CreateCanvas("OlderMenu", sortingOrder: 20);
         var t = canvas.Transform;
         UiKit.Cover(t, Color.FromBytes(12, 16, 20, 255), blocks: true);
-        var name = UiKit.Label(t, "", Centre, new Vector2(0f, 140f), new Vector2(1200f, 100f), 80f, UiKit.Ink, TextAnchor.MiddleCenter, bold: true);
-        var prev = UiKit.Button(t, "Previous", "<", Centre, new Vector2(-400f, 0f), new Vector2(120f, 100f));
-        var play = UiKit.Button(t, "Play", "PLAY", Centre, Vector2.Zero, new Vector2(420f, 100f), primary: true);
-        var next = UiKit.Button(t, "Next", ">", Centre, new Vector2(400f, 0f), new Vector2(120f, 100f));
-        var back = UiKit.Button(t, "Back", "NEW MENU", Centre, new Vector2(0f, -160f), new Vector2(420f, 90f));
+        var data = canvas.SceneObject.AddComponent<LevelData>();
+        OlderMenuLayout.Build(engine, t, data);
 
+        // The touch-to-continue loader draws over everything else of the scene.
         var loading = UiFactory.CreateUiObject("LoadingMenu", t);
         UiFactory.Stretch(UiFactory.Rect(loading));
         UiKit.Fill(loading, Color.FromBytes(10, 13, 16, 255));
@@ -43,19 +42,10 @@ public static class OlderScenes
         var touch = UiKit.Label(loading.Transform, "TOUCH TO CONTINUE", Centre, new Vector2(0f, -80f), new Vector2(900f, 60f), 40f, UiKit.Accent, TextAnchor.MiddleCenter, bold: true);
         touch.SceneObject.SetActive(false);
         loading.SetActive(false);
-
-        var data = canvas.SceneObject.AddComponent<LevelData>();
         data.LoadingMenu = loading;
         data.loadingbarBG = barBack;
         data.loadingbar = bar;
         data.touchText = touch;
-        void Show() => name.Value = data.currentLevel?.levelname.ToUpperInvariant() ?? "";
-        data.CurrentChanged += Show;
-        Show();
-        prev.OnClick.AddListener(data.DecrementLevel);
-        next.OnClick.AddListener(data.IncrementLevel);
-        play.OnClick.AddListener(data.PlayeLevel);
-        back.OnClick.AddListener(() => engine.Scenes.LoadScene(SceneNames.MainMenu_New));
     }
 
     public static void BuildWeaponSelect(EngineInstance engine)
