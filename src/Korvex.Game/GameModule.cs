@@ -56,6 +56,7 @@ public static class GameModule
         GameScenes.Register(engine, content, debug);
         Menus.MenuPreview.Register(engine);
         engine.Scenes.Register(Content.Range.RangeScene.Name, _ => Content.Range.RangeScene.Build(engine));
+        engine.Scenes.Register(Content.Armoury.ArmouryScene.Name, _ => Content.Armoury.ArmouryScene.Build(engine));
         engine.Scenes.Register(Content.Yard.YardScene.Name, _ => Content.Yard.YardScene.Build(engine));
         engine.Scenes.Register(Content.Yard.YardScene.SoldiersName, _ => Content.Yard.YardScene.Build(engine, Content.Yard.YardScene.CloseSquad));
         return SceneNames.StartUp;

@@ -6,71 +6,90 @@ namespace Korvex.Shooter.Weapons;
 
 /// <summary>
 /// First-person weapon models from parts: bevelled boxes for receivers and stocks, cylinders for barrels,
-/// wedges for grips. Metres in the view's space, +Z towards the target; the muzzle's point is given with each.
+/// wedges for grips and blades, open tubes for optics. Each model names its weapon by its silhouette first
+/// (a pump under a long barrel, a scope, a belt box and bipod) and by its sights second, since aiming puts
+/// the sights on the eye line. Metres, +Z towards the target, the origin at the trigger.
 /// </summary>
 public static class WeaponMeshes
 {
-    private static readonly Color Steel = Color.FromBytes(58, 62, 68);
-    private static readonly Color Dark = Color.FromBytes(34, 36, 40);
-    private static readonly Color Polymer = Color.FromBytes(46, 50, 44);
-    private static readonly Color Wood = Color.FromBytes(120, 78, 44);
-    private static readonly Color Tan = Color.FromBytes(150, 130, 96);
-    private static readonly Color Blade = Color.FromBytes(170, 176, 182);
+    internal static readonly Color Steel = Color.FromBytes(62, 66, 72);
+    internal static readonly Color Dark = Color.FromBytes(30, 32, 36);
+    internal static readonly Color Polymer = Color.FromBytes(44, 48, 44);
+    internal static readonly Color Wood = Color.FromBytes(122, 80, 46);
+    internal static readonly Color DarkWood = Color.FromBytes(92, 58, 34);
+    internal static readonly Color Tan = Color.FromBytes(156, 136, 100);
+    internal static readonly Color Olive = Color.FromBytes(78, 86, 56);
+    internal static readonly Color Blade = Color.FromBytes(176, 182, 188);
+    internal static readonly Color Brass = Color.FromBytes(196, 156, 70);
+    internal static readonly Color Glow = Color.FromBytes(255, 60, 40);
 
-    /// <summary>Builds the model; <paramref name="muzzle"/> is where the flash and the bullets leave it.</summary>
-    public static Mesh Build(WeaponModel model, out Vector3 muzzle)
+    /// <summary>Cylinders stand on y; this turns them to lie along z.</summary>
+    internal static readonly Quaternion Along = MathEx.Euler(90f, 0f, 0f);
+
+    public static WeaponShape Build(WeaponModel model)
     {
         var b = new MeshBuilder();
-        var along = MathEx.Euler(90f, 0f, 0f); // cylinders stand on y; turn them to lie along z
-        switch (model)
+        var (muzzle, ejection, sight, aim) = model switch
         {
-            case WeaponModel.Pistol:
-            case WeaponModel.Revolver:
-                bool revolver = model == WeaponModel.Revolver;
-                b.AddBevelledBox(new Vector3(0, 0.02f, 0.06f), new Vector3(0.035f, 0.045f, revolver ? 0.12f : 0.19f), 0.006f, Steel);
-                b.AddWedge(new Vector3(0, -0.05f, -0.01f), new Vector3(0.032f, 0.1f, 0.05f), MathEx.Euler(-12f, 0f, 0f), Polymer);
-                if (revolver)
-                {
-                    b.AddCylinder(new Vector3(0, 0.015f, 0.05f), 0.026f, 0.05f, along, Dark, 10);
-                    b.AddCylinder(new Vector3(0, 0.03f, 0.17f), 0.011f, 0.16f, along, Steel, 8);
-                    muzzle = new Vector3(0, 0.03f, 0.25f);
-                }
-                else muzzle = new Vector3(0, 0.025f, 0.16f);
-                break;
-            case WeaponModel.Shotgun:
-                b.AddBevelledBox(new Vector3(0, 0, 0.02f), new Vector3(0.05f, 0.06f, 0.26f), 0.008f, Steel);
-                b.AddCylinder(new Vector3(0, 0.015f, 0.36f), 0.016f, 0.46f, along, Dark, 10);
-                b.AddCylinder(new Vector3(0, -0.02f, 0.3f), 0.018f, 0.3f, along, Wood, 10);
-                b.AddBevelledBox(new Vector3(0, -0.035f, -0.2f), new Vector3(0.045f, 0.08f, 0.22f), 0.01f, Wood);
-                muzzle = new Vector3(0, 0.015f, 0.6f);
-                break;
-            case WeaponModel.Knife:
-                b.AddBevelledBox(new Vector3(0, 0, -0.02f), new Vector3(0.03f, 0.035f, 0.11f), 0.008f, Polymer);
-                b.AddWedge(new Vector3(0, 0.005f, 0.1f), new Vector3(0.006f, 0.035f, 0.15f), Quaternion.Identity, Blade);
-                muzzle = new Vector3(0, 0, 0.18f);
-                break;
-            default:
-                // Long guns: receiver, barrel, magazine, stock, sight; proportions by kind.
-                var (barrel, mag, stockColor, body) = model switch
-                {
-                    WeaponModel.Smg => (0.16f, 0.14f, Polymer, Dark),
-                    WeaponModel.Carbine => (0.26f, 0.16f, Tan, Steel),
-                    WeaponModel.Marksman => (0.46f, 0.1f, Wood, Steel),
-                    WeaponModel.MachineGun => (0.4f, 0.0f, Polymer, Dark),
-                    _ => (0.32f, 0.17f, Polymer, Steel),
-                };
-                b.AddBevelledBox(new Vector3(0, 0, 0.02f), new Vector3(0.05f, 0.07f, 0.32f), 0.008f, body);
-                b.AddCylinder(new Vector3(0, 0.012f, 0.18f + barrel * 0.5f), 0.012f, barrel, along, Dark, 8);
-                b.AddBevelledBox(new Vector3(0, -0.01f, 0.22f), new Vector3(0.046f, 0.05f, 0.14f), 0.008f, stockColor);
-                if (mag > 0f) b.AddBevelledBox(new Vector3(0, -0.035f - mag * 0.5f, 0.06f), new Vector3(0.03f, mag, 0.05f), 0.005f, Dark);
-                else b.AddBevelledBox(new Vector3(0.04f, -0.06f, 0.04f), new Vector3(0.07f, 0.09f, 0.1f), 0.01f, Polymer); // the LMG's ammunition box
-                b.AddWedge(new Vector3(0, -0.07f, -0.06f), new Vector3(0.032f, 0.09f, 0.045f), MathEx.Euler(-15f, 0f, 0f), Polymer);
-                b.AddBevelledBox(new Vector3(0, -0.02f, -0.24f), new Vector3(0.04f, 0.08f, 0.2f), 0.01f, stockColor);
-                b.AddBevelledBox(new Vector3(0, 0.05f, 0.0f), new Vector3(0.02f, 0.03f, 0.08f), 0.004f, Dark);
-                if (model == WeaponModel.Marksman) b.AddCylinder(new Vector3(0, 0.07f, 0.0f), 0.02f, 0.2f, along, Dark, 10);
-                muzzle = new Vector3(0, 0.012f, 0.18f + barrel);
-                break;
+            WeaponModel.Pistol => HandgunParts.Pistol(b, extended: false),
+            WeaponModel.MachinePistol => HandgunParts.Pistol(b, extended: true),
+            WeaponModel.Revolver => HandgunParts.Revolver(b),
+            WeaponModel.HandCannon => HandgunParts.HandCannon(b),
+            WeaponModel.Knife => HandgunParts.Knife(b),
+            WeaponModel.Smg => LongGunParts.Smg(b),
+            WeaponModel.Carbine => LongGunParts.Carbine(b),
+            WeaponModel.Shotgun => LongGunParts.Shotgun(b),
+            WeaponModel.Marksman => ScopedParts.Marksman(b),
+            WeaponModel.MachineGun => ScopedParts.MachineGun(b),
+            _ => LongGunParts.Rifle(b),
+        };
+        return new WeaponShape(b.ToMesh("Weapon " + model), muzzle, ejection, sight, aim, Scoped: model == WeaponModel.Marksman);
+    }
+
+    /// <summary>
+    /// An open tube along z of eight flat staves: an optic that the eye can look through when aiming (a
+    /// cylinder's caps would blind it).
+    /// </summary>
+    internal static void Tube(MeshBuilder b, Vector3 center, float radius, float length, float wall, Color color)
+    {
+        float width = 2f * radius * MathF.Tan(MathF.PI / 8f) + wall;
+        for (int i = 0; i < 8; i++)
+        {
+            var q = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 4f);
+            var at = center + Vector3.Transform(new Vector3(0f, radius, 0f), q);
+            b.AddBox(at, new Vector3(width, wall, length), q, color);
         }
-        return b.ToMesh("Weapon " + model);
+    }
+
+    /// <summary>A post sight: a block on the barrel and a thin blade whose tip is the sight line.</summary>
+    internal static void FrontPost(MeshBuilder b, float z, float baseTop, float tip, Color color)
+    {
+        float baseHeight = MathF.Max(0.006f, (tip - baseTop) * 0.45f);
+        b.AddBevelledBox(new Vector3(0f, baseTop + baseHeight * 0.5f - 0.004f, z), new Vector3(0.016f, baseHeight + 0.008f, 0.014f), 0.002f, color);
+        b.AddBox(new Vector3(0f, (baseTop + tip) * 0.5f, z), new Vector3(0.0035f, tip - baseTop, 0.004f), color);
+        // Hood ears either side of the blade.
+        b.AddBox(new Vector3(-0.008f, tip - 0.006f, z), new Vector3(0.003f, 0.016f, 0.012f), color);
+        b.AddBox(new Vector3(0.008f, tip - 0.006f, z), new Vector3(0.003f, 0.016f, 0.012f), color);
+    }
+
+    /// <summary>A notch or aperture sight: two ears standing either side of the sight line.</summary>
+    internal static void RearNotch(MeshBuilder b, float z, float baseTop, float line, Color color)
+    {
+        // The ears stop just above the line and leave a wide gap: this close to the eye anything more hides
+        // the target.
+        float h = line - baseTop + 0.001f;
+        b.AddBevelledBox(new Vector3(0f, baseTop + 0.003f, z), new Vector3(0.024f, 0.008f, 0.02f), 0.002f, color);
+        b.AddBox(new Vector3(-0.0085f, baseTop + h * 0.5f, z), new Vector3(0.004f, h, 0.006f), color);
+        b.AddBox(new Vector3(0.0085f, baseTop + h * 0.5f, z), new Vector3(0.004f, h, 0.006f), color);
+    }
+
+    /// <summary>A pistol grip raked back, with the trigger guard in front of it.</summary>
+    internal static void Grip(MeshBuilder b, Vector3 top, float length, Color color, float rake = 16f)
+    {
+        var q = MathEx.Euler(rake, 0f, 0f);
+        b.AddBevelledBox(top + Vector3.Transform(new Vector3(0f, -length * 0.5f, 0f), q), new Vector3(0.028f, length, 0.038f), 0.006f, q, color);
+        b.AddBox(top + new Vector3(0f, -0.032f, 0.045f), new Vector3(0.008f, 0.004f, 0.05f), Dark);
+        b.AddBox(top + new Vector3(0f, -0.017f, 0.07f), new Vector3(0.008f, 0.03f, 0.004f), Dark);
+        b.AddBox(top + new Vector3(0f, -0.012f, 0.04f), new Vector3(0.004f, 0.018f, 0.006f), Dark);
     }
 }

@@ -1,6 +1,6 @@
 namespace Korvex.Shooter.Weapons;
 
-/// <summary>The shape the first-person model is built in; each is a handful of bevelled parts.</summary>
+/// <summary>The shape the first-person model is built in; each is a few dozen bevelled parts.</summary>
 public enum WeaponModel
 {
     Pistol,
@@ -12,4 +12,6 @@ public enum WeaponModel
     Marksman,
     MachineGun,
     Knife,
+    MachinePistol,
+    HandCannon,
 }

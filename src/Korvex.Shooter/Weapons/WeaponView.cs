@@ -14,8 +14,13 @@ namespace Korvex.Shooter.Weapons;
 /// </summary>
 public sealed class WeaponView : Behaviour
 {
-    public Vector3 HipPosition = new(0.17f, -0.17f, 0.32f);
-    public Vector3 AimPosition = new(0f, -0.085f, 0.26f);
+    public Vector3 HipPosition = new(0.15f, -0.16f, 0.36f);
+    /// <summary>
+    /// The field of view the models are posed for. The view scales itself across the frame by how much the
+    /// camera's view is narrower than this, so zooming magnifies the world and not the gun: without it a 45
+    /// degree zoom blew the rifle's sights up into a box that hid half the screen.
+    /// </summary>
+    public float PosedFieldOfView = 65f;
     /// <summary>Metres of sway per degree of look this frame, capped.</summary>
     public float SwayPerDegree = 0.004f;
     public float MaxSway = 0.04f;
@@ -30,9 +35,10 @@ public sealed class WeaponView : Behaviour
     private FPController? _body;
     private MeshRenderer _model = null!;
     private SceneObject _modelObject = null!;
-    private readonly Dictionary<WeaponModel, (Mesh Mesh, Vector3 Muzzle)> _meshes = new();
+    private readonly Dictionary<WeaponModel, WeaponShape> _meshes = new();
     private WeaponDefinition? _shown;
-    private Vector3 _muzzle;
+    private WeaponShape _shape;
+    private Camera? _camera;
     private Vector2 _lastLook;
     private Vector3 _sway;
     private float _kick;
@@ -60,6 +66,9 @@ public sealed class WeaponView : Behaviour
     private static readonly Material Brass = new("Shell", Color.FromBytes(196, 156, 70)) { Pattern = ProceduralTexture.Metal };
     private static Mesh? _flashMesh, _shellMesh;
 
+    /// <summary>Looking down the scope: the model is hidden and the scope is drawn over the view.</summary>
+    public bool Scoped => _shape.Scoped && _aimBlend >= 1f && _player.IsZoomedFirstPerson && !_player.Dead.Active;
+
     /// <summary>The flash is showing.</summary>
     public bool FlashVisible => _flash.ActiveSelf;
     public int ShellsInFlight
@@ -77,6 +86,7 @@ public sealed class WeaponView : Behaviour
         _player = GetComponentInParent<FPPlayerEventHandler>(true) ?? throw new InvalidOperationException($"{this}: needs the player's hub above it");
         _weapons = _player.GetComponent<WeaponHandler>();
         _body = _player.GetComponent<FPController>();
+        _camera = GetComponentInParent<Camera>(true);
         _player.Shot.Received += OnShot;
 
         _modelObject = new SceneObject("Weapon Model") { Layer = Korvex.Engine.Physics.Layers.Weapon };
@@ -122,12 +132,11 @@ public sealed class WeaponView : Behaviour
         if (def == null) return;
         if (!_meshes.TryGetValue(def.Model, out var m))
         {
-            var mesh = WeaponMeshes.Build(def.Model, out var muzzle);
-            _meshes[def.Model] = m = (mesh, muzzle);
+            _meshes[def.Model] = m = WeaponMeshes.Build(def.Model);
         }
+        _shape = m;
         _model.Mesh = m.Mesh;
-        _muzzle = m.Muzzle;
-        _flash.Transform.LocalPosition = _muzzle + new Vector3(0f, 0f, 0.04f);
+        _flash.Transform.LocalPosition = m.Muzzle + new Vector3(0f, 0f, 0.04f);
     }
 
     private void OnShot(WeaponShot shot)
@@ -147,7 +156,7 @@ public sealed class WeaponView : Behaviour
         _nextShell = (_nextShell + 1) % ShellCount;
         var t = _modelObject.Transform;
         s.Object.SetActive(true);
-        s.Object.Transform.Position = t.TransformPoint(new Vector3(0.03f, 0.03f, 0.05f));
+        s.Object.Transform.Position = t.TransformPoint(_shape.Ejection);
         s.Object.Transform.Rotation = t.Rotation;
         var random = Engine.Random;
         // Out to the right and a little up and back, as an ejection port throws them.
@@ -156,11 +165,18 @@ public sealed class WeaponView : Behaviour
         s.Life = 1.2f;
     }
 
+    protected override void OnGUI()
+    {
+        if (Scoped) ScopeOverlay.Draw();
+    }
+
     protected override void LateUpdate()
     {
         float dt = Time.DeltaTime;
         var def = _weapons?.CurrentWeapon;
         if (def != _shown) ShowWeapon(def);
+        bool scoped = Scoped;
+        if (def != null && _modelObject.ActiveSelf == scoped) _modelObject.SetActive(!scoped);
 
         // Sway trails the look: the weapon lags a turn and settles back.
         Vector2 look = _player.Rotation.Get();
@@ -178,7 +194,13 @@ public sealed class WeaponView : Behaviour
         _kick = MathF.Max(0f, _kick - dt * 8f);
         float dip = _weapons is { IsSwitching: true } ? 0.25f : 0f;
         float reload = _player.Reload.Active ? 1f : 0f;
-        Vector3 rest = Vector3.Lerp(HipPosition, AimPosition, _aimBlend);
+        // Aimed, the sight line of the model lies on the eye's axis.
+        Vector3 rest = Vector3.Lerp(HipPosition, new Vector3(0f, -_shape.SightHeight, _shape.AimDistance), _aimBlend);
+        if (_camera != null)
+        {
+            float k = MathF.Tan(_camera.FieldOfView * 0.5f * Mathf.Deg2Rad) / MathF.Tan(PosedFieldOfView * 0.5f * Mathf.Deg2Rad);
+            Transform.LocalScale = new Vector3(k, k, 1f);
+        }
         _modelObject.Transform.LocalPosition = rest + _sway + bob + new Vector3(0f, -dip - reload * 0.05f, -_kick * 0.06f);
         _modelObject.Transform.LocalRotation = MathEx.Euler(-_kick * 6f + dip * 120f + reload * 25f, _sway.X * 60f, reload * -30f + _sway.X * 80f);
 
