@@ -26,6 +26,14 @@ public static class WeaponMeshes
     /// <summary>Cylinders stand on y; this turns them to lie along z.</summary>
     internal static readonly Quaternion Along = MathEx.Euler(90f, 0f, 0f);
 
+    /// <summary>Builds the model; <paramref name="muzzle"/> is where the flash and the bullets leave it.</summary>
+    public static Mesh Build(WeaponModel model, out Vector3 muzzle)
+    {
+        var shape = Build(model);
+        muzzle = shape.Muzzle;
+        return shape.Mesh;
+    }
+
     public static WeaponShape Build(WeaponModel model)
     {
         var b = new MeshBuilder();
