@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvex.Engine.Core;
+using Korvex.Engine.Input;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
 using Korvex.Game.Levels;
@@ -47,6 +48,15 @@ public sealed class GamePauseScreen : Behaviour
         }
         ScreenSlide.In(panel, new Vector2(-250f, 0f), 250f);
         ScreenSlide.In(sideButtons, new Vector2(-100f, 0f), 100f);
+    }
+
+    // Escape again resumes, as the pause screen of any desktop game does.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Resume();
+        }
     }
 
     public void Resume()

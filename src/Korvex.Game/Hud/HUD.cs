@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvex.Engine.Core;
+using Korvex.Engine.Input;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Tweening;
 using Korvex.Engine.UI;
@@ -106,6 +107,15 @@ public sealed partial class HUD : Behaviour
         {
             Set(headShotsText, GameManager.Instance.headshots);
             Set(medicCountText, GameManager.Instance.medicCount);
+        }
+    }
+
+    // On the desktop the view holds the cursor, so Escape is the pause button.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape) && !FrameworkTime.Paused)
+        {
+            OnPauseButton();
         }
     }
 

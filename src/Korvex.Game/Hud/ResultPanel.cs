@@ -19,7 +19,7 @@ public sealed class ResultPanel
     public SceneObject Root { get; }
     public RectTransform Panel { get; }
     public RectTransform Side { get; }
-    private float _line = -210f;
+    private float _line = -180f;
     private int _sideCount;
 
     public ResultPanel(string name, string heading, Color headingColor)
@@ -65,13 +65,13 @@ public sealed class ResultPanel
         var colour = total ? UiKit.Accent : UiKit.Ink;
         UiKit.Label(Panel, label, TopLeft, new Vector2(40f, _line), new Vector2(300f, 56f), total ? 36f : 32f, total ? UiKit.Accent : UiKit.Muted, bold: total);
         var value = UiKit.Label(Panel, "0", TopLeft, new Vector2(260f, _line), new Vector2(200f, 56f), total ? 44f : 36f, colour, TextAnchor.MiddleRight, bold: true);
-        _line -= 64f;
+        _line -= 56f;
         return value;
     }
 
     /// <summary>A button of the panel's foot, stacked upwards from the bottom edge.</summary>
     public Button Action(string name, string caption, int fromBottom, bool primary = false) =>
-        UiKit.Button(Panel, name, caption, new Vector2(0.5f, 0f), new Vector2(0f, 40f + fromBottom * 100f), new Vector2(420f, 84f), primary);
+        UiKit.Button(Panel, name, caption, new Vector2(0.5f, 0f), new Vector2(0f, 30f + fromBottom * 92f), new Vector2(420f, 80f), primary);
 
     /// <summary>A small button of the bottom row.</summary>
     public Button SideButton(string name, string caption)
