@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvex.Engine.Audio;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Rendering;
 
 namespace Korvex.Game.Enemies;
 
@@ -15,6 +16,8 @@ public sealed class MuzzleHandler : Behaviour
     public const float FlashSeconds = 0.05f;
 
     public SceneObject? muzzleFlash;
+    /// <summary>The flash's lamp, lit only when <see cref="MuzzleLights"/> grants it.</summary>
+    public Light? flashLight;
     public AudioSource? shotSound;
     public AudioSource? meleeSound;
 
@@ -59,6 +62,7 @@ public sealed class MuzzleHandler : Behaviour
             muzzleFlash.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.2f));
             muzzleFlash.SetActive(true);
         }
+        if (flashLight != null) Engine.GetSystem<MuzzleLights>().Show(flashLight);
         PlayBulletSound();
         if (muzzleFlash != null) muzzleFlash.Transform.LocalRotation = MathEx.Euler(90f, random.Range(0f, 180f), 0f);
     }
@@ -67,6 +71,7 @@ public sealed class MuzzleHandler : Behaviour
     {
         _flashOn = false;
         muzzleFlash?.SetActive(false);
+        if (flashLight != null) Engine.GetSystem<MuzzleLights>().Hide(flashLight);
     }
 
     public bool FlashShowing => _flashOn;

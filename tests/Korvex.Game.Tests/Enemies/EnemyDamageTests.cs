@@ -83,19 +83,46 @@ public sealed class EnemyDamageTests : GameTest
     {
         var yard = Quiet(out _);
         var ai = yard.Soldier;
-        var ragdoll = ai.GetComponent<Ragdoll>()!;
+        // While he lives the hit boxes are plain colliders: no bodies for the solver to carry.
+        Assert.Null(ai.GetComponentInChildren<Rigidbody>());
         Hitbox(yard, head: false).Damage(100f);
-        Assert.True(ragdoll.IsKinematic);
         Assert.All(ai.layerChanger!.objects, o => Assert.Equal(Layers.Deads, o.Layer));
         yard.Seconds(EnemyAI.RagdollDelay - 0.05f);
-        Assert.True(ragdoll.IsKinematic);
+        Assert.Null(ai.GetComponent<Ragdoll>());
         yard.Seconds(0.1f);
+        var ragdoll = ai.GetComponent<Ragdoll>()!;
+        Assert.Equal(ai.layerChanger.objects.Count, ragdoll.Bodies.Count);
         Assert.False(ragdoll.IsKinematic);
         Assert.False(ai.animator!.Enabled);
-        yard.Seconds(EnemyAI.RemoveDelay - EnemyAI.RagdollDelay - 0.1f);
+        float hips = ai.layerChanger.objects[0].Transform.Position.Y;
+        yard.Seconds(1.5f);
+        Assert.True(ai.layerChanger.objects[0].Transform.Position.Y < hips - 0.1f, "the limp body settles below where the animation left it");
+        yard.Seconds(EnemyAI.RemoveDelay - EnemyAI.RagdollDelay - 1.6f);
         Assert.False(ai.SceneObject.IsDestroyed);
         yard.Seconds(0.1f);
         Assert.True(ai.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_ray_finds_the_head_where_he_has_moved_and_its_hit_is_a_head_shot()
+    {
+        var yard = Quiet(out _);
+        var ai = yard.Soldier;
+        var head = Hitbox(yard, head: true);
+        var before = head.Transform.Position;
+        ai.agent!.Warp(ai.Transform.Position + new System.Numerics.Vector3(1.5f, 0, 0));
+        ai.SwitchState(ai.AlertState);
+        yard.Seconds(0.5f);
+        var at = head.Transform.TransformPoint(new System.Numerics.Vector3(0, 0.13f, 0.01f));
+        // Further than the head's radius, so a ray straight down misses wherever the collider was left behind.
+        Assert.True(System.Numerics.Vector3.Distance(before, head.Transform.Position) > 0.2f);
+        var from = at + new System.Numerics.Vector3(0, 3f, 0);
+        Assert.True(Physics.Raycast(from, at - from, out var hit, 5f, 1 << Layers.Enemy));
+        Assert.Same(head.SceneObject, hit.Collider!.SceneObject);
+        int headShots = 0;
+        EventBus.OnEnemyHeadShot += () => headShots++;
+        hit.Collider.SceneObject.SendMessage("Damage", 100f);
+        Assert.Equal(1, headShots);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ namespace Korvex.Game.Content.Soldiers;
 /// <summary>
 /// Builds a regular soldier: one object tagged "Enemy" on the enemy layer with the controller, agent,
 /// animator, muzzle, layer changer, health, ground probe and voice; under it the figure of
-/// <see cref="SoldierBones"/>, a hit box on every body part (kinematic ragdoll bodies until he dies) and a
+/// <see cref="SoldierBones"/>, a hit box on every body part (a plain collider until he dies, then a ragdoll) and a
 /// rifle with its muzzle flash.
 /// </summary>
 public static class SoldierTemplate
@@ -79,6 +79,7 @@ public static class SoldierTemplate
 
         var muzzleHandler = root.AddComponent<MuzzleHandler>();
         muzzleHandler.muzzleFlash = flash;
+        muzzleHandler.flashLight = glow;
         muzzleHandler.shotSound = Sound(root, "Shot", SoundId.RifleShot, 3f);
         muzzleHandler.meleeSound = Sound(root, "Melee", SoundId.MeleeSwing, 2f);
 
@@ -118,8 +119,10 @@ public static class SoldierTemplate
         ai.scorePoints = 25f;
         tune?.Invoke(ai);
 
-        // Kinematic while he lives, so the hit boxes follow the animated bones; the death lets them go.
-        Ragdoll.Make(root, totalMass: 75f, kinematic: true);
+        // PERF: no bodies while he lives. The hit boxes are plain colliders that follow the animated bones, which
+        // the queries find as well as kinematic bodies; 360 kinematic bodies in the yard cost a third of the
+        // frame in the solver. The layer changer makes the ragdoll when he goes limp.
+        changer.ragdollMass = 75f;
         return root;
     }
 
