@@ -29,6 +29,7 @@ public static class TouchControlsScreen
         {
             var canvas = UiFactory.CreateCanvas(Name, sortingOrder: 10);
             var root = canvas.SceneObject;
+            root.Tag = JoystickManager.VControlTag;
             set = root.AddComponent<NX_TouchControls>();
 
             var pad = Area(root, "Look Pad", new Vector2(0.5f, 0f), new Vector2(1f, 1f));
@@ -51,11 +52,21 @@ public static class TouchControlsScreen
             set.nx_buttonImages.Add(knobImage);
 
             set.nx_fireButton = Button(root, set, "Fire", "FIRE", 190f, Accent);
-            set.nx_fireButton2 = Button(root, set, "FireLeft", "FIRE", 130f, Accent);
+            // The left fire button rests small and grows under the thumb while it fires.
+            set.nx_fireButton2 = Button(root, set, "FireLeft", "FIRE", FireButton.ContractedSize.X, Accent);
+            set.nx_fireButton2.SceneObject.AddComponent<FireButton>();
             set.nx_AimButton = Button(root, set, "Aim", "AIM", 120f, Color.White);
             set.nx_ReloadButton = Button(root, set, "Reload", "R", 110f, Color.White);
-            set.nx_CrouchButton = Button(root, set, "Crouch", "C", 110f, Color.White);
-            set.nx_CrouchButton.toggle = true;
+            set.nx_CrouchButton = Button(root, set, "Crouch", "", 110f, Color.White);
+            // The figure on the button shows what a tap will do; the swap keeps it in step with the crouch.
+            var figure = UiFactory.CreateUiObject("Figure", set.nx_CrouchButton.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
+            var figureImage = UiFactory.AddImage(figure, Color.White);
+            figureImage.RaycastTarget = false;
+            figureImage.Sprite = CrouchPictures.Squat;
+            var swap = set.nx_CrouchButton.SceneObject.AddComponent<CrouchButtonSwap>();
+            swap.squat = CrouchPictures.Squat;
+            swap.stand = CrouchPictures.Stand;
+            swap.img = figureImage;
             set.nx_SprintButton = Button(root, set, "Sprint", "RUN", 110f, Color.White);
             set.nx_WeaponSwitch = Button(root, set, "WeaponSwitch", "SWAP", 110f, Color.White);
             set.nx_medicalPack = Button(root, set, "MedicalPack", "+", 100f, Color.FromBytes(120, 230, 120));

@@ -34,5 +34,10 @@ public sealed class DeathHandler : Behaviour
     {
         _pending = false;
         onDeath?.Invoke();
+        if (Audio.SoundManager.Instance is { } sound)
+        {
+            sound.StartMenuMusic();
+            sound.PlaySFX(sound.death);
+        }
     }
 }

@@ -73,12 +73,22 @@ public sealed class PlayerDamageHandler : FPDamageHandler
         deathPos = Transform.Position;
         var e = Transform.EulerAngles;
         deathRot = new Vector3(MathEx.Wrap360(e.X), MathEx.Wrap360(e.Y), MathEx.Wrap360(e.Z));
+        if (Levels.LevelManager.Instance is { } level)
+        {
+            level.deathPos = deathPos;
+            level.deathRot = deathRot;
+        }
         base.Die();
         if (IsActiveAndEnabled) Player.InputAllowGameplay.Set(false);
     }
 
     private void PlayHurt()
     {
+        if (Audio.SoundManager.Instance is { hurtSound: not null } sound)
+        {
+            sound.HurtSound();
+            return;
+        }
         if (ShooterSystem.Of(Engine).Sounds is { } bank) GetComponent<AudioSource>()?.PlayOneShot(bank.Get(SoundId.HurtGrunt));
     }
 }

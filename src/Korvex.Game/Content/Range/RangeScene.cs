@@ -56,7 +56,11 @@ public static class RangeScene
         Arm(player);
         new SceneObject("Range HUD").AddComponent<RangeHud>();
         // The phone's controls: the facade reads them on the touch platform (try it with --platform touch).
-        if (Application.IsTouchPlatform) Hud.TouchControlsScreen.Build(engine);
+        if (Application.IsTouchPlatform)
+        {
+            Hud.TouchControlsScreen.Build(engine);
+            new SceneObject("Joystick Manager").AddComponent<Hud.JoystickManager>();
+        }
         new SceneObject("Range Start").AddComponent<RangeStart>();
 
         StaticBatcher.Combine(engine);
