@@ -21,6 +21,8 @@ public sealed class SceneRenderer
     private readonly MaterialTextures _textures = new();
     private readonly ShadowMap _shadow = new();
     private readonly SceneTarget _target = new();
+    private readonly DynamicResolution _resolution = new();
+    private long _lastDraw;
     private readonly SkyPainter _sky = new();
     private readonly EffectPainter _effects = new();
     private readonly LitShaderSet _lit = new();
@@ -28,6 +30,15 @@ public sealed class SceneRenderer
     private RlMaterialPair _depthMaterials;
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private bool _loaded, _shadowsBroken;
+
+    /// <summary>
+    /// The frame time the dynamic resolution aims at; 1/60 s unless the shell sets it (say, from a capped
+    /// frame rate, so a window held at 30 per second is not read as a slow one).
+    /// </summary>
+    public double FrameBudgetSeconds { get => _resolution.BudgetSeconds; set => _resolution.BudgetSeconds = value; }
+
+    /// <summary>The fraction of the window's size the scene was last drawn at.</summary>
+    public float RenderScale => _resolution.Scale;
 
     /// <summary>Draw calls of the last frame (main and shadow pass), for the debug overlay.</summary>
     public int LastDrawCalls { get; private set; }
@@ -61,7 +72,7 @@ public sealed class SceneRenderer
         if (frame.ShadowsEnabled && frame.HasSun && !_shadowsBroken) shadow = DrawShadowPass(frame, eye, forward);
 
         // The shadow pass above has its own target, so the scene's picture is opened only after it.
-        var (tw, th) = SceneTarget.SizeFor(width, height, frame.Quality.RenderScale);
+        var (tw, th) = SceneTarget.SizeFor(width, height, NextScale(frame.Quality.RenderScale));
         bool offscreen = tw > 0 && _target.Begin(tw, th);
         int sw = offscreen ? tw : width, sh = offscreen ? th : height;
         if (offscreen) Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -115,6 +126,15 @@ public sealed class SceneRenderer
         }
         Raylib.EndMode3D();
         if (offscreen) _target.EndAndBlit(width, height);
+    }
+
+    /// <summary>The render scale the frame budget allows, judged on the time since the last draw.</summary>
+    private float NextScale(float ceiling)
+    {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        double seconds = _lastDraw == 0 ? 0 : System.Diagnostics.Stopwatch.GetElapsedTime(_lastDraw, now).TotalSeconds;
+        _lastDraw = now;
+        return _resolution.Update(seconds, ceiling);
     }
 
     private ShadowSetup DrawShadowPass(RenderFrame frame, Vector3 eye, Vector3 forward)
