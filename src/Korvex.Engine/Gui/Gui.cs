@@ -14,14 +14,7 @@ namespace Korvex.Engine.Gui;
 /// </summary>
 public static class Gui
 {
-    private static GuiContext Context
-    {
-        get
-        {
-            var ui = EngineInstance.Current.GetSystem<UiSystem>();
-            return ui.GuiState;
-        }
-    }
+    internal static GuiContext Context => EngineInstance.Current.GetSystem<UiSystem>().GuiState;
 
     public static Color Color { get => Context.Color; set => Context.Color = value; }
     public static Color ContentColor { get => Context.ContentColor; set => Context.ContentColor = value; }

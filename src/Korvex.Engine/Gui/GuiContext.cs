@@ -60,12 +60,19 @@ public sealed class GuiContext
 
     internal int NextControlId() => ++_nextId;
 
+    // GuiLayout's stack: outside an area it runs down from the window's top-left corner, afresh each frame.
+    private static readonly Rect WindowColumn = new(8f, 8f, 300f, float.MaxValue);
+    internal Rect LayoutArea = WindowColumn;
+    internal float LayoutCursor = WindowColumn.Y;
+
     internal UiDrawList List => System!.GuiDrawList;
     internal ITextMeasurer Measurer => System!.TextMeasurer;
 
     internal void BeginFrame(EngineInstance engine)
     {
         _nextId = 0;
+        LayoutArea = WindowColumn;
+        LayoutCursor = WindowColumn.Y;
         Color = ContentColor = BackgroundColor = Color.White;
         Enabled = true;
         Time = engine.Time.UnscaledTime;

@@ -12,20 +12,17 @@ public static class GuiLayout
     public const float LineHeight = 24f;
     public const float Spacing = 4f;
 
-    [ThreadStatic] private static Rect _area;
-    [ThreadStatic] private static float _cursor;
-    [ThreadStatic] private static int _frame;
-    [ThreadStatic] private static bool _inArea;
-
+    // The stack lives in the engine's GUI state, not in statics: engines run side by side (tests) or one
+    // after another on a thread, and a stack kept per thread carried one engine's cursor into the next.
     public static void BeginArea(Rect area)
     {
-        _area = area;
-        _cursor = area.Y;
-        _inArea = true;
-        _frame = Core.EngineInstance.Current.Time.FrameCount;
+        var g = Gui.Context;
+        g.LayoutArea = area;
+        g.LayoutCursor = area.Y;
     }
 
-    public static void EndArea() => _inArea = false;
+    /// <summary>Controls after an area carry on below it, in its width, until the frame ends.</summary>
+    public static void EndArea() { }
 
     public static void Label(string text, float height = LineHeight) => Gui.Label(Next(height), text);
 
@@ -41,16 +38,9 @@ public static class GuiLayout
 
     private static Rect Next(float height)
     {
-        int frame = Core.EngineInstance.Current.Time.FrameCount;
-        if (!_inArea && _frame != frame)
-        {
-            // A new frame without an area: start again at the window's corner.
-            _area = new Rect(8f, 8f, 300f, float.MaxValue);
-            _cursor = 8f;
-            _frame = frame;
-        }
-        var r = new Rect(_area.X, _cursor, _area.Width, height);
-        _cursor += height + Spacing;
+        var g = Gui.Context;
+        var r = new Rect(g.LayoutArea.X, g.LayoutCursor, g.LayoutArea.Width, height);
+        g.LayoutCursor += height + Spacing;
         return r;
     }
 }
