@@ -35,7 +35,7 @@ public sealed class AnimationSystem : EngineSystem
             }
             catch (Exception e) when (!Engine.RethrowComponentErrors)
             {
-                Engine.Log.Error($"{a}: {e.GetType().Name}: {e.Message}");
+                Engine.Log.Fault(a, e);
                 i++;
             }
         }

@@ -220,7 +220,7 @@ public sealed class EngineInstance : IDisposable
             }
             catch (Exception e) when (!RethrowComponentErrors)
             {
-                Log.Error($"{c}: {e.GetType().Name}: {e.Message}");
+                Log.Fault(c, e);
                 i++;
             }
         }
@@ -241,7 +241,7 @@ public sealed class EngineInstance : IDisposable
             }
             catch (Exception e) when (!RethrowComponentErrors)
             {
-                Log.Error($"{c}: {e.GetType().Name}: {e.Message}");
+                Log.Fault(c, e);
             }
         }
     }

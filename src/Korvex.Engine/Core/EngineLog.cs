@@ -41,6 +41,12 @@ public sealed class EngineLog : IDisposable
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
 
+    /// <summary>
+    /// A fault caught so the frame goes on (a component's callback, a sequence, a tween, an input handler):
+    /// "WHERE: ExceptionType: message", one line, the same for every part of the engine.
+    /// </summary>
+    public void Fault(object? where, Exception e) => Error($"{where}: {e.GetType().Name}: {e.Message}");
+
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text, _frame());

@@ -205,7 +205,7 @@ internal sealed class Lifecycle
         }
         catch (Exception e) when (!_engine.RethrowComponentErrors)
         {
-            _engine.Log.Error($"{c}: {e.GetType().Name}: {e.Message}");
+            _engine.Log.Fault(c, e);
         }
     }
 
@@ -230,7 +230,7 @@ internal sealed class Lifecycle
         }
         catch (Exception e) when (!_engine.RethrowComponentErrors)
         {
-            _engine.Log.Error($"{c}: {e.GetType().Name}: {e.Message}");
+            _engine.Log.Fault(c, e);
         }
     }
 }

@@ -138,7 +138,7 @@ public sealed partial class InputAction
         catch (Exception e)
         {
             // One faulty handler must not stall input for the rest of the game.
-            engine.Log.Error($"{FullName} {phase} handler: {e.GetType().Name}: {e.Message}");
+            engine.Log.Fault($"{FullName} {phase} handler", e);
         }
     }
 }

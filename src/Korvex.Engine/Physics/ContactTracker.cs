@@ -328,7 +328,7 @@ internal sealed class ContactTracker : IBroadPhaseFilter, INarrowPhaseFilter
             }
             catch (Exception ex) when (!_world.Engine.RethrowComponentErrors)
             {
-                _world.Engine.Log.Error($"{c}: {ex.GetType().Name}: {ex.Message}");
+                _world.Engine.Log.Fault(c, ex);
             }
         }
     }

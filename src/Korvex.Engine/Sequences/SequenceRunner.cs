@@ -122,7 +122,7 @@ public sealed class SequenceRunner
             }
             catch (Exception e) when (!_engine.RethrowComponentErrors)
             {
-                _engine.Log.Error($"{s.Owner}: sequence failed: {e.GetType().Name}: {e.Message}");
+                _engine.Log.Fault($"{s.Owner}: sequence failed", e);
                 s.Stop();
                 return;
             }

@@ -27,7 +27,7 @@ public sealed class TimelineSystem : EngineSystem
             }
             catch (Exception e) when (!Engine.RethrowComponentErrors)
             {
-                Engine.Log.Error($"{d}: {e.GetType().Name}: {e.Message}");
+                Engine.Log.Fault(d, e);
             }
         }
         _directors.Compact();

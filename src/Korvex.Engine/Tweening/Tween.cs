@@ -227,7 +227,7 @@ public abstract class Tween
         }
         catch (Exception e) when (!System.Engine.RethrowComponentErrors)
         {
-            System.Engine.Log.Error($"Tween callback: {e.GetType().Name}: {e.Message}");
+            System.Engine.Log.Fault("Tween callback", e);
         }
         return !Killed;
     }

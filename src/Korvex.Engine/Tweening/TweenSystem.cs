@@ -45,7 +45,7 @@ public sealed class TweenSystem : EngineSystem
             }
             catch (Exception e) when (!Engine.RethrowComponentErrors)
             {
-                Engine.Log.Error($"Tween on {t.Target ?? "a value"}: {e.GetType().Name}: {e.Message}");
+                Engine.Log.Fault($"Tween on {t.Target ?? "a value"}", e);
                 Kill(t, quiet: true);
                 continue;
             }
@@ -126,7 +126,7 @@ public sealed class TweenSystem : EngineSystem
             }
             catch (Exception e) when (!Engine.RethrowComponentErrors)
             {
-                Engine.Log.Error($"Tween callback: {e.GetType().Name}: {e.Message}");
+                Engine.Log.Fault("Tween callback", e);
             }
         }
     }
