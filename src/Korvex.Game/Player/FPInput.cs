@@ -47,7 +47,11 @@ public sealed class FPInput : Behaviour, IPlayerInput
     /// </summary>
     private const float PointerFrameTime = 1f / 60f;
 
-    protected override void Awake() => m_FPPlayer ??= GetComponent<FPPlayerEventHandler>() ?? GetComponentInParent<FPPlayerEventHandler>();
+    protected override void Awake()
+    {
+        m_FPPlayer ??= GetComponent<FPPlayerEventHandler>() ?? GetComponentInParent<FPPlayerEventHandler>();
+        RestLook();
+    }
 
     protected override void OnEnable()
     {
@@ -87,8 +91,11 @@ public sealed class FPInput : Behaviour, IPlayerInput
 
         // interact
         if (input.Interact()) p.Interact.TryStart(); else p.Interact.TryStop();
-        // move
-        SetMoveVector(input.GetMovement() * Settings.joystickSenstivity);
+        // move: the joystick sensitivity is the on-screen stick's setting (its slider sits with the touch
+        // controls); applied to keys it made the desktop player walk at half speed by default.
+        Vector2 move = input.GetMovement();
+        if (Engine.Application.IsTouchPlatform) move *= Settings.joystickSenstivity;
+        SetMoveVector(move);
         // run
         if (input.Sprint())
         {
@@ -160,7 +167,12 @@ public sealed class FPInput : Behaviour, IPlayerInput
     /// <summary>The smoothed look of this frame (computed once, then cached for the frame).</summary>
     public Vector2 GetMouseLook()
     {
-        if (MouseCursorBlocksMouseLook && Screen.CursorLockState != CursorLockMode.Locked) return Vector2.Zero;
+        if (MouseCursorBlocksMouseLook && Screen.CursorLockState != CursorLockMode.Locked)
+        {
+            // The motion before the cursor was freed must not play back when it is taken again.
+            RestLook();
+            return Vector2.Zero;
+        }
         if (m_LastMouseLookFrame == Time.FrameCount) return Mute(m_CurrentMouseLook);
         m_LastMouseLookFrame = Time.FrameCount;
 
@@ -199,6 +211,26 @@ public sealed class FPInput : Behaviour, IPlayerInput
         if (!MouseLookInvert) result.Y = -result.Y;
         m_CurrentMouseLook = result;
         return Mute(result);
+    }
+
+    /// <summary>
+    /// Fills the smoothing window with stillness. The average is taken over a full window, so each motion
+    /// counts once in total at any frame rate; a window that fills from empty at the start counted the first
+    /// motions up to twice over.
+    /// </summary>
+    private void RestLook()
+    {
+        int steps = Math.Clamp(MouseLookSmoothSteps, 1, 20);
+        if (m_MouseLookSmoothBuffer.Count == steps + 1 && m_CurrentMouseLook == Vector2.Zero && AtRest()) return;
+        m_MouseLookSmoothBuffer.Clear();
+        for (int i = 0; i <= steps; i++) m_MouseLookSmoothBuffer.Add(Vector2.Zero);
+        m_CurrentMouseLook = Vector2.Zero;
+    }
+
+    private bool AtRest()
+    {
+        foreach (var v in m_MouseLookSmoothBuffer) if (v != Vector2.Zero) return false;
+        return true;
     }
 
     // The look action is fed by both the mouse and the right stick; the stick speaks when the mouse is still.

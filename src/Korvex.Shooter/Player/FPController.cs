@@ -14,11 +14,11 @@ namespace Korvex.Shooter.Player;
 /// </summary>
 public sealed class FPController : Behaviour
 {
-    // The input side scales the stick by the joystick sensitivity (0.5 by default) and runs at full stick, so
-    // these are the speeds at full deflection: 4.2 m/s walking and 2.2 crouched at the default, 7.5 running.
-    public float WalkSpeed = 8.4f;
+    // Metres a second at a full move vector: keys and a pad's stick give it; the phone's stick is scaled
+    // by its sensitivity first. Running always asks for full speed ahead.
+    public float WalkSpeed = 4.2f;
     public float RunSpeed = 7.5f;
-    public float CrouchSpeed = 4.4f;
+    public float CrouchSpeed = 2.2f;
     /// <summary>Metres per second squared towards full speed; the same to stop, so the feet never skate.</summary>
     public float Acceleration = 40f;
     public float AirControl = 0.3f;
