@@ -51,7 +51,7 @@ public static class KorvexCommandLine
         private readonly Option<string> _screenshot = new("--screenshot") { Description = "With --frames: save the last frame as a PNG picture.", HelpName = "FILE" };
         private readonly Option<bool> _headless = new("--headless") { Description = "No window and no sound; frames of a fixed 1/60 s (tests, benchmarks, soak runs)." };
         private readonly Option<ulong> _seed = new("--seed") { Description = "Seed of the game's random numbers (default 1).", HelpName = "N", DefaultValueFactory = _ => 1UL };
-        private readonly Option<bool> _stats = new("--stats") { Description = "At exit print 'frames=N mean_ms=X p99_ms=Y alloc_bytes_per_frame=Z', over the frames after the first 60." };
+        private readonly Option<bool> _stats = new("--stats") { Description = "At exit print 'frames=N mean_ms=X p99_ms=Y alloc_bytes_per_frame=Z', over the frames after the first 60, leaving out the first 60 of each scene loaded." };
         private readonly Option<string> _replay = new("--replay") { Description = "Drive the input from a file of timed device events in place of the devices.", HelpName = "FILE" };
         private readonly Option<string> _record = new("--record") { Description = "Write the device events of this run to FILE, in the --replay format.", HelpName = "FILE" };
         private readonly Option<bool> _autoplay = new("--autoplay") { Description = "A bot plays the campaign (needs the game's campaign)." };

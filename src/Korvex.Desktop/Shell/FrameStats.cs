@@ -4,7 +4,8 @@ namespace Korvex.Desktop.Shell;
 
 /// <summary>
 /// Frame times and allocations for --stats. The first frames warm the JIT, the caches and the driver,
-/// so they are left out of the figures. Times go into 10 microsecond buckets (p99 is the lower edge of its bucket) rather than a list, so a
+/// and the frames that load and start a scene build a whole place at once, so both are left out of the
+/// figures: a soak run that plays mission after mission measures the play, not the loads between them. Times go into 10 microsecond buckets (p99 is the lower edge of its bucket) rather than a list, so a
 /// soak run of any length measures itself without allocating.
 /// </summary>
 public sealed class FrameStats
@@ -12,25 +13,32 @@ public sealed class FrameStats
     public const int WarmUpFrames = 60;
     private const double BucketsPerMs = 100;
     private readonly int[] _buckets = new int[100_000];
-    private int _frames;
     private double _sumMs;
-    private long _allocStart;
-    private long _allocEnd;
+    private int _warmUpLeft = WarmUpFrames;
+    private long _lastAllocated;
+    private long _allocMeasured;
 
     public int MeasuredFrames { get; private set; }
 
     /// <summary>Call once per frame with that frame's wall time and the thread's allocation counter after it.</summary>
     public void Add(double frameMs, long allocatedBytes)
     {
-        _frames++;
-        if (_frames == WarmUpFrames) _allocStart = allocatedBytes;
-        if (_frames <= WarmUpFrames) return;
+        long allocated = allocatedBytes - _lastAllocated;
+        _lastAllocated = allocatedBytes;
+        if (_warmUpLeft > 0)
+        {
+            _warmUpLeft--;
+            return;
+        }
         MeasuredFrames++;
         _sumMs += frameMs;
-        _allocEnd = allocatedBytes;
+        _allocMeasured += allocated;
         int bucket = (int)Math.Min(_buckets.Length - 1, Math.Max(0, frameMs * BucketsPerMs));
         _buckets[bucket]++;
     }
+
+    /// <summary>A scene has just been loaded: this frame and the next warm-up's worth are its start, not its play.</summary>
+    public void SceneStarted() => _warmUpLeft = WarmUpFrames;
 
     public double MeanMs => MeasuredFrames == 0 ? 0 : _sumMs / MeasuredFrames;
 
@@ -50,7 +58,7 @@ public sealed class FrameStats
         }
     }
 
-    public long AllocBytesPerFrame => MeasuredFrames == 0 ? 0 : (_allocEnd - _allocStart) / MeasuredFrames;
+    public long AllocBytesPerFrame => MeasuredFrames == 0 ? 0 : _allocMeasured / MeasuredFrames;
 
     /// <summary>The --stats line: frames=N mean_ms=X p99_ms=Y alloc_bytes_per_frame=Z (N: the frames measured).</summary>
     public string Line() => string.Create(CultureInfo.InvariantCulture,

@@ -47,6 +47,7 @@ public static class ShellLaunch
             return Refuse(stderr, $"--scene: there is no scene called '{start}'. Scenes: {SceneNames(engine)}.");
 
         var stats = o.Stats ? new FrameStats() : null;
+        if (stats != null) engine.Scenes.SceneLoaded += _ => stats.SceneStarted();
         int exit = o.Headless
             ? HeadlessHost.Run(engine, o, start, replay, stats)
             : WindowHost.Run(engine, o, start, replay, stats, stderr);

@@ -23,6 +23,23 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void The_frames_that_start_a_scene_are_left_out_like_the_warm_up()
+    {
+        var stats = new FrameStats();
+        long allocated = 0;
+        for (int i = 0; i < FrameStats.WarmUpFrames; i++) stats.Add(500, allocated += 1_000_000);
+        for (int i = 0; i < 10; i++) stats.Add(2, allocated += 100);
+        // A load lands inside a frame before that frame is counted.
+        stats.SceneStarted();
+        for (int i = 0; i < FrameStats.WarmUpFrames; i++) stats.Add(400, allocated += 5_000_000);
+        for (int i = 0; i < 10; i++) stats.Add(4, allocated);
+
+        Assert.Equal(20, stats.MeasuredFrames);
+        Assert.Equal(3.0, stats.MeanMs, 6);
+        Assert.Equal(50, stats.AllocBytesPerFrame);
+    }
+
+    [Fact]
     public void A_run_shorter_than_the_warm_up_still_prints_a_well_formed_line()
     {
         var stats = new FrameStats();
