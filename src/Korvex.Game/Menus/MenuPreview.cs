@@ -26,6 +26,7 @@ public static class MenuPreview
         ("WeaponSelectScreen", WeaponSelectLayout.Build),
         ("LevelSelectScreen", LevelSelectLayout.Build),
         ("ConfigScreen", ConfigurationLayout.Build),
+        ("NotEnoughCoinsScreen", NotEnoughCoinsLayout.Build),
     ];
 
     public static void Register(EngineInstance engine)

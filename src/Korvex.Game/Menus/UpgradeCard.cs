@@ -9,5 +9,11 @@ public sealed class UpgradeCard
     public UpgradeKind kind;
     public Text? levelText, reqPointText, reqScoreText, powerText;
     public Button? upgradeButton;
+
+    /// <summary>Hears a press of <see cref="upgradeButton"/> while it cannot be paid.</summary>
+    public RefusedPress? refusal;
+
+    /// <summary>The kind's name in the refusal notice.</summary>
+    public string title = "";
     public RectTransform? card, icon, textRect;
 }

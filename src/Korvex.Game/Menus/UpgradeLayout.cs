@@ -41,6 +41,8 @@ public static class UpgradeLayout
         MenuKit.Stat(s, "BULLET DAMAGE", new Vector2(40f, y + 210f), 480f, out screen.myDamageText);
         MenuKit.Stat(s, "STRENGTH", new Vector2(40f, y + 270f), 480f, out screen.myStrengthText);
         screen.visitProfileButton = MenuKit.Button(s, "Profile Button", "PROFILE", new Vector2(40f, 640f), new Vector2(480f, 84f));
+        // Last, so it draws over the cards it drops onto.
+        screen.notice = MenuNotice.Build(r);
         return screen;
     }
 
@@ -69,5 +71,8 @@ public static class UpgradeLayout
         into.reqPointText = MenuKit.Label(c, "", new Vector2(730f, 54f), new Vector2(60f, 40f), MenuKit.BodySize, MenuPalette.Ink, TextAnchor.MiddleRight);
         MenuKit.Label(c, "PT", new Vector2(796f, 54f), new Vector2(60f, 40f), MenuKit.SmallSize, MenuPalette.Muted);
         into.upgradeButton = MenuKit.Button(c, "Upgrade Button", "UPGRADE", new Vector2(560f, 116f), new Vector2(270f, 80f), primary: true);
+        into.refusal = into.upgradeButton.SceneObject.AddComponent<RefusedPress>();
+        into.refusal.button = into.upgradeButton;
+        into.title = title;
     }
 }

@@ -23,6 +23,9 @@ public sealed class UpgradeScreen : Behaviour
     public UpgradeCard strength = new() { kind = UpgradeKind.Strength };
     public RectTransform? statsPanel;
     public Image? graph;
+
+    /// <summary>Drops in to say why a card's button did nothing: the maximum, too few points or too little score.</summary>
+    public MenuNotice? notice;
     public Color startColor = MenuPalette.Well, endColor = MenuPalette.PanelRaised;
 
     /// <summary>Where the cards come to rest (anchored x) after sliding in from −250.</summary>
@@ -35,6 +38,9 @@ public sealed class UpgradeScreen : Behaviour
         health.upgradeButton?.OnClick.AddListener(UpgradeHealth);
         damage.upgradeButton?.OnClick.AddListener(UpgradeDamage);
         strength.upgradeButton?.OnClick.AddListener(UpgradeStrength);
+        health.refusal?.OnRefused.AddListener(() => Refuse(health));
+        damage.refusal?.OnRefused.AddListener(() => Refuse(damage));
+        strength.refusal?.OnRefused.AddListener(() => Refuse(strength));
     }
 
     protected override void OnEnable()
@@ -83,6 +89,28 @@ public sealed class UpgradeScreen : Behaviour
         SoundManager.Instance?.PurchaseSound();
         Refresh();
         gm.Save();
+    }
+
+    /// <summary>A press on a card that cannot be bought: the click is heard, the reason shown, and nothing is spent.</summary>
+    private void Refuse(UpgradeCard card)
+    {
+        EventBus.ButtonClick();
+        if (notice == null) return;
+        var gm = GameManager.Instance;
+        var xp = gm.xpSystemData;
+        if (Upgrades.IsMaxed(xp, card.kind))
+        {
+            notice.Show(card.title + " IS AT ITS MAXIMUM", "Thirty upgrades is as far as it goes.");
+            return;
+        }
+        int points = Upgrades.PointPrice(xp, card.kind);
+        if (xp.upgradePoints < points)
+        {
+            notice.Show("NOT ENOUGH UPGRADE POINTS", "It takes " + Whole(points) + ", you have " + Whole(xp.upgradePoints) + ". Level up in missions for more.");
+            return;
+        }
+        notice.Show("NOT ENOUGH SCORE", "It costs " + Upgrades.ScorePrice(xp, card.kind).ToString(CultureInfo.InvariantCulture)
+            + ", you have " + Whole(gm.score) + ". Clear missions to earn more.");
     }
 
     public void Refresh()
