@@ -2,6 +2,8 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Gui;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Platform;
+using Korvex.Engine.UI;
+using Korvex.Game.Hud;
 using Korvex.Shooter.Player;
 using Korvex.Shooter.Weapons;
 
@@ -9,18 +11,23 @@ namespace Korvex.Game.Content.Range;
 
 /// <summary>
 /// The range's own read-out, until the mission HUD exists: weapon, rounds, health, the last hit, and the keys.
-/// Strings are rebuilt only when what they show changes.
+/// Numbers sit in columns of their own with their text from <see cref="NumberText"/>, so firing and hitting
+/// build no strings: the read-out allocates nothing while it runs.
 /// </summary>
 public sealed class RangeHud : Behaviour
 {
     private FPPlayerEventHandler? _player;
     private WeaponHandler? _weapons;
-    private string _status = "";
-    private string _message = "";
+    private string? _message;
+    private int _hitMetres, _hitDamage;
     private float _messageLeft;
-    private (string?, int, int, int) _shown = (null, -1, -1, -1);
 
     private const string Keys = "WASD move   Shift run   C crouch   Space jump   Mouse fire / aim   R reload   1-0 weapons   Q next   V view   Esc cursor";
+    private const string HeadShot = "HEAD SHOT";
+
+    private static readonly GuiStyle Left = new() { Alignment = TextAnchor.MiddleLeft };
+    private static readonly GuiStyle Right = new() { Alignment = TextAnchor.MiddleRight };
+    private static readonly GuiStyle Centre = new() { Alignment = TextAnchor.MiddleCenter };
 
     protected override void Start()
     {
@@ -28,11 +35,19 @@ public sealed class RangeHud : Behaviour
         _weapons = _player?.GetComponent<WeaponHandler>();
         if (_player == null) return;
         _player.HUDText.Received += Show;
-        _player.Shot.Received += s =>
+        _player.Shot.Received += OnShot;
+    }
+
+    private void OnShot(WeaponShot s)
+    {
+        if (s.HeadShot) Show(HeadShot);
+        else if (s.Hit && s.DamageDealt > 0f)
         {
-            if (s.HeadShot) Show("HEAD SHOT");
-            else if (s.Hit && s.DamageDealt > 0f) Show($"Hit {s.FirstHit.Distance:0} m  {s.DamageDealt:0} damage");
-        };
+            _message = null;
+            _hitMetres = (int)MathF.Round(s.FirstHit.Distance);
+            _hitDamage = (int)MathF.Round(s.DamageDealt);
+            _messageLeft = 1.5f;
+        }
     }
 
     private void Show(string text)
@@ -46,19 +61,42 @@ public sealed class RangeHud : Behaviour
     protected override void OnGUI()
     {
         if (_player == null) return;
-        var def = _weapons?.CurrentWeapon;
-        var now = (def?.DisplayName, LocalPlayer.CurrentAmmo, LocalPlayer.SpareAmmo, (int)LocalPlayer.Health);
-        if (now != _shown)
-        {
-            _shown = now;
-            string ammo = def == null ? "" : def.IsMelee ? "  melee" : $"  {now.Item2} / {now.Item3}";
-            _status = $"{def?.DisplayName ?? "No weapon"}{ammo}     Health {now.Item4}";
-        }
         float w = Screen.Width, h = Screen.Height;
         Gui.Color = new Color(1f, 1f, 1f, 0.9f);
-        Gui.Box(new Rect(16, h - 56, 460, 40), _status);
-        if (_messageLeft > 0f) Gui.Label(new Rect(w * 0.5f - 150, h * 0.5f + 40, 300, 30), _message);
+        Status(new Rect(16, h - 56, 460, 40));
+        if (_messageLeft > 0f) Message(w * 0.5f, h * 0.5f + 40f);
         Gui.Label(new Rect(16, 12, w - 32, 24), Keys);
         Gui.Color = Color.White;
+    }
+
+    private void Status(Rect r)
+    {
+        Gui.Box(r, "");
+        var def = _weapons?.CurrentWeapon;
+        float x = r.X + 12f, y = r.Y, hgt = r.Height;
+        Gui.Label(new Rect(x, y, 190, hgt), def?.DisplayName ?? "No weapon", Left);
+        if (def is { IsMelee: true }) Gui.Label(new Rect(x + 194, y, 110, hgt), "melee", Left);
+        else if (def != null)
+        {
+            Gui.Label(new Rect(x + 194, y, 44, hgt), NumberText.Of(LocalPlayer.CurrentAmmo), Right);
+            Gui.Label(new Rect(x + 240, y, 14, hgt), "/", Left);
+            Gui.Label(new Rect(x + 254, y, 50, hgt), NumberText.Of(LocalPlayer.SpareAmmo), Left);
+        }
+        Gui.Label(new Rect(x + 320, y, 56, hgt), "Health", Left);
+        Gui.Label(new Rect(x + 376, y, 56, hgt), NumberText.Of((int)LocalPlayer.Health), Left);
+    }
+
+    private void Message(float cx, float y)
+    {
+        if (_message != null)
+        {
+            Gui.Label(new Rect(cx - 150f, y, 300f, 30f), _message, Centre);
+            return;
+        }
+        Gui.Label(new Rect(cx - 130f, y, 40f, 30f), "Hit", Right);
+        Gui.Label(new Rect(cx - 88f, y, 40f, 30f), NumberText.Of(_hitMetres), Right);
+        Gui.Label(new Rect(cx - 46f, y, 24f, 30f), "m", Left);
+        Gui.Label(new Rect(cx - 22f, y, 40f, 30f), NumberText.Of(_hitDamage), Right);
+        Gui.Label(new Rect(cx + 20f, y, 80f, 30f), "damage", Left);
     }
 }
