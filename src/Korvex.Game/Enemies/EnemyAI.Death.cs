@@ -45,12 +45,12 @@ public sealed partial class EnemyAI
 
     /// <summary>
     /// The kill's bookkeeping: the registry, the experience (halved while the player lets auto-fire
-    /// shoot for him) and the score, raised for the level to add. Without a game manager (a soldier
-    /// in a test scene) the death grants nothing.
+    /// shoot for him) and the score, raised for the level to add. Without a game manager, or outside a
+    /// mission and a scene that keeps a <see cref="KillBook"/>, the death grants nothing.
     /// </summary>
     public void RemoveFromEnemiesList()
     {
-        if (!GameManager.HasInstance) return;
+        if (!GameManager.HasInstance || !KillBook.Open) return;
         var manager = GameManager.Instance;
         manager.enemiesGo.Remove(SceneObject);
         float share = manager.gss.autofire ? 0.5f : 1f;

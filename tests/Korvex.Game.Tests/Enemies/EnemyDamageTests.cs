@@ -57,11 +57,14 @@ public sealed class EnemyDamageTests : GameTest
     }
 
     [Theory]
-    [InlineData(false, 15, 25)]
-    [InlineData(true, 7, 12)]
-    public void A_death_reports_its_experience_and_score_once_even_when_two_bullets_land_on_the_same_frame(bool autofire, int xp, double score)
+    [InlineData(false, true, 15, 25)]
+    [InlineData(true, true, 7, 12)]
+    [InlineData(false, false, 0, 0)]
+    public void A_death_reports_its_experience_and_score_once_even_when_two_bullets_land_on_the_same_frame(bool autofire, bool booked, int xp, double score)
     {
         var yard = Quiet(out var manager);
+        // Neither a mission nor the yard: a soldier in a bare scene dies for nothing.
+        if (booked) new Korvex.Engine.Core.SceneObject("Books").AddComponent<KillBook>();
         manager.gss.autofire = autofire;
         int xpBefore = manager.xpSystemData.xpPoints, deaths = 0;
         var scores = new List<double>();
@@ -71,10 +74,10 @@ public sealed class EnemyDamageTests : GameTest
 
         Hitbox(yard, head: false).Damage(40f);
         Hitbox(yard, head: true).Damage(40f);
-        Assert.Equal([score], scores);
-        Assert.Equal(1, deaths);
+        Assert.Equal(booked ? [score] : [], scores);
+        Assert.Equal(booked ? 1 : 0, deaths);
         Assert.Equal(xpBefore + xp, manager.xpSystemData.xpPoints);
-        Assert.Empty(manager.enemiesGo);
+        Assert.Equal(booked ? 0 : 1, manager.enemiesGo.Count);
         Assert.False(yard.Soldier.healthScript!.Enabled);
     }
 

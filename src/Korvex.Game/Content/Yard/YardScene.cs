@@ -86,6 +86,8 @@ public static class YardScene
 
         engine.GetSystem<NavigationSystem>().BakeScene();
         var director = new SceneObject("Yard Director").AddComponent<YardDirector>();
+        // The yard is no mission, but its kills are booked as in one: the director adds their score.
+        director.SceneObject.AddComponent<KillBook>();
         director.soldiers.AddRange(squad);
         StaticBatcher.Combine(engine);
     }
