@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
     internal readonly List<Jitter2.Collision.Shapes.RigidBodyShape> ScratchShapes = new();
     private readonly bool[] _ignoredLayers = new bool[32 * 32];
     private int _nextColliderId;
+    private int _nextCollisionGroup;
     private int _staticsSinceOptimize;
     private readonly Mathematics.GameRandom _treeRandom = new(TreeSeed);
     private ContactTracker _contacts = null!;
@@ -154,6 +155,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         }
         _scratchColliders.Clear();
     }
+
+    /// <summary>A number no other body group of this world has (a ragdoll's parts never collide with each other).</summary>
+    internal int NextCollisionGroup() => ++_nextCollisionGroup;
 
     internal void Register(Joint j)
     {

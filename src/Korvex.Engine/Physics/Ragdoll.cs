@@ -11,8 +11,6 @@ namespace Korvex.Engine.Physics;
 /// </summary>
 public sealed class Ragdoll : Component
 {
-    private static int _nextGroup;
-
     public List<Rigidbody> Bodies { get; } = new();
     public List<CharacterJoint> Joints { get; } = new();
 
@@ -46,7 +44,7 @@ public sealed class Ragdoll : Component
     {
         ArgumentNullException.ThrowIfNull(root);
         var ragdoll = root.GetComponent<Ragdoll>() ?? root.AddComponent<Ragdoll>();
-        int group = Interlocked.Increment(ref _nextGroup);
+        int group = root.Engine.GetSystem<PhysicsWorld>().NextCollisionGroup();
         var colliders = new List<Collider>();
         root.GetComponentsInChildren(colliders);
 
