@@ -7,7 +7,7 @@ namespace Korvex.Game.Menus;
 /// <summary>
 /// "NotEnoughCoinsScreen": the notice the screen manager lays over the weapon screen when a purchase
 /// is refused. It drops in as it is shown; its button slides it out and then raises <c>Back()</c>
-/// (no click sound), which takes the notice off the stack and leaves the weapon screen as it was.
+/// with the click every menu button has, which takes the notice off the stack and leaves the weapon screen as it was.
 /// </summary>
 public sealed class NotEnoughCoinsScreen : Behaviour
 {
@@ -37,6 +37,7 @@ public sealed class NotEnoughCoinsScreen : Behaviour
         // A second press while it slides out must not raise a second Back: that would close the weapon screen too.
         if (_leaving) return;
         _leaving = true;
+        EventBus.ButtonClick();
         if (notice != null)
         {
             notice.Close(_raiseBack);

@@ -46,6 +46,7 @@ public static class OlderMenuLayout
             MenuKit.Label(card.Transform, cards[i], new Vector2(30f, 40f), new Vector2(250f, 60f), MenuKit.HeadingSize).Bold = true;
             MenuKit.Label(card.Transform, notes[i], new Vector2(30f, 120f), new Vector2(250f, 120f), MenuKit.SmallSize, MenuPalette.Muted);
             var go = MenuKit.Button(card.Transform, "Go", "GO  >", new Vector2(30f, 300f), new Vector2(240f, 90f), primary: i == 0);
+            Clicks(go);
             go.OnClick.AddListener(plays[i]);
             handler.campaignCards.Add(card);
         }
@@ -59,6 +60,7 @@ public static class OlderMenuLayout
         for (int i = 0; i < column.Length; i++)
         {
             var b = MenuKit.Button(side.Transform, column[i].caption, column[i].caption, new Vector2(0f, i * 108f), new Vector2(300f, 92f));
+            Clicks(b);
             b.OnClick.AddListener(column[i].act);
             handler.buttons.Add((Image)b.TargetGraphic!);
             if (i == 2) handler.freeCoinsButton = b;
@@ -68,6 +70,7 @@ public static class OlderMenuLayout
         handler.shopPanel = Panel(r, "Shop Panel", "SHOP", "Medical packs and offers are in the new menu's shop.", handler.CloseShopPanel, handler);
         handler.quitWindow = Panel(r, "Quit Window", "LEAVE THE FIELD?", "Your progress is saved.", handler.CloseQuitPanel, handler);
         var quit = MenuKit.Button(handler.quitWindow.Transform, "Quit", "QUIT", new Vector2(620f, 300f), new Vector2(260f, 90f), primary: true);
+        Clicks(quit);
         quit.OnClick.AddListener(handler.Quit);
         handler.zombieNewsPanel = Panel(r, "News Panel", "FIELD REPORT", "Infected seen past the quarantine fence. Keep your distance.", handler.CloseZombiePanel, handler);
         foreach (var p in new[] { handler.settingsPanel, handler.shopPanel, handler.quitWindow, handler.zombieNewsPanel }) p.SetActive(false);
@@ -82,6 +85,7 @@ public static class OlderMenuLayout
         MenuKit.Label(p.Transform, heading, new Vector2(40f, 30f), new Vector2(900f, 70f), MenuKit.HeadingSize).Bold = true;
         MenuKit.Label(p.Transform, body, new Vector2(40f, 120f), new Vector2(900f, 120f), MenuKit.BodySize, MenuPalette.Muted);
         var b = MenuKit.Button(p.Transform, "Close", "CLOSE", new Vector2(40f, 300f), new Vector2(260f, 90f));
+        Clicks(b);
         b.OnClick.AddListener(close);
         b.OnClick.AddListener(() => handler.ClosePanelDelay(p));
         return p;
@@ -111,6 +115,7 @@ public static class OlderMenuLayout
         var list = MenuKit.ScreenRoot("Level Select", r);
         MenuKit.Title(list.Transform, "LEVELS", new Vector2(120f, 40f));
         var close = MenuKit.Button(list.Transform, "Close", "CLOSE", new Vector2(1600f, 40f), new Vector2(220f, 80f));
+        Clicks(close);
         close.OnClick.AddListener(handler.CloseMenu);
         var grid = MenuKit.Rect("Grid", list.Transform, new Vector2(120f, 180f), new Vector2(1100f, 820f));
         var selection = list.AddComponent<LevelSelection>();
@@ -132,6 +137,9 @@ public static class OlderMenuLayout
         var prev = MenuKit.Button(card.Transform, "Previous", "<", new Vector2(40f, 130f), new Vector2(100f, 100f));
         var next = MenuKit.Button(card.Transform, "Next", ">", new Vector2(380f, 130f), new Vector2(100f, 100f));
         var play = MenuKit.Button(card.Transform, "Play", "PLAY", new Vector2(40f, 290f), new Vector2(440f, 90f), primary: true);
+        Clicks(prev);
+        Clicks(next);
+        Clicks(play);
         prev.OnClick.AddListener(loader.DecrementLevel);
         next.OnClick.AddListener(loader.IncrementLevel);
         play.OnClick.AddListener(loader.PlayeLevel);
@@ -149,6 +157,8 @@ public static class OlderMenuLayout
         var b = o.AddComponent<Button>();
         b.TargetGraphic = face;
         b.Colors = MenuKit.Feedback;
+        // The button hears only unlocked levels' clicks (a locked one is not interactable), so a locked level stays silent.
+        Clicks(b);
         o.AddComponent<CanvasGroup>();
         var s = o.AddComponent<LevelButtonScript>();
         s.levelText = MenuKit.Label(o.Transform, "", new Vector2(16f, 8f), new Vector2(170f, 44f), MenuKit.SmallSize);
@@ -164,6 +174,12 @@ public static class OlderMenuLayout
         s.targetIcon = Icon(o.Transform, MenuMarks.Ring, MenuPalette.Accent);
         return o;
     }
+
+    /// <summary>
+    /// The click of the sound manager, first among the button's listeners: a card that loads a scene would
+    /// otherwise leave before it is heard. The title's cheat taps stay silent, or the secret would be given away.
+    /// </summary>
+    private static void Clicks(Button b) => b.OnClick.AddListener(EventBus.ButtonClick);
 
     private static Image Icon(Transform parent, Korvex.Engine.Rendering.Texture2D mark, Color tint)
     {

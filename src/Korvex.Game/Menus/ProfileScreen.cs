@@ -61,6 +61,8 @@ public sealed class ProfileScreen : Behaviour
         }
         if (myNameText != null) myNameText.Value = gm.xpSystemData.playerName;
         gm.Save();
+        // Every button of the menus clicks, the name's save as well: a silent press reads as a missed one.
+        EventBus.ButtonClick();
     }
 
     public void OnProfileChange()
