@@ -49,6 +49,7 @@ public static class PlayerTemplate
             root.AddComponent<Hud.SimpleCrosshair>();
             root.AddComponent<Hud.TouchpadSimulation>();
             root.AddComponent<DeathHandler>();
+            root.AddComponent<FPInteractManager>();
             root.AddComponent<AudioSource>().PlayOnAwake = false;
 
             var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag, Layer = Layers.LocalPlayer };

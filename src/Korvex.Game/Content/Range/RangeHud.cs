@@ -18,6 +18,7 @@ public sealed class RangeHud : Behaviour
 {
     private FPPlayerEventHandler? _player;
     private WeaponHandler? _weapons;
+    private FPInteractManager? _interact;
     private string? _message;
     private int _hitMetres, _hitDamage;
     private float _messageLeft;
@@ -33,6 +34,7 @@ public sealed class RangeHud : Behaviour
     {
         _player = LocalPlayer.EventHandler;
         _weapons = _player?.GetComponent<WeaponHandler>();
+        _interact = _player?.GetComponent<FPInteractManager>();
         if (_player == null) return;
         _player.HUDText.Received += Show;
         _player.Shot.Received += OnShot;
@@ -65,6 +67,11 @@ public sealed class RangeHud : Behaviour
         Gui.Color = new Color(1f, 1f, 1f, 0.9f);
         Status(new Rect(16, h - 56, 460, 40));
         if (_messageLeft > 0f) Message(w * 0.5f, h * 0.5f + 40f);
+        if (_interact?.InReach is { } reach)
+        {
+            Gui.Label(new Rect(w * 0.5f - 150f, h * 0.5f + 70f, 300f, 24f), reach.InteractText, Centre);
+            Gui.Label(new Rect(w * 0.5f - 150f, h * 0.5f + 92f, 300f, 24f), "E", Centre);
+        }
         Gui.Label(new Rect(16, 12, w - 32, 24), Keys);
         Gui.Color = Color.White;
     }

@@ -126,9 +126,39 @@ public static class RangeScene
         // A tower to fall from: 6 m up a ladder of blocks.
         for (int i = 0; i < 6; i++) Solid("Step", new Vector3(11.5f, 0.25f + i * 0.5f, -6f + i * 0.6f), new Vector3(2f, 0.5f + i * 1f, 0.6f), m.Concrete, SurfaceType.Concrete);
         Solid("Tower Top", new Vector3(11.5f, 5.75f, -1.2f), new Vector3(2f, 0.5f, 2f), m.Metal, SurfaceType.Metal);
+        Door(m, new Vector3(-6f, 0f, -6.2f));
     }
 
-    private static SceneObject Solid(string name, Vector3 at, Vector3 size, Material material, SurfaceType surface, bool castShadows = true)
+    /// <summary>
+    /// The store room behind the line: a doorway in a short wall with a door to open (the range's way of
+    /// trying the interact key). The leaf hangs from a hinge on the left post and swings away from the line.
+    /// </summary>
+    public static RangeDoor Door(RangeMaterials m, Vector3 at)
+    {
+        const float width = 1.1f, height = 2.2f;
+        Solid("Store Wall", at + new Vector3(-1.9f, 1.4f, 0f), new Vector3(2.6f, 2.8f, 0.25f), m.Concrete, SurfaceType.Concrete);
+        Solid("Store Wall", at + new Vector3(1.9f, 1.4f, 0f), new Vector3(2.6f, 2.8f, 0.25f), m.Concrete, SurfaceType.Concrete);
+        Solid("Store Lintel", at + new Vector3(0f, height + 0.3f, 0f), new Vector3(width, 0.6f, 0.25f), m.Concrete, SurfaceType.Concrete);
+        var door = new SceneObject("Store Door");
+        door.Transform.Position = at;
+        var hinge = new SceneObject("Hinge");
+        hinge.Transform.SetParent(door.Transform, false);
+        hinge.Transform.LocalPosition = new Vector3(-width * 0.5f, 0f, 0f);
+        var leaf = new SceneObject("Leaf");
+        leaf.Transform.SetParent(hinge.Transform, false);
+        leaf.Transform.LocalPosition = new Vector3(width * 0.5f, height * 0.5f, 0f);
+        var r = leaf.AddComponent<MeshRenderer>();
+        r.Mesh = new MeshBuilder().AddBevelledBox(Vector3.Zero, new Vector3(width - 0.04f, height - 0.02f, 0.06f), 0.015f, Color.White)
+            .AddBox(new Vector3(width * 0.38f, 0f, -0.05f), new Vector3(0.12f, 0.03f, 0.04f), Color.FromBytes(40, 40, 44)).ToMesh("Store Door");
+        r.Material = m.Wood;
+        leaf.AddComponent<BoxCollider>().Size = new Vector3(width - 0.04f, height - 0.02f, 0.06f);
+        leaf.AddComponent<Surface>().Type = SurfaceType.Wood;
+        var d = door.AddComponent<RangeDoor>();
+        d.Hinge = hinge.Transform;
+        return d;
+    }
+
+    internal static SceneObject Solid(string name, Vector3 at, Vector3 size, Material material, SurfaceType surface, bool castShadows = true)
     {
         var o = Decor(name, at, size, material, castShadows);
         o.AddComponent<BoxCollider>().Size = size;
