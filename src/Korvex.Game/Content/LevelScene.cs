@@ -24,10 +24,7 @@ public static class LevelScene
         engine.GetSystem<NavigationSystem>().BakeScene();
         PlayerTemplate.EnsureInputManager(engine);
         var player = PlayerTemplate.Build(engine, Vector3.Zero);
-        var target = new SceneObject("Player Target");
-        target.Transform.SetParent(player.Transform, false);
-        target.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
-        player.SceneObject.AddComponent<PlayerLocator>().playerTarget = target.Transform;
+        PlayerTemplate.Locate(player);
         EnemyEffects.Pools();
         LevelMissions.Build(layout);
         new SceneObject("GameInit").AddComponent<GameInit>();

@@ -4,6 +4,7 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Physics;
 using Korvex.Engine.Rendering;
+using Korvex.Game.Enemies;
 using Korvex.Game.Player;
 using Korvex.Shooter.Inventory;
 using Korvex.Shooter.Player;
@@ -72,6 +73,29 @@ public static class PlayerTemplate
             view.AddComponent<WeaponView>();
         }
         return hub;
+    }
+
+    /// <summary>
+    /// The point every soldier looks and shoots at: a metre over the player's hit point (at his hips) standing,
+    /// on it while crouching, so soldiers aim lower at a crouching player. Levels and the yard share it.
+    /// </summary>
+    public static PlayerLocator Locate(FPPlayerEventHandler player)
+    {
+        var root = player.Transform;
+        var hit = new SceneObject("Hit Point") { Layer = Layers.LocalPlayer };
+        hit.Transform.SetParent(root, false);
+        hit.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        var target = new SceneObject("Player Target") { Layer = Layers.LocalPlayer };
+        target.Transform.SetParent(root, false);
+        var trigger = new SceneObject("My Trigger") { Layer = Layers.LocalPlayer };
+        trigger.Transform.SetParent(root, false);
+        var locator = player.SceneObject.AddComponent<PlayerLocator>();
+        locator.playerTarget = target.Transform;
+        locator.hitTrigger = hit.Transform;
+        locator.myTrigger = trigger.Transform;
+        locator.isCrouching = () => player.Crouch.Active;
+        target.Transform.Position = hit.Transform.Position + Vector3.UnitY;
+        return locator;
     }
 
     /// <summary>The long-lived input facade; made once, found again after that.</summary>

@@ -82,7 +82,7 @@ public static class YardScene
         PlayerTemplate.EnsureInputManager(engine);
         var player = PlayerTemplate.Build(engine, new Vector3(0f, 0.02f, -2f));
         Arm(player);
-        Locate(player);
+        PlayerTemplate.Locate(player);
 
         engine.GetSystem<NavigationSystem>().BakeScene();
         var director = new SceneObject("Yard Director").AddComponent<YardDirector>();
@@ -90,25 +90,6 @@ public static class YardScene
         director.SceneObject.AddComponent<KillBook>();
         director.soldiers.AddRange(squad);
         StaticBatcher.Combine(engine);
-    }
-
-    /// <summary>The aim point soldiers shoot at: a metre over the player's hit point, which sits at his hips.</summary>
-    private static void Locate(FPPlayerEventHandler player)
-    {
-        var root = player.Transform;
-        var hit = new SceneObject("Hit Point") { Layer = Layers.LocalPlayer };
-        hit.Transform.SetParent(root, false);
-        hit.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        var target = new SceneObject("Player Target") { Layer = Layers.LocalPlayer };
-        target.Transform.SetParent(root, false);
-        var trigger = new SceneObject("My Trigger") { Layer = Layers.LocalPlayer };
-        trigger.Transform.SetParent(root, false);
-        var locator = player.SceneObject.AddComponent<PlayerLocator>();
-        locator.playerTarget = target.Transform;
-        locator.hitTrigger = hit.Transform;
-        locator.myTrigger = trigger.Transform;
-        locator.isCrouching = () => player.Crouch.Active;
-        target.Transform.Position = hit.Transform.Position + Vector3.UnitY;
     }
 
     private static void Arm(FPPlayerEventHandler player)

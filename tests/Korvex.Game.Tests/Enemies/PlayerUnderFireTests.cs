@@ -1,0 +1,107 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Navigation;
+using Korvex.Engine.Physics;
+using Korvex.Game.Content;
+using Korvex.Game.Content.Soldiers;
+using Korvex.Game.Core;
+using Korvex.Game.Enemies;
+using Korvex.Game.Player;
+using Korvex.Shooter.Player;
+
+namespace Korvex.Game.Tests.Enemies;
+
+/// <summary>A soldier's pooled bullets against the real player, built and located as the yard and the levels build him.</summary>
+public sealed class PlayerUnderFireTests : GameTest
+{
+    private sealed record Range(EngineInstance Engine, GameManager Manager, FPPlayerEventHandler Player, EnemyAI Soldier, PoolManager Pools)
+    {
+        public PlayerDamageHandler Health => Player.GetComponent<PlayerDamageHandler>()!;
+    }
+
+    /// <summary>A floor, the player 6 m in front of a soldier and facing him, the level's pools.</summary>
+    private Range Build(float damage = 7f)
+    {
+        var engine = NewEngine();
+        var manager = NewManager(engine);
+        FPPlayerEventHandler player;
+        PoolManager pools;
+        using (engine.Build())
+        {
+            var ground = new SceneObject("Ground");
+            ground.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            pools = EnemyEffects.Pools(8, 4);
+        }
+        PlayerTemplate.EnsureInputManager(engine);
+        player = PlayerTemplate.Build(engine, new Vector3(0f, 0.02f, 6f), 180f);
+        using (engine.Build()) PlayerTemplate.Locate(player);
+        engine.GetSystem<NavigationSystem>().BakeScene();
+        EnemyAI soldier;
+        using (engine.Build())
+        {
+            soldier = SoldierTemplate.Build(SoldierLook.Woodland, ai =>
+            {
+                ai.inAccuracy = 0f;
+                ai.canMelee = false;
+                ai.bulletDamage = damage;
+            }).GetComponent<EnemyAI>()!;
+        }
+        engine.StepFrames(1);
+        return new Range(engine, manager, player, soldier, pools);
+    }
+
+    [Fact]
+    public void A_soldiers_bullet_reaches_the_player_and_takes_its_damage_from_his_health()
+    {
+        var range = Build(damage: 7f);
+        var health = range.Health;
+        int changes = 0;
+        EventBus.OnPlayerHealthChange += () => changes++;
+
+        Assert.True(range.Engine.StepUntil(() => health.CurrentHealth < 100f, 60 * 6), "no bullet hurt the player");
+        Assert.Equal(93f, health.CurrentHealth, 3);
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
+    public void In_cheat_mode_five_straight_shots_leave_the_players_health_whole()
+    {
+        var range = Build();
+        range.Manager.cheatModeActivated = true;
+        int shots = 0;
+        Assert.True(range.Engine.StepUntil(() =>
+        {
+            shots = 16 - range.Soldier.BulletsInMagzine;
+            return shots >= 5;
+        }, 60 * 8));
+        range.Engine.StepFrames(30);
+        Assert.Equal(100f, range.Health.CurrentHealth);
+        Assert.False(range.Health.IsDead);
+    }
+
+    [Fact]
+    public void A_crouching_player_is_aimed_at_a_metre_lower()
+    {
+        var range = Build();
+        range.Manager.cheatModeActivated = true;
+        float standing = NextShotPitch(range);
+        Assert.True(range.Player.Crouch.TryStart());
+        range.Engine.StepFrames(2);
+        float crouching = NextShotPitch(range);
+
+        // From the muzzle some 5.4 m away, a metre lower at the target is 10 to 11 degrees down.
+        float lowered = MathF.Asin(standing) - MathF.Asin(crouching);
+        Assert.InRange(lowered * 180f / MathF.PI, 8f, 13f);
+    }
+
+    /// <summary>The vertical part of the direction of the next bullet the soldier fires.</summary>
+    private static float NextShotPitch(Range range)
+    {
+        int before = range.Soldier.BulletsInMagzine;
+        Assert.True(range.Engine.StepUntil(() => range.Soldier.BulletsInMagzine != before, 60 * 6), "the soldier did not fire");
+        // The one just fired is nearest the soldier; the one before it may still be flying over a crouched player.
+        var bullet = range.Pools.bullets.Where(b => b.ActiveSelf).MinBy(b => b.Transform.Position.Z)!;
+        return bullet.Transform.Forward.Y;
+    }
+}
