@@ -35,6 +35,19 @@ public sealed class FPCamera : Behaviour
     private float _bombShake;
     private float _bobPhase, _bobWeight;
     private float _deathBlend;
+    private float _deathTime;
+    private float _deathSide = 1f;
+    private float _deathYaw, _killerYaw;
+    private bool _landedDead;
+    private Vector3? _lastHitFrom;
+    private float _lastHitTime = float.NegativeInfinity;
+
+    /// <summary>Seconds the eye takes to reach the ground when the player dies: a body folding, not a drop.</summary>
+    public const float DeathFallSeconds = 0.75f;
+    /// <summary>The eye's height when the body lies on the ground.</summary>
+    public const float DeadEyeHeight = 0.3f;
+    /// <summary>How far the head rolls onto its side, degrees.</summary>
+    public const float DeadRoll = 78f;
     private bool _thirdPerson;
     private float _recovery = 8f, _maxRecoil = 8f;
 
@@ -57,6 +70,16 @@ public sealed class FPCamera : Behaviour
         _player.BombShake.Received += s => _bombShake = MathF.Max(_bombShake, s);
         _player.FallImpact.Received += OnFall;
         _player.CameraToggle3rdPerson.Received += () => _thirdPerson = !_thirdPerson;
+        // The record is reused by its sender: keep where the hit came from, never the record.
+        _player.HUDDamageFlash.Received += info =>
+        {
+            if (info?.Source == null) return;
+            _lastHitFrom = info.Source.Position;
+            _lastHitTime = Time.GameTime;
+            // The fatal hit's flash comes after the death it caused.
+            if (_player.Dead.Active && _deathTime <= 0f) FaceKiller(info.Source.Position);
+        };
+        _player.Dead.Started += OnDeath;
     }
 
     protected override void OnEnable()
@@ -105,6 +128,30 @@ public sealed class FPCamera : Behaviour
         _maxRecoil = def.MaxRecoil;
     }
 
+    /// <summary>
+    /// The death camera: the eye folds to the ground, the head rolls onto the side the hit came from, and the
+    /// view turns to whoever fired the last shot (a hit from the last two seconds), so the player sees what
+    /// killed him.
+    /// </summary>
+    private void OnDeath()
+    {
+        _deathTime = 0f;
+        _landedDead = false;
+        _deathYaw = _yaw;
+        _killerYaw = _yaw;
+        _deathSide = Engine.Random.Value() < 0.5f ? -1f : 1f;
+        if (_lastHitFrom is { } from && Time.GameTime - _lastHitTime < 2f) FaceKiller(from);
+    }
+
+    private void FaceKiller(Vector3 from)
+    {
+        Vector3 to = from - Transform.Position;
+        if (new Vector2(to.X, to.Z).LengthSquared() <= 1e-6f) return;
+        _killerYaw = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
+        // Fall away from the shot: hit from the right, the head goes down to the left.
+        _deathSide = Mathf.DeltaAngle(_deathYaw, _killerYaw) >= 0f ? -1f : 1f;
+    }
+
     private void OnFall(float metres)
     {
         if (metres > 0.5f) _impactVelocity -= MathF.Min(metres, 6f) * 6f;
@@ -133,7 +180,20 @@ public sealed class FPCamera : Behaviour
         _bobWeight = Mathf.MoveTowards(_bobWeight, walking ? Math.Min(1f, speed / 4f) : 0f, dt * 4f);
         _bobPhase += speed * BobPerMetre * dt * MathF.PI * 2f;
 
-        _deathBlend = Mathf.MoveTowards(_deathBlend, _player.Dead.Active ? 1f : 0f, dt * 1.5f);
+        if (_player.Dead.Active)
+        {
+            _deathTime += dt;
+            // Ease in: the fall gathers speed, as a body does; the landing jolts the head once.
+            float f = Math.Clamp(_deathTime / DeathFallSeconds, 0f, 1f);
+            _deathBlend = f * f;
+            if (f >= 1f && !_landedDead)
+            {
+                _landedDead = true;
+                _impactVelocity += _deathSide * 60f;
+            }
+            _yaw = MathEx.Wrap360(Mathf.LerpAngle(_deathYaw, _killerYaw, Mathf.SmoothStep(0f, 1f, _deathTime / (DeathFallSeconds * 1.6f))));
+        }
+        else _deathBlend = Mathf.MoveTowards(_deathBlend, 0f, dt * 2.5f);
 
         if (_camera != null)
         {
@@ -152,7 +212,7 @@ public sealed class FPCamera : Behaviour
         float shake = _bombShake * MathF.Sin(Time.GameTime * 47f);
         float pitch = _pitch - _recoil.X + quake.X + shake;
         float yaw = _recoil.Y + quake.Y + shake * 0.5f;
-        float roll = _impactRoll + quake.Z + _deathBlend * 70f;
+        float roll = _impactRoll + quake.Z + _deathBlend * DeadRoll * _deathSide;
         Transform.LocalRotation = MathEx.Euler(pitch, yaw, roll);
 
         float top = _body?.CurrentHeight ?? 1.8f;
@@ -160,7 +220,7 @@ public sealed class FPCamera : Behaviour
         float bobY = MathF.Abs(MathF.Sin(_bobPhase)) * BobAmplitude * _bobWeight;
         float bobX = MathF.Cos(_bobPhase) * BobAmplitude * 0.6f * _bobWeight;
         // The death camera sinks to the ground as the body falls.
-        eye = Mathf.Lerp(eye, 0.35f, _deathBlend);
+        eye = Mathf.Lerp(eye, DeadEyeHeight, _deathBlend);
         Vector3 local = new(bobX, eye + bobY, 0f);
         if (_thirdPerson) local += Vector3.Transform(new Vector3(0.6f, 0.3f, -ThirdPersonDistance), MathEx.Euler(_pitch, 0f, 0f));
         Transform.LocalPosition = local;

@@ -44,6 +44,7 @@ public sealed class WeaponView : Behaviour
     private float _kick;
     private float _aimBlend;
     private float _bob;
+    private float _deadDrop;
     private SceneObject _flash = null!;
     private Light _flashLight = null!;
     private float _flashLeft;
@@ -175,8 +176,10 @@ public sealed class WeaponView : Behaviour
         float dt = Time.DeltaTime;
         var def = _weapons?.CurrentWeapon;
         if (def != _shown) ShowWeapon(def);
-        bool scoped = Scoped;
-        if (def != null && _modelObject.ActiveSelf == scoped) _modelObject.SetActive(!scoped);
+        // Dead, the hands let the weapon fall out of view; it is hidden once gone.
+        _deadDrop = Mathf.MoveTowards(_deadDrop, _player.Dead.Active ? 1f : 0f, dt * 3f);
+        bool hidden = Scoped || _deadDrop >= 1f;
+        if (def != null && _modelObject.ActiveSelf == hidden) _modelObject.SetActive(!hidden);
 
         // Sway trails the look: the weapon lags a turn and settles back.
         Vector2 look = _player.Rotation.Get();
@@ -201,7 +204,7 @@ public sealed class WeaponView : Behaviour
             float k = MathF.Tan(_camera.FieldOfView * 0.5f * Mathf.Deg2Rad) / MathF.Tan(PosedFieldOfView * 0.5f * Mathf.Deg2Rad);
             Transform.LocalScale = new Vector3(k, k, 1f);
         }
-        _modelObject.Transform.LocalPosition = rest + _sway + bob + new Vector3(0f, -dip - reload * 0.05f, -_kick * 0.06f);
+        _modelObject.Transform.LocalPosition = rest + _sway + bob + new Vector3(0f, -dip - reload * 0.05f - _deadDrop * 0.45f, -_kick * 0.06f);
         _modelObject.Transform.LocalRotation = MathEx.Euler(-_kick * 6f + dip * 120f + reload * 25f, _sway.X * 60f, reload * -30f + _sway.X * 80f);
 
         if (_flashLeft > 0f)
