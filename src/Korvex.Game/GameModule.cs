@@ -38,6 +38,8 @@ public static class GameModule
         // they keep themselves across the first load.
         var manager = LongLivedObjects.Build(engine, content, debug);
         engine.GetSystem<Player.ShotEvents>();
+        // Every weapon, voice and screen plays from the one bank, so each sound is made once per process.
+        Shooter.ShooterSystem.Of(engine).Sounds = GameSounds.Bank;
         if (launch.ContainsKey("cheat"))
         {
             manager.SetCheatMode(true);

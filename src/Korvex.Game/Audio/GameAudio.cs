@@ -11,10 +11,9 @@ namespace Korvex.Game.Audio;
 /// </summary>
 public sealed class GameAudio : EngineSystem
 {
-    private SoundBank? _bank;
     private AudioMixer? _mixer;
 
-    public SoundBank Bank => _bank ??= new SoundBank();
+    public SoundBank Bank => Content.GameSounds.Bank;
 
     public AudioMixer Mixer
     {

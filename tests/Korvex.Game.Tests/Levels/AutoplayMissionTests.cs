@@ -16,6 +16,11 @@ public class AutoplayMissionTests : GameTest
         string start = GameModule.Register(engine, new Dictionary<string, string> { ["level"] = "0", ["autoplay"] = "true" })!;
         engine.LoadSceneNow(start);
 
+        // The player's first shot in a campaign level is heard, as on the range.
+        Assert.True(engine.StepUntil(() => GameManager.Instance.bulletFired > 0, 36_000), "the bot never fired");
+        var gun = SceneObject.FindObjectOfType<Korvex.Shooter.Weapons.WeaponShooter>()!;
+        Assert.True(gun.GetComponent<Korvex.Engine.Audio.AudioSource>()!.IsPlaying, "the shot made no sound");
+
         // Ten minutes of game time at the shell's fixed 1/60 s.
         bool cleared = engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.LevelComplete) == true, 36_000);
         Assert.True(cleared, "the bot did not clear Landfall within ten minutes");

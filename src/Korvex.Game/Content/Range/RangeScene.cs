@@ -30,7 +30,6 @@ public static class RangeScene
     public const float Length = 80f;
 
     /// <summary>One bank seed for every run, so a replay with another seed still sounds the same.</summary>
-    private const ulong SoundSeed = 7;
 
     public static void Build(EngineInstance engine)
     {
@@ -45,7 +44,7 @@ public static class RangeScene
         Pickups(m);
 
         new SceneObject("Range Effects").AddComponent<RangeEffects>();
-        ShooterSystem.Of(engine).Sounds ??= new SoundBank(SoundSeed);
+        ShooterSystem.Of(engine).Sounds ??= GameSounds.Bank;
 
         var spawn = new SceneObject("Player Spawn");
         spawn.Transform.Position = new Vector3(0f, 0.02f, -3f);
