@@ -18,17 +18,31 @@ public static class HarborLayout
         new Vector3(0f, 16f, -70f), 14f, 0f,
         Missions());
 
-    // Harder as the chapter goes on: more soldiers, tougher, hitting harder.
+    // Harder as the chapter goes on: longer routes, more groups, tougher soldiers hitting harder. Each
+    // route is met group by group; the groups stand where the walls hide them from the one before.
     private static MissionLayout[] Missions() =>
     [
-        new("Landfall", new Vector3(0f, 0.3f, -66f), 0f,
-            [new(-6f, 0f, -44f), new(6f, 0f, -38f), new(-3f, 0f, -26f), new(7f, 0f, -20f)], 60f, 1.5f),
-        new("Cold Storage", new Vector3(-8f, 0f, -20f), 300f,
-            [new(-24f, 0f, -4f), new(-31f, 0f, 3f), new(-38f, 0f, -8f), new(-31f, 0f, 16f), new(-44f, 0f, 20f)], 70f, 1.8f),
-        new("Crane Operator", new Vector3(0f, 0f, 10f), 0f,
-            [new(-6f, 0f, 30f), new(6f, 0f, 34f), new(-14f, 0f, 40f), new(14f, 0f, 41f), new(-3f, 0f, 48f), new(5f, 0f, 56f)], 80f, 2f),
-        new("Last Ferry", new Vector3(8f, 0f, -10f), 60f,
-            [new(24f, 0f, 8f), new(30f, 0f, 16f), new(36f, 0f, 10f), new(33f, 0f, 28f), new(44f, 0f, 26f), new(40f, 0f, 12f), new(26f, 0f, 30f)], 90f, 2.2f),
+        // Up the container pier to the crane yard.
+        new("Landfall", new Vector3(0f, 0.3f, -66f), 0f, Squad.Posts(
+            new(0f, -46f, 2), new(-8f, -31f), new(8f, -18f), new(-8f, -4f), new(8f, 10f),
+            new(-7f, 24f), new(-18f, 48f), new(14f, 52f, 2), new(-3f, 68f, 2),
+            new(-34f, 62f), new(-47f, 50f), new(-47f, 32f, 2)), 100f, 0.25f),
+        // Through the customs yard, the reefer alleys and the cold store's back.
+        new("Cold Storage", new Vector3(-8f, 0f, -20f), 300f, Squad.Posts(
+            new(-24f, -30f), new(-36f, -44f), new(-47f, -28f, 2), new(-47f, -12f), new(-31.5f, -8f, 2, 1.2f),
+            new(-38.5f, 5f, 2, 1.2f), new(-47f, 8f), new(-47f, 24f), new(-27f, 38f), new(-46f, 42f),
+            new(-30f, 56f), new(-14f, 68f)), 110f, 0.3f, 1),
+        // The crane yard, its far fence, and the way down behind the terminal.
+        new("Crane Operator", new Vector3(0f, 0f, 10f), 0f, Squad.Posts(
+            new(-6f, 30f), new(6f, 36f), new(-20f, 44f), new(4f, 48f, 2), new(-14f, 66f),
+            new(14f, 66f), new(30f, 56f), new(44f, 44f), new(28f, 40f, 2), new(44f, 64f),
+            new(46f, -8f), new(26f, -16f), new(40f, -44f)), 120f, 0.3f, 1),
+        // The truck park to the south-east, then the ferry terminal hall.
+        new("Last Ferry", new Vector3(8f, 0f, -10f), 60f, Squad.Posts(
+            new(26f, -16f), new(38f, -26f), new(46f, -44f), new(31f, -55f), new(23f, -36f, 2),
+            new(46f, -8f), new(29f, 7f), new(35f, 28f, 2), new(47f, 9f, 3, 1.2f), new(46f, 26f, 2, 1.2f),
+            new(22f, 20f),
+            new(30f, 56f), new(44f, 64f), new(14f, 66f), new(-14f, 66f)), 130f, 0.35f, 2),
     ];
 
     private static LevelPart[] Parts()
@@ -101,6 +115,24 @@ public static class HarborLayout
         p.Add(new(Jersey, 0f, 42f, 3f, 0.6f, 1.1f));
         p.Add(new(Lamp, -4f, 50f, 0f, 0f, 0f));
         p.Add(new(Lamp, 24f, 40f, 0f, 0f, 0f));
+
+        // The truck park, south-east: parked trailers and barriers between the pier and the warehouses.
+        p.Add(new(Container, 32f, -20f, 2.5f, 9f, 2.6f, 0f, 4));
+        p.Add(new(Container, 42f, -36f, 9f, 2.5f, 2.6f, 0f, 5));
+        p.Add(new(Container, 26f, -46f, 2.5f, 9f, 2.6f, 0f, 2));
+        p.Add(new(Jersey, 40f, -14f, 3f, 0.6f, 1.1f, 20f));
+        p.Add(new(Jersey, 36f, -50f, 3f, 0.6f, 1.1f));
+        p.Add(new(Crate, 44f, -22f, 1.4f, 1.4f, 1.4f));
+        p.Add(new(Crate, 28f, -30f, 1.4f, 1.4f, 1.3f, 25f));
+        p.Add(new(Lamp, 36f, -30f, 0f, 0f, 0f));
+
+        // The customs yard, south-west: a booth, barriers and pallets of crates.
+        p.Add(new(Building, -30f, -52f, 6f, 4f, 3f, 0f, 3));
+        p.Add(new(Jersey, -22f, -38f, 3f, 0.6f, 1.1f));
+        p.Add(new(Jersey, -40f, -34f, 3f, 0.6f, 1.1f, 90f));
+        p.Add(new(Crate, -30f, -36f, 1.4f, 1.4f, 1.4f));
+        p.Add(new(Crate, -44f, -50f, 1.4f, 1.4f, 1.2f, 15f));
+        p.Add(new(Lamp, -36f, -28f, 0f, 0f, 0f));
         return p.ToArray();
     }
 }

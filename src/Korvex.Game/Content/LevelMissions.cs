@@ -28,8 +28,9 @@ public static class LevelMissions
             {
                 var post = mission.EnemyPosts[i];
                 var look = SoldierLook.All[(m + i) % SoldierLook.All.Length];
-                // Every third soldier comes looking for the player; the rest hold their posts and shoot.
-                var type = i % 3 == 2 ? EnemyType.Chaser : EnemyType.SpotShooter;
+                // A chaser walks at the player from the first frame: a mission with many of them would be
+                // one crowd at the spawn, not groups met in turn along the route.
+                var type = i >= mission.EnemyPosts.Length - mission.Chasers ? EnemyType.Chaser : EnemyType.SpotShooter;
                 var soldier = SoldierTemplate.Build(look, ai => ai.enemyType = type);
                 soldier.Transform.SetParent(enemies.Transform, false);
                 var facing = MathEx.Flat(mission.Spawn - post);

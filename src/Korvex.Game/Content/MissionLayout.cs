@@ -4,7 +4,8 @@ namespace Korvex.Game.Content;
 
 /// <summary>
 /// One mission of a level scene: the campaign entry it serves (by name), where the player starts and
-/// faces, the soldiers' posts, and the enemy tuning of the level group.
+/// faces, the soldiers' posts, and the enemy tuning of the level group. The last <c>Chasers</c> posts hold
+/// soldiers who come looking for the player from the start, so the far end of the route comes to meet him.
 /// </summary>
 public sealed record MissionLayout(
     string LevelName,
@@ -12,4 +13,5 @@ public sealed record MissionLayout(
     float SpawnYaw,
     Vector3[] EnemyPosts,
     float EnemyHealth,
-    float EnemyDamage);
+    float EnemyDamage,
+    int Chasers = 0);

@@ -18,16 +18,31 @@ public static class TownshipLayout
         new Vector3(0f, 14f, -72f), 12f, 0f,
         Missions());
 
+    // Harder as the chapter goes on; the street's lanes (z -32, 10 and 52) lead into the back yards.
     private static MissionLayout[] Missions() =>
     [
-        new("Main Street", new Vector3(0f, 0f, -68f), 0f,
-            [new(3f, 0f, -46f), new(-5f, 0f, -36f), new(5f, 0f, -20f), new(-2f, 0f, -10f), new(4f, 0f, 2f), new(-4f, 0f, 10f)], 90f, 2.2f),
-        new("Quiet Chapel", new Vector3(0f, 0f, 0f), 0f,
-            [new(-4f, 0f, 22f), new(5f, 0f, 30f), new(-6f, 0f, 40f), new(6f, 0f, 46f), new(-8f, 0f, 52f), new(8f, 0f, 52f)], 100f, 2.4f),
-        new("Rooftops", new Vector3(0f, 0f, -30f), 0f,
-            [new(-8f, 0f, -14f), new(8f, 0f, -6f), new(-22f, 0f, -18f), new(22f, 0f, -2f), new(-7f, 0f, 4f), new(8f, 0f, 14f), new(0f, 0f, 24f)], 100f, 2.6f),
-        new("Radio Silence", new Vector3(20f, 0f, -20f), 20f,
-            [new(30f, 0f, 0f), new(42f, 0f, 10f), new(50f, 0f, 20f), new(42f, 0f, 30f), new(32f, 0f, 30f), new(50f, 0f, 8f), new(26f, 0f, 12f), new(36f, 0f, 20f)], 110f, 2.8f),
+        // Straight up the market street, car by car.
+        new("Main Street", new Vector3(0f, 0f, -68f), 0f, Squad.Posts(
+            new(7.2f, -48f, 2, 1.2f), new(-7.2f, -38f, 3, 1.2f), new(7.2f, -24f, 3, 1.2f), new(-7.2f, -12f, 3, 1.2f),
+            new(7.2f, 2f, 3, 1.2f), new(-7.2f, 16f, 3, 1.2f), new(7.2f, 28f, 3, 1.2f), new(-7.2f, 36f, 3, 1.2f),
+            new(30f, 10f, 2), new(-5f, 46f), new(-12f, 60f, 2, 1.5f), new(12f, 60f, 2, 1.5f),
+            new(30f, -10f), new(28f, 22f)), 140f, 0.35f, 2),
+        // Up to the chapel, round it, and back down the west yards.
+        new("Quiet Chapel", new Vector3(0f, 0f, 0f), 0f, Squad.Posts(
+            new(-7.2f, 22f, 3, 1.2f), new(7.2f, 34f, 3, 1.2f), new(-5f, 46f), new(-12f, 60f, 2, 1.5f), new(12f, 60f, 2, 1.5f),
+            new(-30f, 52f), new(-32f, 34f), new(-40f, 16f), new(-28f, -2f), new(-36f, -20f),
+            new(-36f, -50f), new(-28f, -64f, 2)), 150f, 0.4f, 2),
+        // The back yards on both sides of the street, through the lanes.
+        new("Rooftops", new Vector3(0f, 0f, -30f), 0f, Squad.Posts(
+            new(-28f, -32f), new(-36f, -50f), new(-28f, -64f, 2), new(-30f, -12f), new(-34f, 8f),
+            new(0f, 18f, 2), new(28f, 10f), new(28f, -10f), new(34f, -30f), new(26f, -48f), new(46f, -66f),
+            new(28f, 22f), new(30f, 40f), new(-30f, 34f)), 160f, 0.4f, 3),
+        // North along the east yards, then into the relay station's walled yard.
+        new("Radio Silence", new Vector3(28f, 0f, -66f), 0f, Squad.Posts(
+            new(30f, -48f), new(34f, -30f), new(26f, -12f), new(32f, 2f, 2), new(28f, 22f),
+            new(30f, 40f), new(44f, 44f), new(42f, 8f, 3, 1.5f), new(42f, 26f), new(51f, 28f, 2, 1.2f),
+            new(22f, 58f), new(46f, 62f),
+            new(-6f, 44f, 3, 1.5f)), 170f, 0.45f, 3),
     ];
 
     private static LevelPart[] Parts()
@@ -64,6 +79,18 @@ public static class TownshipLayout
         p.Add(new(Wall, 0f, -74f, 110f, 1f, 2f));
         p.Add(new(Wall, 0f, 74f, 110f, 1f, 2f));
         p.Add(new(Wall, -54f, 0f, 1f, 150f, 2f));
+        // The back yards: sheds, woodpiles and fences to fight round behind the terraces.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                float z = -56f + i * 30f;
+                p.Add(new(Building, side * 44f, z, 5f, 6f, 3f, 0f, i + 2));
+                p.Add(new(Crate, side * 30f, z + 12f, 2.4f, 1.4f, 1.1f, i * 20f));
+                p.Add(new(Wall, side * 36f, z - 8f, 6f, 0.4f, 1.6f));
+                if (i % 2 == 0) p.Add(new(Lamp, side * 26f, z + 4f, 0f, 0f, 0f));
+            }
+        }
         p.Add(new(Wall, 54f, 0f, 1f, 150f, 2f));
         return p.ToArray();
     }

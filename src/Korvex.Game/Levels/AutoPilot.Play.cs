@@ -59,12 +59,17 @@ public sealed partial class AutoPilot
         }
     }
 
+    /// <summary>
+    /// The nearest soldier in sight and in range, else the nearest of all: a player shoots back at the
+    /// man shooting at him, not at the nearer one behind a container.
+    /// </summary>
     private EnemyAI? Nearest(Vector3 from)
     {
         _soldiers.Clear();
         SceneObject.FindObjectsOfType(_soldiers);
-        EnemyAI? best = null;
-        float bestDistance = float.MaxValue;
+        EnemyAI? best = null, bestSeen = null;
+        float bestDistance = float.MaxValue, bestSeenDistance = FightRange * FightRange;
+        var eye = from + new Vector3(0f, 1.6f, 0f);
         foreach (var s in _soldiers)
         {
             if (!s || s.Dead || !s.SceneObject.ActiveInHierarchy)
@@ -77,9 +82,14 @@ public sealed partial class AutoPilot
                 bestDistance = d;
                 best = s;
             }
+            if (d < bestSeenDistance && InSight(eye, s.Transform.Position + new Vector3(0f, 1.3f, 0f)))
+            {
+                bestSeenDistance = d;
+                bestSeen = s;
+            }
         }
         _soldiers.Clear();
-        return best;
+        return bestSeen ?? best;
     }
 
     private static bool InSight(Vector3 eye, Vector3 target)

@@ -94,6 +94,8 @@ public sealed partial class LevelManager
         LocalPlayer.DisableGameplayInput();
         var gm = GameManager.Instance;
         Analytics.Of(Engine).LogEvent("Cleared_" + gm.currentlevel?.levelName);
+        // The soak runs and the mission-length checks read this line.
+        Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level cleared in {time:0.0} s"));
         UnlockNextLevel();
         gm.freezeInput = true;
         LocalPlayer.DisableGameplayInput();
