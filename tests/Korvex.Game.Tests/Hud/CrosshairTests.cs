@@ -42,6 +42,24 @@ public class CrosshairTests : GameTest
         Assert.Equal([false], onEnemy);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Auto_fire_keeps_a_burst_weapon_firing_on_an_enemy_whether_or_not_the_fire_button_is_held(bool held)
+    {
+        var engine = NewEngine();
+        var manager = NewManager(engine);
+        manager.gss.autofire = true;
+        var rig = new PlayerRig(engine, manager);
+        rig.Give("Carbine");
+        PlayerRig.Box("enemy", new Vector3(0, 2.5f, 30f), new Vector3(6, 5, 0.5f), Korvex.Engine.Physics.Layers.Enemy);
+        if (held) rig.Devices.ButtonDown(0);
+
+        // Two seconds on the enemy: far more than one three-round burst.
+        rig.Frame(120);
+        Assert.True(rig.Manager.bulletFired > 9, $"only {rig.Manager.bulletFired} rounds in two seconds");
+    }
+
     [Fact]
     public void Zooming_in_and_out_tells_the_hud_once_each()
     {
