@@ -16,6 +16,9 @@ public static class SoundObjects
         var audio = GameAudio.Of(engine);
         if (SoundManager.Instance == null)
         {
+            // Made side by side before the first frame: one after another they held the splash back by
+            // most of a second (the two music loops alone are over half of it).
+            audio.Bank.Prepare(StartUpSounds);
             var o = new SceneObject("SoundManager");
             var music = Source(o, audio, "Music", null, loop: true);
             music.Volume = 0f;
@@ -43,6 +46,13 @@ public static class SoundObjects
             o.AddComponent<MenuSoundManager>();
         }
     }
+
+    private static readonly SoundId[] StartUpSounds =
+    [
+        SoundId.MenuMusic, SoundId.TensionMusic, SoundId.LevelClear, SoundId.TakePill, SoundId.Purchase,
+        SoundId.CoinFall, SoundId.Achievement, SoundId.WeaponEquip, SoundId.ButtonClick, SoundId.HurtGrunt,
+        SoundId.LevelUp, SoundId.Wind,
+    ];
 
     private static AudioSource Child(SceneObject parent, string name, GameAudio audio, string group, AudioClip? clip)
     {

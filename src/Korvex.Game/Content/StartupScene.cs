@@ -13,11 +13,14 @@ namespace Korvex.Game.Content;
 /// </summary>
 public static class StartupScene
 {
-    /// <summary>Seconds the bar takes to fill: long enough to read the title, short enough not to wait for.</summary>
-    public const float BarSeconds = 2.5f;
+    /// <summary>
+    /// Seconds the bar takes to fill: long enough to read the title, short enough not to wait for (a player
+    /// who starts the game wants the menu, and nothing is really loading behind this bar).
+    /// </summary>
+    public const float BarSeconds = 1f;
 
     /// <summary>Seconds the studio splash covers the bar.</summary>
-    public const float SplashSeconds = 1f;
+    public const float SplashSeconds = 0.5f;
 
     public static void Build(EngineInstance engine, GameContent content, bool debugEnabled)
     {

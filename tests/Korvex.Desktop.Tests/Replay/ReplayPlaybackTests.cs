@@ -98,7 +98,8 @@ public class ReplayPlaybackTests
         string data = Path.Combine(Path.GetTempPath(), $"korvex-data-{Guid.NewGuid():N}");
         try
         {
-            int exit = KorvexCommandLine.Run(["--headless", "--frames", "90", "--stats", "--data-dir", data], stdout, stderr,
+            // The sandbox loads no second scene, so every frame after the first 60 counts.
+            int exit = KorvexCommandLine.Run(["--headless", "--scene", "sandbox", "--frames", "90", "--stats", "--data-dir", data], stdout, stderr,
                 o => ShellLaunch.Run(o, stdout, stderr));
 
             Assert.Equal(0, exit);

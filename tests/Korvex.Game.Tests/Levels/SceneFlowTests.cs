@@ -36,8 +36,8 @@ public class SceneFlowTests : GameTest
     {
         var engine = Launch();
         Assert.True(engine.StepUntil(() => Active(engine) == SceneNames.MainMenu_New, 400));
-        // The bar fills over its 2.5 seconds: 150 frames, give or take the frame that asks for the load.
-        Assert.InRange(engine.Time.FrameCount, 150, 153);
+        // The bar fills over its second: 60 frames, give or take the frame that asks for the load.
+        Assert.InRange(engine.Time.FrameCount, 60, 63);
         engine.StepFrames(2);
         Assert.True(engine.Log.Contains("File not exist"));
         Assert.True(engine.Log.Contains("First Debug Congrats"));

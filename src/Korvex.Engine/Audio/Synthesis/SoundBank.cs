@@ -66,11 +66,18 @@ public sealed class SoundBank
     /// are made side by side on the thread pool: each has its own random stream, so the result is the
     /// same as one by one. Returns when all are made; do not call <see cref="Get"/> meanwhile.
     /// </summary>
-    public void PrepareAll()
+    public void PrepareAll() => Prepare(Enum.GetValues<SoundId>());
+
+    /// <summary>
+    /// Makes every variant of the given sounds now, side by side on the thread pool, as <see cref="PrepareAll"/>
+    /// does for all of them: a scene that plays its music at once asks for it here rather than one clip after
+    /// another on the main thread. Returns when all are made; do not call <see cref="Get"/> meanwhile.
+    /// </summary>
+    public void Prepare(IEnumerable<SoundId> sounds)
     {
         var jobs = new List<(SoundId Id, int Variant)>();
         // The long loops first, so no core is left making the music while the others sit idle.
-        foreach (var id in Enum.GetValues<SoundId>().OrderByDescending(Loops))
+        foreach (var id in sounds.Distinct().OrderByDescending(Loops))
             for (int v = 0; v < VariantCount(id); v++)
                 if (_clips[(int)id][v] == null) jobs.Add((id, v));
         Parallel.ForEach(jobs, job => _clips[(int)job.Id][job.Variant] = Make(SoundCatalog.Get(job.Id), job.Variant));
