@@ -99,6 +99,19 @@ public static class PlayerTemplate
     }
 
     /// <summary>The long-lived input facade; made once, found again after that.</summary>
+    /// <summary>Every weapon of both tables, then the knife, each with its start spare (the range and the yard).</summary>
+    public static void GiveEveryWeapon(FPPlayerEventHandler player)
+    {
+        var inv = player.GetComponent<ItemInventory>()!;
+        if (!Core.GameManager.HasInstance) return;
+        var gm = Core.GameManager.Instance;
+        foreach (var row in gm.mainWeaponsData.weaponsData.Concat(gm.sideWeaponsData.weaponsData))
+        {
+            if (WeaponCatalog.Define(row) is { } def) inv.AddUnitBank(def);
+        }
+        inv.AddUnitBank(WeaponCatalog.Knife);
+    }
+
     public static InputManager EnsureInputManager(EngineInstance engine)
     {
         if (InputManager.Instance is { } existing) return existing;

@@ -29,8 +29,6 @@ public static class RangeScene
     public const float HalfWidth = 14f;
     public const float Length = 80f;
 
-    /// <summary>One bank seed for every run, so a replay with another seed still sounds the same.</summary>
-
     public static void Build(EngineInstance engine)
     {
         engine.MakeCurrent();
@@ -52,7 +50,7 @@ public static class RangeScene
 
         PlayerTemplate.EnsureInputManager(engine);
         var player = PlayerTemplate.Build(engine, spawn.Transform.Position);
-        Arm(player);
+        PlayerTemplate.GiveEveryWeapon(player);
         new SceneObject("Range HUD").AddComponent<RangeHud>();
         // The phone's controls: the facade reads them on the touch platform (try it with --platform touch).
         if (Application.IsTouchPlatform)
@@ -63,19 +61,6 @@ public static class RangeScene
         new SceneObject("Range Start").AddComponent<RangeStart>();
 
         StaticBatcher.Combine(engine);
-    }
-
-    /// <summary>Every weapon of both tables, then the knife, each with its start spare.</summary>
-    private static void Arm(FPPlayerEventHandler player)
-    {
-        var inv = player.GetComponent<ItemInventory>()!;
-        if (!GameManager.HasInstance) return;
-        var gm = GameManager.Instance;
-        foreach (var row in gm.mainWeaponsData.weaponsData.Concat(gm.sideWeaponsData.weaponsData))
-        {
-            if (WeaponCatalog.Define(row) is { } def) inv.AddUnitBank(def);
-        }
-        inv.AddUnitBank(WeaponCatalog.Knife);
     }
 
     /// <summary>Mid-morning, clear: a high sun over the firing line, a pale sky, light haze down range.</summary>

@@ -81,7 +81,7 @@ public static class YardScene
 
         PlayerTemplate.EnsureInputManager(engine);
         var player = PlayerTemplate.Build(engine, new Vector3(0f, 0.02f, -2f));
-        Arm(player);
+        PlayerTemplate.GiveEveryWeapon(player);
         PlayerTemplate.Locate(player);
 
         engine.GetSystem<NavigationSystem>().BakeScene();
@@ -90,18 +90,6 @@ public static class YardScene
         director.SceneObject.AddComponent<KillBook>();
         director.soldiers.AddRange(squad);
         StaticBatcher.Combine(engine);
-    }
-
-    private static void Arm(FPPlayerEventHandler player)
-    {
-        var inv = player.GetComponent<ItemInventory>()!;
-        if (!GameManager.HasInstance) return;
-        var gm = GameManager.Instance;
-        foreach (var row in gm.mainWeaponsData.weaponsData.Concat(gm.sideWeaponsData.weaponsData))
-        {
-            if (Player.WeaponCatalog.Define(row) is { } def) inv.AddUnitBank(def);
-        }
-        inv.AddUnitBank(Player.WeaponCatalog.Knife);
     }
 
     /// <summary>Late afternoon: a low sun from the west throwing long shadows across the yard, warm haze.</summary>
@@ -153,17 +141,7 @@ public static class YardScene
         Solid("Crate", new Vector3(2f, 0.5f, 30f), new Vector3(1.2f, 1f, 1.2f), m.Wood, SurfaceType.Wood);
     }
 
-    private static SceneObject Solid(string name, Vector3 at, Vector3 size, Material material, SurfaceType surface, bool castShadows = true)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = at;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = new MeshBuilder().AddBox(Vector3.Zero, size, Color.White).ToMesh(name);
-        r.Material = material;
-        r.CastShadows = castShadows;
-        r.IsStatic = true;
-        o.AddComponent<BoxCollider>().Size = size;
-        o.AddComponent<Surface>().Type = surface;
-        return o;
-    }
+    // The yard is built of the range's blocks: the same box, collider and surface in one place.
+    private static SceneObject Solid(string name, Vector3 at, Vector3 size, Material material, SurfaceType surface, bool castShadows = true) =>
+        RangeScene.Solid(name, at, size, material, surface, castShadows);
 }
