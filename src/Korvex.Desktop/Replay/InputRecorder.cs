@@ -5,28 +5,49 @@ using Korvex.Engine.Input;
 namespace Korvex.Desktop.Replay;
 
 /// <summary>
-/// Sits between the devices and the input system and writes what changed each frame in the replay
-/// format, so a game played by hand can be played back with --replay. The pointer is written as
-/// relative motion from the window's centre, which is where the replay player starts it.
+/// Watches what reached the input system each frame and writes what changed in the replay format, so a
+/// game played by hand (or by the bot, or by a replay on top of which something else pressed keys) can
+/// be played back with --replay. It observes the end of the backend chain rather than wrapping the
+/// devices, so whatever sits between the devices and the game is in the file too. The pointer is
+/// written as relative motion from the window's centre, which is where the replay player starts it.
 /// </summary>
-public sealed class InputRecorder : IInputBackend, IDisposable
+public sealed class InputRecorder : IDisposable
 {
-    private readonly IInputBackend _inner;
     private readonly TextWriter _out;
     private readonly DeviceState _last = new();
+    private readonly Action<DeviceState> _record;
+    private InputSystem? _input;
     private int _frame;
     private bool _started;
 
-    public InputRecorder(IInputBackend inner, string file)
+    public InputRecorder(string file, string? header = null)
     {
-        _inner = inner;
         _out = new StreamWriter(file, append: false) { AutoFlush = false };
         _out.WriteLine("# korvex replay: FRAME event arguments, one a line (see README.md)");
+        if (header != null)
+        {
+            foreach (var line in header.Split('\n')) _out.WriteLine("# " + line);
+        }
+        _record = Record;
     }
 
-    public void Sample(DeviceState state)
+    /// <summary>Starts recording <paramref name="input"/>'s frames; the next one sampled is frame 0.</summary>
+    public void Attach(InputSystem input)
     {
-        _inner.Sample(state);
+        Detach();
+        _input = input;
+        input.Sampled += _record;
+    }
+
+    private void Detach()
+    {
+        if (_input != null) _input.Sampled -= _record;
+        _input = null;
+    }
+
+    /// <summary>Writes one frame: the differences between <paramref name="state"/> and the last one seen.</summary>
+    public void Record(DeviceState state)
+    {
         if (!_started)
         {
             _last.MousePosition = new Vector2(state.ScreenWidth * 0.5f, state.ScreenHeight * 0.5f);
@@ -38,10 +59,11 @@ public sealed class InputRecorder : IInputBackend, IDisposable
             if (keys[k] == _last.Keys[k]) continue;
             Write(new ReplayEvent(_frame, keys[k] ? ReplayEventKind.KeyDown : ReplayEventKind.KeyUp, (Key)k));
         }
-        // The pointer's travel since the last frame: its position change while free, the device's
-        // relative motion while the cursor is locked (its position then stands still).
-        Vector2 move = state.MousePosition - _last.MousePosition;
-        if (move == Vector2.Zero) move = state.MouseDelta;
+        // The device's own motion when it has some: the replay adds it to both the position and the
+        // motion, and the live run's position change can differ from it in the last bit of a float.
+        // Without motion (a pointer set to a point), the position change is the travel.
+        Vector2 move = state.MouseDelta;
+        if (move == Vector2.Zero) move = state.MousePosition - _last.MousePosition;
         if (move != Vector2.Zero) Write(new ReplayEvent(_frame, ReplayEventKind.MouseMove, Vector: move));
         for (int b = 0; b < 2; b++)
         {
@@ -82,5 +104,9 @@ public sealed class InputRecorder : IInputBackend, IDisposable
     // Recording is for hand-played sessions, where a line of text on a key press costs nothing worth counting.
     private void Write(in ReplayEvent e) => _out.WriteLine(ReplayScript.Format(e));
 
-    public void Dispose() => _out.Dispose();
+    public void Dispose()
+    {
+        Detach();
+        _out.Dispose();
+    }
 }

@@ -48,6 +48,7 @@ public static class ShellLaunch
 
         var stats = o.Stats ? new FrameStats() : null;
         if (stats != null) engine.Scenes.SceneLoaded += _ => stats.SceneStarted();
+        using var recorder = StartRecorder(engine, o);
         int exit = o.Headless
             ? HeadlessHost.Run(engine, o, start, replay, stats)
             : WindowHost.Run(engine, o, start, replay, stats, stderr);
@@ -57,12 +58,15 @@ public static class ShellLaunch
         return exit;
     }
 
-    /// <summary>The input the options ask for: a replay, the devices, or the devices recorded.</summary>
-    internal static IInputBackend? WrapRecorder(IInputBackend devices, LaunchOptions o, List<IDisposable> owned)
+    /// <summary>
+    /// The recorder --record asks for, watching the input system from its first frame on: it writes what
+    /// the whole chain of backends produced (the devices, and the bot of --autoplay on top of them).
+    /// </summary>
+    private static InputRecorder? StartRecorder(EngineInstance engine, LaunchOptions o)
     {
-        if (o.RecordFile == null) return devices;
-        var recorder = new InputRecorder(devices, o.RecordFile);
-        owned.Add(recorder);
+        if (o.RecordFile == null) return null;
+        var recorder = new InputRecorder(o.RecordFile);
+        recorder.Attach(engine.GetSystem<InputSystem>());
         return recorder;
     }
 

@@ -51,7 +51,7 @@ public static class WindowHost
             }
             else
             {
-                input.Backend = ShellLaunch.WrapRecorder(new RaylibInputBackend(o.Platform == RuntimePlatform.Touch), o, owned);
+                input.Backend = new RaylibInputBackend(o.Platform == RuntimePlatform.Touch);
             }
             var presenter = new FramePresenter(engine, o.Debug);
             owned.Add(presenter);

@@ -38,6 +38,13 @@ public sealed partial class InputSystem : EngineSystem
     /// <summary>Last frame's device state.</summary>
     public DeviceState Previous => _previous;
 
+    /// <summary>
+    /// Raised every frame with the state the backend chain produced, before touches, axes and actions are
+    /// derived from it: what a recorder must write so that a replay gives the same frame. Observers read
+    /// the state and must not keep or change it.
+    /// </summary>
+    public event Action<DeviceState>? Sampled;
+
     /// <summary>Frames sampled so far; an action's "this frame" flags belong to this count.</summary>
     public int SampleCount { get; private set; }
 
@@ -52,6 +59,7 @@ public sealed partial class InputSystem : EngineSystem
             _backendChanged = false;
         }
         _backend?.Sample(_current);
+        Sampled?.Invoke(_current);
         BuildTouches(canceledLost: swapped);
         _axes.Update(_current, Engine.Time.UnscaledDeltaTime);
         SampleCount++;

@@ -43,9 +43,10 @@ public class RecordReplayTests
             System.Numerics.Quaternion rotation;
             var hands = new ScriptedInputBackend(1280, 720);
             hands.SetMousePosition(640, 360);
-            using (var recorder = new InputRecorder(hands, file))
-            using (var live = Sandbox(recorder))
+            using (var recorder = new InputRecorder(file))
+            using (var live = Sandbox(hands))
             {
+                recorder.Attach(live.GetSystem<InputSystem>());
                 for (int f = 0; f < Frames; f++)
                 {
                     Play(hands, f);
@@ -61,6 +62,49 @@ public class RecordReplayTests
             Assert.Equal(position, Eye().Position);
             Assert.Equal(rotation, Eye().Rotation);
             Assert.NotEqual(SandboxScene.CameraStart, position);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    /// <summary>Something between the devices and the game that presses a key of its own, as the bot does.</summary>
+    private sealed class PressesSpace(IInputBackend inner) : IInputBackend
+    {
+        public void Sample(DeviceState state)
+        {
+            inner.Sample(state);
+            state.Keys[(int)Key.Space] = true;
+        }
+    }
+
+    [Fact]
+    public void What_a_backend_on_top_of_the_devices_presses_is_recorded_with_the_devices_own_keys()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"korvex-record-{Guid.NewGuid():N}.txt");
+        try
+        {
+            var hands = new ScriptedInputBackend(1280, 720);
+            hands.SetMousePosition(640, 360);
+            using (var recorder = new InputRecorder(file))
+            using (var live = Sandbox(new PressesSpace(hands)))
+            {
+                recorder.Attach(live.GetSystem<InputSystem>());
+                live.Step(1f / 60f);
+                hands.Press(Key.W);
+                hands.MoveMouse(3.5f, -1.25f);
+                live.Step(1f / 60f);
+            }
+
+            var events = ReplayScript.Load(file).Events;
+            Assert.Equal(
+                [
+                    new ReplayEvent(0, ReplayEventKind.KeyDown, Key.Space),
+                    new ReplayEvent(1, ReplayEventKind.KeyDown, Key.W),
+                    new ReplayEvent(1, ReplayEventKind.MouseMove, Vector: new System.Numerics.Vector2(3.5f, -1.25f)),
+                ],
+                events);
         }
         finally
         {
