@@ -71,6 +71,7 @@ public static class PlayerTemplate
             var view = new SceneObject("WeaponView") { Layer = Layers.Weapon };
             view.Transform.SetParent(eye.Transform, false);
             view.AddComponent<WeaponView>();
+            view.AddComponent<MuzzleLightSetting>();
         }
         return hub;
     }

@@ -19,6 +19,12 @@ public sealed class MuzzleLights : EngineSystem
     /// <summary>Lights <paramref name="lamp"/> when it is among the nearest flashes showing; otherwise leaves it dark.</summary>
     public void Show(Light lamp)
     {
+        // Dynamic lighting off: every flash shows its star alone, the soldiers' as the player's own.
+        if (Core.GameManager.HasInstance && !Core.GameManager.Instance.gss.dynamicLighting)
+        {
+            Hide(lamp);
+            return;
+        }
         var camera = Camera.Main;
         float d = camera != null ? System.Numerics.Vector3.DistanceSquared(camera.Transform.Position, lamp.Transform.Position) : 0f;
         int slot = -1;

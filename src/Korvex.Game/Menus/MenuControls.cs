@@ -29,7 +29,7 @@ public static class MenuControls
     private static Slider Track(Transform parent, string name, Vector2 at, Vector2 size, bool handle)
     {
         var o = MenuKit.Rect(name, parent, at, size);
-        var well = UiFactory.AddImage(o, MenuPalette.Well);
+        var well = UiFactory.AddImage(o, MenuPalette.Track);
         well.CornerRadius = size.Y * 0.5f;
 
         var fill = UiFactory.CreateUiObject("Fill", o.Transform);
@@ -62,8 +62,13 @@ public static class MenuControls
         var o = MenuKit.Rect(name, parent, at, new Vector2(width, box));
         UiFactory.AddImage(o, Color.Clear);
         var frame = MenuKit.Rect("Box", o.Transform, Vector2.Zero, new Vector2(box, box));
-        var well = UiFactory.AddImage(frame, MenuPalette.Well);
-        well.CornerRadius = 8f;
+        // The box has a lighter rim: a dark well alone vanishes into the panel, and an unticked toggle read as a plain label.
+        var rim = UiFactory.AddImage(frame, MenuPalette.Edge);
+        rim.CornerRadius = 8f;
+        var inner = MenuKit.Rect("Well", frame.Transform, new Vector2(3f, 3f), new Vector2(box - 6f, box - 6f));
+        var well = UiFactory.AddImage(inner, MenuPalette.Well);
+        well.CornerRadius = 6f;
+        well.RaycastTarget = false;
         var check = MenuKit.Rect("Check", frame.Transform, new Vector2(10f, 10f), new Vector2(box - 20f, box - 20f));
         var mark = UiFactory.AddImage(check, MenuPalette.Accent);
         mark.CornerRadius = 4f;
@@ -71,7 +76,7 @@ public static class MenuControls
         MenuKit.Label(o.Transform, caption, new Vector2(box + 20f, 0f), new Vector2(width - box - 20f, box));
 
         var t = o.AddComponent<Toggle>();
-        t.TargetGraphic = well;
+        t.TargetGraphic = rim;
         t.Graphic = mark;
         t.Colors = MenuKit.Feedback;
         return t;
@@ -99,7 +104,7 @@ public static class MenuControls
     public static InputField TextField(Transform parent, string name, string placeholder, Vector2 at, Vector2 size, int limit)
     {
         var o = MenuKit.Rect(name, parent, at, size);
-        var well = UiFactory.AddImage(o, MenuPalette.Well);
+        var well = UiFactory.AddImage(o, MenuPalette.Track);
         well.CornerRadius = 8f;
         var hint = MenuKit.Label(o.Transform, placeholder, new Vector2(20f, 0f), new Vector2(size.X - 40f, size.Y), MenuKit.BodySize, MenuPalette.Muted);
         var text = MenuKit.Label(o.Transform, "", new Vector2(20f, 0f), new Vector2(size.X - 40f, size.Y));

@@ -16,6 +16,8 @@ public static class MenuPalette
     public static readonly Color Edge = Color.FromBytes(70, 78, 64);
     public static readonly Color Face = Color.FromBytes(52, 58, 50);
     public static readonly Color Well = Color.FromBytes(22, 25, 22);
+    /// <summary>The empty part of a slider or a text field on a panel: a well there is the panel's own colour, and the slider's reach vanished.</summary>
+    public static readonly Color Track = Color.FromBytes(40, 45, 38);
     public static readonly Color Ink = Color.FromBytes(233, 230, 218);
     public static readonly Color Muted = Color.FromBytes(150, 155, 140);
     public static readonly Color Accent = Color.FromBytes(232, 164, 48);

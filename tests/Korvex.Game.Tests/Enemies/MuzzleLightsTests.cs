@@ -34,6 +34,25 @@ public sealed class MuzzleLightsTests : GameTest
         Assert.True(lamps[3].Enabled);
     }
 
+    [Fact]
+    public void With_dynamic_lighting_off_no_soldiers_flash_lights_and_a_lit_one_goes_out()
+    {
+        var engine = NewEngine();
+        var gm = NewManager(engine);
+        var near = Lamp(5f);
+        var far = Lamp(10f);
+        engine.StepFrames(1);
+        var lights = engine.GetSystem<MuzzleLights>();
+        lights.Show(far);
+        Assert.True(far.Enabled);
+
+        gm.gss.dynamicLighting = false;
+        lights.Show(near);
+        lights.Show(far);
+        Assert.False(near.Enabled);
+        Assert.False(far.Enabled);
+    }
+
     private static Light Lamp(float distance)
     {
         var o = new SceneObject("Flash " + distance);
