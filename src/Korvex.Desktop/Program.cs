@@ -1,5 +1,6 @@
 using Korvex.Desktop.Cli;
 using Korvex.Desktop.Shell;
+using Korvex.Engine.Platform;
 
 namespace Korvex.Desktop;
 
@@ -7,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.NoteMainEntered();
         try
         {
             return KorvexCommandLine.Run(args, Console.Out, Console.Error, o => ShellLaunch.Run(o, Console.Out, Console.Error), new GameSaveTool());

@@ -22,14 +22,22 @@ public static class GameModule
 
     /// <summary>
     /// Registers the game with <paramref name="engine"/>. <paramref name="launch"/> carries the game's
-    /// own options ("level", "autoplay", "cheat", "debug"). Returns the scene to start in. Must run
+    /// own options ("level", "autoplay", "cheat", "debug", and "realtime" when frames follow the clock
+    /// rather than a fixed step). Returns the scene to start in. Must run
     /// before any other scene is registered: the catalogue's scene indices count from the start-up scene at 0.
     /// </summary>
     public static string? Register(EngineInstance engine, IReadOnlyDictionary<string, string> launch)
     {
         engine.MakeCurrent();
+        // The sounds are made on the thread pool while the window opens and the splash shows; the menu
+        // scene is the first to play them.
+        var work = engine.GetSystem<StartupWork>();
+        work.Add(GameSounds.Bank.PrepareInBackground(SoundObjects.StartUpSounds));
+        work.HoldsBar = launch.ContainsKey("realtime");
         string directory = GameContent.DefaultDirectory;
+        var timeline = engine.GetSystem<Engine.Platform.StartupTimeline>();
         var content = GameContent.Load(directory);
+        timeline.Mark("content");
         engine.Resources.ContentDirectory = directory;
         engine.Resources.Register(AssetReferences.ResourceName, content.refs);
         bool debug = DebugBuild || launch.ContainsKey("debug");
@@ -61,6 +69,7 @@ public static class GameModule
         engine.Scenes.Register(Content.Armoury.ArmouryScene.Name, _ => Content.Armoury.ArmouryScene.Build(engine));
         engine.Scenes.Register(Content.Yard.YardScene.Name, _ => Content.Yard.YardScene.Build(engine));
         engine.Scenes.Register(Content.Yard.YardScene.SoldiersName, _ => Content.Yard.YardScene.Build(engine, Content.Yard.YardScene.CloseSquad));
+        timeline.Mark("game objects");
         return SceneNames.StartUp;
     }
 }

@@ -1,6 +1,7 @@
 using Korvex.Desktop.Rendering;
 using Korvex.Desktop.Ui;
 using Korvex.Engine.Core;
+using Korvex.Engine.Platform;
 using Korvex.Engine.Rendering;
 using Korvex.Engine.UI;
 using Raylib_cs;
@@ -24,8 +25,11 @@ public sealed class FramePresenter : IDisposable
     {
         _engine = engine;
         _debug = debug;
+        var timeline = engine.GetSystem<StartupTimeline>();
         _world.Load();
+        timeline.Mark("shaders");
         _ui.Load(engine);
+        timeline.Mark("fonts");
     }
 
     public void Draw()

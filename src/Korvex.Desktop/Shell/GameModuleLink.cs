@@ -9,7 +9,7 @@ namespace Korvex.Desktop.Shell;
 /// Where the game plugs in: <see cref="GameModule.Register"/> registers the game's scenes and returns the
 /// scene to start in (null: the shell's sandbox). The game's own options go to it as a dictionary, so a new
 /// one never changes this signature: "level" (the number), "autoplay", "cheat" and "debug", each present
-/// only when given.
+/// only when given, and "realtime" when the frames follow the clock (a hand-played window).
 /// </summary>
 public static class GameModuleLink
 {
@@ -22,6 +22,7 @@ public static class GameModuleLink
         if (options.Autoplay) launch["autoplay"] = "true";
         if (options.Cheat) launch["cheat"] = "true";
         if (options.Debug) launch["debug"] = "true";
+        if (!options.FixedFrameTime) launch["realtime"] = "true";
         return launch;
     }
 }

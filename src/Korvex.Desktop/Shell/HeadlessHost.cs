@@ -4,6 +4,7 @@ using Korvex.Desktop.Cli;
 using Korvex.Desktop.Replay;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
+using Korvex.Engine.Platform;
 
 namespace Korvex.Desktop.Shell;
 
@@ -25,12 +26,20 @@ public static class HeadlessHost
             input.Backend = player;
         }
         using var sound = AudioOutputs.Open(engine, headless: true);
+        var timeline = engine.GetSystem<StartupTimeline>();
         engine.LoadSceneNow(start);
+        timeline.Mark("first scene");
         long last = Stopwatch.GetTimestamp();
         for (int frame = 0; o.Frames == null || frame < o.Frames; frame++)
         {
             engine.Step(FrameSeconds);
             sound.Update();
+            if (frame == 0)
+            {
+                timeline.Mark("first frame");
+                engine.Log.Info($"First frame {timeline.Now:0} ms after the process started");
+            }
+            timeline.FramePresented();
             if (engine.Application.QuitRequested) break;
             if (o.Frames == null && player != null && player.Finished && player.Frame > player.LastEventFrame) break;
             if (stats != null)

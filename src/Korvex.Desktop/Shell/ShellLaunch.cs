@@ -3,6 +3,7 @@ using Korvex.Desktop.Replay;
 using Korvex.Desktop.Scenes;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
+using Korvex.Engine.Platform;
 
 namespace Korvex.Desktop.Shell;
 
@@ -39,6 +40,8 @@ public static class ShellLaunch
             ScreenHeight = o.Height,
         });
         engine.Application.FullScreen = o.FullScreen;
+        var timeline = engine.GetSystem<StartupTimeline>();
+        timeline.Mark("command line");
         // The game's scenes first: its catalogue counts build indices from its start-up scene at 0.
         string start = GameModuleLink.Register(engine, o) ?? SceneCatalog.Sandbox;
         SceneCatalog.Register(engine);

@@ -19,7 +19,7 @@ public static class WindowHost
 {
     public static int Run(EngineInstance engine, LaunchOptions o, string start, ReplayScript? replay, FrameStats? stats, TextWriter stderr)
     {
-        var started = Process.GetCurrentProcess().StartTime;
+        var timeline = engine.GetSystem<StartupTimeline>();
         string? noDisplay = DisplayProbe.Problem();
         if (noDisplay != null)
         {
@@ -37,6 +37,7 @@ public static class WindowHost
         }
         // Escape belongs to the game (pause, back); the window closes from its close button.
         Raylib.SetExitKey(KeyboardKey.Null);
+        timeline.Mark("window");
         var owned = new List<IDisposable>();
         try
         {
@@ -57,8 +58,10 @@ public static class WindowHost
             owned.Add(presenter);
             var sound = AudioOutputs.Open(engine, headless: false);
             owned.Add(sound);
+            timeline.Mark("sound output");
 
             engine.LoadSceneNow(start);
+            timeline.Mark("first scene");
             bool counted = o.Frames != null;
             long last = Stopwatch.GetTimestamp();
             for (int frame = 0; ; frame++)
@@ -79,7 +82,12 @@ public static class WindowHost
                 long shotTicks = Stopwatch.GetTimestamp() - shotStart;
                 Raylib.EndDrawing();
 
-                if (frame == 0) engine.Log.Info($"First frame {(DateTime.Now - started).TotalMilliseconds:0} ms after the process started");
+                if (frame == 0)
+                {
+                    timeline.Mark("first frame");
+                    engine.Log.Info($"First frame {timeline.Now:0} ms after the process started");
+                }
+                timeline.FramePresented();
                 long now = Stopwatch.GetTimestamp();
                 stats?.Add(Stopwatch.GetElapsedTime(last, now - shotTicks).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread());
                 last = now;

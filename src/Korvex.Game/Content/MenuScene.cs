@@ -17,6 +17,9 @@ public static class MenuScene
     {
         engine.MakeCurrent();
         engine.GetSystem<EventSystem>();
+        // Made with the first menu, not under the splash: its music is the last sound the background
+        // work finishes, and the menu is the first to play it.
+        SoundObjects.Build(engine);
         // Built before the start-up step, so its screens exist when the start-up shows the first of them.
         var canvas = UiFactory.CreateCanvas("UIManager", sortingOrder: 10);
         canvas.SceneObject.AddComponent<UIManager>().screens = GameScreens.Entries(engine);

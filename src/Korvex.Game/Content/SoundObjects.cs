@@ -6,8 +6,8 @@ using Korvex.Game.Audio;
 namespace Korvex.Game.Content;
 
 /// <summary>
-/// The sound manager and the menu music player as the start-up scene carries them: every clip from
-/// the synthesizer, music on the mixer's Music group, effects on Sfx, the interface on UI.
+/// The sound manager (made by the first menu) and the menu's bed of wind (made under the splash): every
+/// clip from the synthesizer, music on the mixer's Music group, effects on Sfx, the interface on UI.
 /// </summary>
 public static class SoundObjects
 {
@@ -16,9 +16,6 @@ public static class SoundObjects
         var audio = GameAudio.Of(engine);
         if (SoundManager.Instance == null)
         {
-            // Made side by side before the first frame: one after another they held the splash back by
-            // most of a second (the two music loops alone are over half of it).
-            audio.Bank.Prepare(StartUpSounds);
             var o = new SceneObject("SoundManager");
             var music = Source(o, audio, "Music", null, loop: true);
             music.Volume = 0f;
@@ -36,6 +33,13 @@ public static class SoundObjects
             sm.hurtSound = Child(o, "Hurt", audio, "Sfx", audio.Clip(SoundId.HurtGrunt));
             sm.levelUpSound = Child(o, "LevelUp", audio, "UI", audio.Clip(SoundId.LevelUp));
         }
+        BuildMenuBed(engine);
+    }
+
+    /// <summary>The menu's bed of wind, which starts under the splash; made only when there is none.</summary>
+    public static void BuildMenuBed(EngineInstance engine)
+    {
+        var audio = GameAudio.Of(engine);
         if (MenuSoundManager.instance is not { IsDestroyed: false })
         {
             // The menu's bed of wind under the music; the level start fades it out, a clear brings it back.
@@ -47,7 +51,12 @@ public static class SoundObjects
         }
     }
 
-    private static readonly SoundId[] StartUpSounds =
+    /// <summary>
+    /// The sounds the start-up makes on the thread pool: the menu's and every one the sound manager holds.
+    /// Made one after another on the main thread they held the splash back by most of a second (the two
+    /// music loops alone are over half of it).
+    /// </summary>
+    public static readonly SoundId[] StartUpSounds =
     [
         SoundId.MenuMusic, SoundId.TensionMusic, SoundId.LevelClear, SoundId.TakePill, SoundId.Purchase,
         SoundId.CoinFall, SoundId.Achievement, SoundId.WeaponEquip, SoundId.ButtonClick, SoundId.HurtGrunt,

@@ -14,13 +14,14 @@ namespace Korvex.Game.Content;
 public static class StartupScene
 {
     /// <summary>
-    /// Seconds the bar takes to fill: long enough to read the title, short enough not to wait for (a player
-    /// who starts the game wants the menu, and nothing is really loading behind this bar).
+    /// The least time the bar takes to fill, counted from the first frame under the splash: the title
+    /// and the bar stay in sight 0.3 s after the splash goes. The bar also waits for the start-up sounds
+    /// in a hand-played run; they are usually made before the first frame.
     /// </summary>
-    public const float BarSeconds = 1f;
+    public const float BarSeconds = 0.7f;
 
-    /// <summary>Seconds the studio splash covers the bar.</summary>
-    public const float SplashSeconds = 0.5f;
+    /// <summary>Seconds the studio splash covers the bar: time to read its four words, no more.</summary>
+    public const float SplashSeconds = 0.4f;
 
     public static void Build(EngineInstance engine, GameContent content, bool debugEnabled)
     {
@@ -29,7 +30,7 @@ public static class StartupScene
         {
             LongLivedObjects.Build(engine, content, debugEnabled);
         }
-        SoundObjects.Build(engine);
+        SoundObjects.BuildMenuBed(engine);
 
         var canvas = UiFactory.CreateCanvas("StartUpCanvas");
         var t = canvas.Transform;

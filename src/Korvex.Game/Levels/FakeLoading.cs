@@ -1,11 +1,14 @@
 using Korvex.Engine.Core;
+using Korvex.Engine.Platform;
 using Korvex.Engine.UI;
+using Korvex.Game.Content;
 
 namespace Korvex.Game.Levels;
 
 /// <summary>
-/// The start-up scene's timed loading bar: it fills over <see cref="enableTime"/> seconds, then the
-/// next scene is loaded. Nothing is really loading; the bar gives the splash a pace.
+/// The start-up scene's loading bar: it fills over at least <see cref="enableTime"/> seconds, and no
+/// faster than the start-up's background work (<see cref="StartupWork"/>) gets done when that holds
+/// the bar; then the next scene is loaded.
 /// </summary>
 public sealed class FakeLoading : Behaviour
 {
@@ -24,13 +27,20 @@ public sealed class FakeLoading : Behaviour
             return;
         }
         loadPercentage += enableTime > 0f ? Time.DeltaTime / enableTime : 1f;
+        float shown = Math.Min(loadPercentage, 1f);
+        var work = Engine.GetSystem<StartupWork>();
+        if (work.HoldsBar)
+        {
+            shown = Math.Min(shown, work.Progress);
+        }
         if (loadingBar)
         {
-            loadingBar!.Value = Math.Min(loadPercentage, 1f);
+            loadingBar!.Value = shown;
         }
-        if (loadPercentage >= 1f)
+        if (shown >= 1f)
         {
             loadingNextScene = true;
+            Engine.GetSystem<StartupTimeline>().Mark("splash and bar");
             Engine.Scenes.LoadScene(nextSceneName);
         }
     }

@@ -18,6 +18,7 @@ public sealed class Starter : Behaviour
         LoadGame();
         Engine.Log.Info("First Debug Congrats");
         MissionLauncher.Instance?.MenuStarted();
+        Engine.GetSystem<Engine.Platform.StartupTimeline>().Mark("menu scene");
     }
 
     public void GameStarted()

@@ -26,6 +26,8 @@ public sealed class MainMenuScreen : Behaviour
     /// <summary>The developer's page of other games; only http and https addresses are ever opened.</summary>
     public string moreGamesAddress = "https://korvex.example/games";
 
+    private bool _inPlace;
+
     protected override void Awake()
     {
         Wire(startButton, OnPlayCampaign);
@@ -59,6 +61,18 @@ public sealed class MainMenuScreen : Behaviour
             versionText.Value = "Version " + Application.Version;
         }
         RefreshPlayer();
+    }
+
+    // The start-up is over when the campaign button has risen wholly into the window: from then on
+    // every button of the menu is where a click finds it.
+    protected override void Update()
+    {
+        if (_inPlace) return;
+        if (startButton == null || UiFactory.Rect(startButton.SceneObject).WorldRect().YMin >= 0f)
+        {
+            _inPlace = true;
+            Engine.GetSystem<StartupTimeline>().Ready("Main menu ready", "menu entrance");
+        }
     }
 
     protected override void OnEnable()

@@ -36,8 +36,9 @@ public class SceneFlowTests : GameTest
     {
         var engine = Launch();
         Assert.True(engine.StepUntil(() => Active(engine) == SceneNames.MainMenu_New, 400));
-        // The bar fills over its second: 60 frames, give or take the frame that asks for the load.
-        Assert.InRange(engine.Time.FrameCount, 60, 63);
+        // A run of fixed frames never holds the bar for the background work, so the menu comes at the
+        // same frame on any machine: the bar's 0.7 s, give or take the frame that asks for the load.
+        Assert.InRange(engine.Time.FrameCount, 42, 45);
         engine.StepFrames(2);
         Assert.True(engine.Log.Contains("File not exist"));
         Assert.True(engine.Log.Contains("First Debug Congrats"));

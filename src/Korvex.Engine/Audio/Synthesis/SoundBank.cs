@@ -3,20 +3,28 @@ namespace Korvex.Engine.Audio.Synthesis;
 /// <summary>
 /// Every sound of the game, made in code from a seed. A clip is made on first use and kept; the same
 /// seed gives the same samples in any order of asking. Footsteps, impacts and voice lines come in a few
-/// variants so that a fight does not repeat one take. Main thread only, like the rest of the engine.
+/// variants so that a fight does not repeat one take. Clips may be made ahead on the thread pool
+/// (<see cref="PrepareInBackground"/>); <see cref="Get"/> then waits for the one clip it asks for.
 /// </summary>
 public sealed class SoundBank
 {
     public const int SampleRate = 44100;
 
     private readonly AudioClip?[][] _clips;
+    private readonly Task?[][] _making;
+    private readonly Lock _gate = new();
 
     public SoundBank(ulong seed = 1)
     {
         Seed = seed;
         var ids = Enum.GetValues<SoundId>();
         _clips = new AudioClip?[ids.Length][];
-        foreach (var id in ids) _clips[(int)id] = new AudioClip?[SoundCatalog.Get(id).Variants];
+        _making = new Task?[ids.Length][];
+        foreach (var id in ids)
+        {
+            _clips[(int)id] = new AudioClip?[SoundCatalog.Get(id).Variants];
+            _making[(int)id] = new Task?[SoundCatalog.Get(id).Variants];
+        }
     }
 
     public ulong Seed { get; }
@@ -32,7 +40,23 @@ public sealed class SoundBank
     {
         var slots = _clips[(int)id];
         int v = ((variant % slots.Length) + slots.Length) % slots.Length;
-        return slots[v] ??= Make(SoundCatalog.Get(id), v);
+        return Volatile.Read(ref slots[v]) ?? MakeOrWait(id, v);
+    }
+
+    private AudioClip MakeOrWait(SoundId id, int v)
+    {
+        Task? making;
+        lock (_gate) making = _making[(int)id][v];
+        if (making != null)
+        {
+            // Rethrows the recipe's own fault, as making the clip here would have.
+            making.GetAwaiter().GetResult();
+            return _clips[(int)id][v]!;
+        }
+        // Two threads that both miss make the same samples: the second clip only replaces an equal one.
+        var clip = Make(SoundCatalog.Get(id), v);
+        Volatile.Write(ref _clips[(int)id][v], clip);
+        return clip;
     }
 
     /// <summary>Every variant of a sound, for the lists the game draws a line from.</summary>
@@ -64,24 +88,45 @@ public sealed class SoundBank
     /// <summary>
     /// Makes every clip now (at start-up), so the first shot of a level does not pay for it. The clips
     /// are made side by side on the thread pool: each has its own random stream, so the result is the
-    /// same as one by one. Returns when all are made; do not call <see cref="Get"/> meanwhile.
+    /// same as one by one. Returns when all are made.
     /// </summary>
     public void PrepareAll() => Prepare(Enum.GetValues<SoundId>());
 
     /// <summary>
-    /// Makes every variant of the given sounds now, side by side on the thread pool, as <see cref="PrepareAll"/>
-    /// does for all of them: a scene that plays its music at once asks for it here rather than one clip after
-    /// another on the main thread. Returns when all are made; do not call <see cref="Get"/> meanwhile.
+    /// Makes every variant of the given sounds now, side by side on the thread pool, as <see cref="PrepareAll()"/>
+    /// does for all of them. Returns when all are made; the first recipe fault is thrown.
     /// </summary>
     public void Prepare(IEnumerable<SoundId> sounds)
     {
-        var jobs = new List<(SoundId Id, int Variant)>();
-        // The long loops first, so no core is left making the music while the others sit idle.
-        foreach (var id in sounds.Distinct().OrderByDescending(Loops))
-            for (int v = 0; v < VariantCount(id); v++)
-                if (_clips[(int)id][v] == null) jobs.Add((id, v));
-        Parallel.ForEach(jobs, job => _clips[(int)job.Id][job.Variant] = Make(SoundCatalog.Get(job.Id), job.Variant));
+        foreach (var job in PrepareInBackground(sounds)) job.GetAwaiter().GetResult();
     }
+
+    /// <summary>
+    /// Starts making every variant of the given sounds on the thread pool and returns at once, with one task
+    /// per clip (clips already made or already on the way count too, so the list says when all of them are
+    /// there). <see cref="Get"/> may be called meanwhile from any thread: it waits for its own clip only.
+    /// </summary>
+    public IReadOnlyList<Task> PrepareInBackground(IEnumerable<SoundId> sounds)
+    {
+        var jobs = new List<Task>();
+        lock (_gate)
+        {
+            // The long loops first, so no core is left making the music while the others sit idle.
+            foreach (var id in sounds.Distinct().OrderByDescending(Loops))
+            {
+                for (int v = 0; v < VariantCount(id); v++)
+                {
+                    if (Volatile.Read(ref _clips[(int)id][v]) != null) continue;
+                    _making[(int)id][v] ??= Start(id, v);
+                    jobs.Add(_making[(int)id][v]!);
+                }
+            }
+        }
+        return jobs;
+    }
+
+    private Task Start(SoundId id, int variant) =>
+        Task.Run(() => Volatile.Write(ref _clips[(int)id][variant], Make(SoundCatalog.Get(id), variant)));
 
     private AudioClip Make(SoundRecipe recipe, int variant)
     {
