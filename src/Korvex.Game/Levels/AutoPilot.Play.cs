@@ -36,9 +36,19 @@ public sealed partial class AutoPilot
         var aimAt = Target.Transform.Position + new Vector3(0f, 1.3f, 0f);
         float distance = Vector3.Distance(eye, aimAt);
         bool seen = distance < FightRange && InSight(eye, aimAt);
+        if (player.GetComponent<Player.FPInput>() is not { } hands)
+        {
+            return;
+        }
+        if (hands.LookWaitsForCursor)
+        {
+            // A click in the window takes the cursor, as a player's first click does.
+            state.MouseButtons[0] = true;
+            return;
+        }
         if (seen)
         {
-            float error = TurnTowards(player, aimAt - eye, withPitch: true);
+            float error = TurnTowards(state, player, hands, aimAt - eye, withPitch: true);
             if (error < FireCone && LocalPlayer.CurrentAmmo > 0)
             {
                 state.MouseButtons[0] = true;
@@ -52,7 +62,7 @@ public sealed partial class AutoPilot
         {
             return;
         }
-        float off = TurnTowards(player, MathEx.Flat(way), withPitch: false);
+        float off = TurnTowards(state, player, hands, MathEx.Flat(way), withPitch: false);
         if (off < 45f)
         {
             state.Keys[(int)Key.W] = true;
@@ -120,8 +130,12 @@ public sealed partial class AutoPilot
         return _path[^1];
     }
 
-    /// <summary>Turns the view toward <paramref name="direction"/> at the turn rate; returns the degrees still off.</summary>
-    private float TurnTowards(FPPlayerEventHandler player, Vector3 direction, bool withPitch)
+    /// <summary>
+    /// Moves the mouse to turn the view toward <paramref name="direction"/>, at most at the turn rate;
+    /// returns the degrees still off. The motion is worked out again every frame from the angle left, so
+    /// the look's smoothing and the settings' sensitivity are followed rather than modelled.
+    /// </summary>
+    private float TurnTowards(DeviceState state, FPPlayerEventHandler player, Player.FPInput hands, Vector3 direction, bool withPitch)
     {
         var look = player.Rotation.Get();
         float yaw = MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
@@ -130,11 +144,24 @@ public sealed partial class AutoPilot
         float step = TurnRate * Time.UnscaledDeltaTime;
         float dYaw = DeltaAngle(look.Y, yaw);
         float dPitch = DeltaAngle(look.X, pitch);
-        float newYaw = look.Y + Math.Clamp(dYaw, -step, step);
-        float newPitch = look.X + Math.Clamp(dPitch, -step, step);
-        player.Rotation.Set(new Vector2(newPitch, newYaw));
+        var perPixel = hands.LookDegreesPerPixel;
+        if (player.GetComponentInChildren<FPCamera>() is { } camera)
+        {
+            perPixel *= camera.LookSensitivity;
+        }
+        if (perPixel.X > 0f && perPixel.Y > 0f)
+        {
+            var move = new Vector2(
+                Pixels(Math.Clamp(dYaw * TurnGain, -step, step) / perPixel.X),
+                Pixels(Math.Clamp(dPitch * TurnGain, -step, step) / perPixel.Y));
+            state.MouseDelta += move;
+            state.MousePosition += move;
+        }
         return MathF.Max(MathF.Abs(dYaw), MathF.Abs(dPitch));
     }
+
+    // A tenth of a pixel is what a replay file keeps of a motion; a finer one would not play back the same.
+    private static float Pixels(float v) => MathF.Round(v * 10f) / 10f;
 
     private static float DeltaAngle(float from, float to)
     {
@@ -175,17 +202,28 @@ public sealed partial class AutoPilot
             _clickFrame = -1;
             return false;
         }
+        if (!PressesGoOn)
+        {
+            return true;
+        }
         if (_clickFrame < 0)
         {
             _clickFrame = _frame;
         }
-        // Let the slide-in settle (a second and a half), then select the button and press Enter, as a
-        // keyboard player does (the pointer may still be held by the view); try again a second later.
+        // Let the slide-in settle (a second and a half), then put the pointer on the button, press and
+        // let go on the next frame, as a hand does; try again a second later if the click was missed.
         int since = _frame - _clickFrame;
         if (since >= 90 && since % 60 == 30)
         {
-            Engine.GetSystem<Korvex.Engine.UI.Events.EventSystem>().SetSelected(button.SceneObject);
-            state.Keys[(int)Key.Enter] = true;
+            var centre = ((RectTransform)button.Transform).WorldRect().Center;
+            var at = new Vector2(centre.X, Engine.Application.ScreenHeight - centre.Y);
+            var move = new Vector2(Pixels(at.X - state.MousePosition.X), Pixels(at.Y - state.MousePosition.Y));
+            state.MouseDelta += move;
+            state.MousePosition += move;
+        }
+        else if (since >= 90 && since % 60 == 31)
+        {
+            state.MouseButtons[0] = true;
         }
         return true;
     }

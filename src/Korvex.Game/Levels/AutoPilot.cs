@@ -18,12 +18,20 @@ namespace Korvex.Game.Levels;
 /// walks the walkable grid toward the nearest living soldier, turns to him, holds the trigger while he
 /// is in sight, reloads an empty weapon, takes a medical pack when low, and on a result screen clicks
 /// the button that goes on. It wraps whatever device backend the shell set, so keys the player presses
-/// still arrive; the bot's own keys are added on top.
+/// still arrive; the bot's own keys are added on top. It acts only through the devices (keys, buttons,
+/// mouse motion), never on the game's objects, so a recording of its run replays without it.
 /// </summary>
 public sealed partial class AutoPilot : EngineSystem, IInputBackend
 {
     /// <summary>Degrees a second the bot turns at: a quick player's flick, not a snap.</summary>
     public const float TurnRate = 300f;
+
+    /// <summary>
+    /// The share of the angle still off that the bot asks of the mouse each frame. The game smooths the
+    /// look over several frames, so asking for all of it overshoots; 0.4 settles a half turn in about
+    /// eighteen frames without swinging past by more than a degree or two.
+    /// </summary>
+    public const float TurnGain = 0.4f;
 
     /// <summary>Within this many degrees of the target the bot pulls the trigger.</summary>
     public const float FireCone = 4f;
@@ -41,9 +49,19 @@ public sealed partial class AutoPilot : EngineSystem, IInputBackend
     private readonly List<EnemyAI> _soldiers = [];
     private int _frame;
     private int _clickFrame = -1;
+    // What the backend under the bot holds, kept apart from what the bot adds, so that letting go of the
+    // bot's own keys never lets go of a key the player (or a replay) is holding.
+    private readonly bool[] _innerKeys = new bool[BotKeys.Length];
+    private bool _innerButton;
 
     /// <summary>The soldier the bot is after, or null.</summary>
     public EnemyAI? Target { get; private set; }
+
+    /// <summary>
+    /// Whether the bot clicks the result screen's button that goes on (the next mission, the revive).
+    /// Off, it leaves the result screen to whoever drives the menus.
+    /// </summary>
+    public bool PressesGoOn { get; set; } = true;
 
     protected override void InputPhase()
     {
@@ -57,9 +75,10 @@ public sealed partial class AutoPilot : EngineSystem, IInputBackend
 
     public void Sample(DeviceState state)
     {
+        RestoreInner(state);
         _inner?.Sample(state);
+        KeepInner(state);
         _frame++;
-        Release(state);
         if (PressGoOn(state))
         {
             return;
@@ -75,14 +94,23 @@ public sealed partial class AutoPilot : EngineSystem, IInputBackend
         Play(state, player);
     }
 
-    private static readonly Key[] BotKeys = [Key.W, Key.R, Key.T, Key.Enter];
+    private static readonly Key[] BotKeys = [Key.W, Key.R, Key.T];
 
-    private void Release(DeviceState state)
+    private void RestoreInner(DeviceState state)
     {
-        foreach (var k in BotKeys)
+        for (int i = 0; i < BotKeys.Length; i++)
         {
-            state.Keys[(int)k] = false;
+            state.Keys[(int)BotKeys[i]] = _innerKeys[i];
         }
-        state.MouseButtons[0] = false;
+        state.MouseButtons[0] = _innerButton;
+    }
+
+    private void KeepInner(DeviceState state)
+    {
+        for (int i = 0; i < BotKeys.Length; i++)
+        {
+            _innerKeys[i] = state.Keys[(int)BotKeys[i]];
+        }
+        _innerButton = state.MouseButtons[0];
     }
 }

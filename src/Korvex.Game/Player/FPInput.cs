@@ -164,6 +164,15 @@ public sealed class FPInput : Behaviour, IPlayerInput
 
     // ---- look ----
 
+    /// <summary>
+    /// Degrees the view turns, once the smoothing has passed it all through, for each window pixel of mouse
+    /// motion (x yaw, y pitch down), before the camera's own sensitivity: what a bot needs to aim with the mouse.
+    /// </summary>
+    public Vector2 LookDegreesPerPixel => Settings.sensitivity * PointerFrameTime * MouseLookSensitivity;
+
+    /// <summary>Whether the look waits for the cursor to be taken (a click in the window takes it).</summary>
+    public bool LookWaitsForCursor => MouseCursorBlocksMouseLook && Screen.CursorLockState != CursorLockMode.Locked;
+
     /// <summary>The smoothed look of this frame (computed once, then cached for the frame).</summary>
     public Vector2 GetMouseLook()
     {
@@ -255,7 +264,9 @@ public sealed class FPInput : Behaviour, IPlayerInput
             if (Screen.CursorLockState == CursorLockMode.Locked) SetLock(false);
             return;
         }
-        if (input.GetMouseButton(0) || input.GetMouseButton(1) || input.GetMouseButton(2) || input.TouchCount > 0)
+        // With play held (a result screen, a cut-scene) a click is for the interface, which has just freed
+        // the cursor; taking it back on the press would keep the release, and so the click, from its button.
+        if (m_AllowGameplayInput && (input.GetMouseButton(0) || input.GetMouseButton(1) || input.GetMouseButton(2) || input.TouchCount > 0))
         {
             bool inZone = false;
             foreach (var z in MouseCursorZones)
