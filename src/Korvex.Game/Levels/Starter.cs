@@ -39,6 +39,9 @@ public sealed class Starter : Behaviour
         if (GameManager.HasInstance)
         {
             GameManager.Instance.Load();
+            // The quality and the volume live in the engine, not only in the settings: without this a player who had
+            // muted the game or chosen Low got full volume and High again at every start until he opened the settings.
+            Menus.GameSettings.ApplyAll(Engine, GameManager.Instance.gss);
         }
     }
 }

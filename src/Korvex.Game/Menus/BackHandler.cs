@@ -54,6 +54,7 @@ public sealed partial class BackHandler : Behaviour
         instance = this;
         var gm = GameManager.Instance;
         gm.Load();
+        GameSettings.ApplyAll(Engine, Gss);
         dataMain ??= gm.mainWeaponsData;
         dataSide ??= gm.sideWeaponsData;
         foreach (var image in buttons) image.AlphaHitTestMinimumThreshold = 0.5f;

@@ -1,0 +1,32 @@
+using Korvex.Engine.Audio;
+using Korvex.Game.Audio;
+using Korvex.Game.Core;
+using Korvex.Game.Menus.Screens;
+
+namespace Korvex.Game.Tests.Menus;
+
+public class StoredSettingsTests : GameTest
+{
+    [Fact]
+    public void TheSavedQualityAndVolumeReachTheRendererAndTheMixerAtTheNextStart()
+    {
+        var engine = NewEngine();
+        string start = GameModule.Register(engine, new Dictionary<string, string>())!;
+        var gss = GameManager.Instance.gss;
+        GameManager.Instance.Load(); // a save is written only over one that was read (here: none yet)
+        gss.QualitSettingIdx = 0;
+        gss.masterVolume = 0f;
+        GameManager.Instance.Save();
+        // A new process: the settings as shipped, the engine at its own default quality.
+        gss.QualitSettingIdx = 2;
+        gss.masterVolume = 1f;
+        Assert.Equal(2, engine.Application.QualityLevel);
+
+        engine.LoadSceneNow(start);
+        Assert.True(engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.MainMenu) == true, 400));
+
+        Assert.Equal(0, engine.Application.QualityLevel);
+        engine.GetSystem<GameAudio>().Mixer.GetFloat(AudioMixer.MasterVolume, out float db);
+        Assert.Equal(-80f, db);
+    }
+}
