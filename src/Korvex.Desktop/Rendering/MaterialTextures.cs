@@ -23,10 +23,11 @@ internal sealed class MaterialTextures : IDisposable
         var image = Raylib.GenImageColor(1, 1, Color.White);
         _white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        var masks = PatternPainter.PaintAll();
         foreach (var p in Enum.GetValues<ProceduralTexture>())
         {
             if (p == ProceduralTexture.None) continue;
-            _patterns[(int)p] = Upload(PatternPainter.Paint(p), PatternPainter.Size, PatternPainter.Size, smooth: true);
+            _patterns[(int)p] = Upload(masks[(int)p]!, PatternPainter.Size, PatternPainter.Size, smooth: true, MipChain.LevelCount(PatternPainter.Size));
         }
     }
 
@@ -59,15 +60,19 @@ internal sealed class MaterialTextures : IDisposable
         return tex;
     }
 
-    private static unsafe RlTexture Upload(byte[] rgba, int width, int height, bool smooth)
+    /// <summary>
+    /// Uploads a picture; <paramref name="mipmaps"/> above 1 says <paramref name="rgba"/> holds that many
+    /// levels already (<see cref="MipChain"/>), else the GPU makes them.
+    /// </summary>
+    private static unsafe RlTexture Upload(byte[] rgba, int width, int height, bool smooth, int mipmaps = 1)
     {
         RlTexture tex;
         fixed (byte* p = rgba)
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref tex);
+        if (mipmaps == 1) Raylib.GenTextureMipmaps(ref tex);
         // PERF: bilinear with the nearest mip level; trilinear costs llvmpipe a second lookup per pixel.
         Raylib.SetTextureFilter(tex, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);

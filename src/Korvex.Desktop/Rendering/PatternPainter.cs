@@ -12,6 +12,27 @@ internal static class PatternPainter
 {
     public const int Size = 128;
 
+    // Painting every mask one after another took about 170 ms of the main thread before the first frame;
+    // they are plain bytes, so the window's start-up overlaps them on the thread pool.
+    private static readonly Lazy<Task<byte[]?[]>> Painting = new(() => Task.Run(() =>
+    {
+        var masks = new byte[]?[Enum.GetValues<ProceduralTexture>().Length];
+        Parallel.ForEach(Enum.GetValues<ProceduralTexture>(), p =>
+        {
+            if (p != ProceduralTexture.None) masks[(int)p] = MipChain.Build(Paint(p), Size);
+        });
+        return masks;
+    }));
+
+    /// <summary>Starts painting every mask on the thread pool, once per process; returns at once.</summary>
+    public static void PaintAllInBackground() => _ = Painting.Value;
+
+    /// <summary>
+    /// Every mask with its mip levels (<see cref="MipChain"/>), indexed by pattern (null for
+    /// <see cref="ProceduralTexture.None"/>); waits for the painting.
+    /// </summary>
+    public static byte[]?[] PaintAll() => Painting.Value.GetAwaiter().GetResult();
+
     /// <summary>RGBA bytes, <see cref="Size"/> square, top row first.</summary>
     public static byte[] Paint(ProceduralTexture pattern)
     {

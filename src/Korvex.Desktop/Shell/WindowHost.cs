@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Korvex.Desktop.Audio;
 using Korvex.Desktop.Cli;
 using Korvex.Desktop.Devices;
+using Korvex.Desktop.Rendering;
 using Korvex.Desktop.Replay;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
@@ -26,6 +27,7 @@ public static class WindowHost
             stderr.WriteLine($"korvex: {noDisplay}");
             return 1;
         }
+        PatternPainter.PaintAllInBackground();
         // raylib prints to standard output, where --stats must have the last line; our own log says what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
