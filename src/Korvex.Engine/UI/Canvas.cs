@@ -24,10 +24,13 @@ public sealed class Canvas : Behaviour
 
     public int SortingOrder { get; set; }
 
-    /// <summary>Screen pixels per canvas unit. Settable for <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
+    /// <summary>
+    /// Screen pixels per canvas unit. Settable for <see cref="CanvasScaleMode.ConstantPixelSize"/>. A canvas
+    /// below another one answers with that one's factor: it is drawn at that scale.
+    /// </summary>
     public float ScaleFactor
     {
-        get => _scaleFactor;
+        get => ParentCanvas() is { } outer ? outer.ScaleFactor : _scaleFactor;
         set
         {
             if (ScaleMode == CanvasScaleMode.ScaleWithScreenSize)
@@ -42,17 +45,16 @@ public sealed class Canvas : Behaviour
         ?? throw new InvalidOperationException($"canvas '{Name}' needs a RectTransform (make it with UiFactory.CreateCanvas)");
 
     /// <summary>True when no canvas above this one draws it.</summary>
-    public bool IsRootCanvas
+    public bool IsRootCanvas => ParentCanvas() == null;
+
+    private Canvas? ParentCanvas()
     {
-        get
+        for (var t = Transform.Parent; t != null; t = t.Parent)
         {
-            for (var t = Transform.Parent; t != null; t = t.Parent)
-            {
-                var c = t.SceneObject.GetComponent<Canvas>();
-                if (c != null && c.IsActiveAndEnabled) return false;
-            }
-            return true;
+            var c = t.SceneObject.GetComponent<Canvas>();
+            if (c != null && c.IsActiveAndEnabled) return c;
         }
+        return null;
     }
 
     /// <summary>The scale the canvas would use in a window of that size.</summary>
@@ -70,7 +72,23 @@ public sealed class Canvas : Behaviour
     {
         Engine.GetSystem<EventSystem>();
         Engine.GetSystem<UiSystem>().Register(this);
-        UpdateRoot(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight);
+        if (IsRootCanvas) UpdateRoot(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight);
+        else FitInsideParent();
+    }
+
+    /// <summary>
+    /// A canvas that has been put under another one (a screen built as a canvas of its own and then handed to a
+    /// screen manager) covers its parent at unit scale. Sized as a root it kept the window's scale as its own,
+    /// on top of the parent's: at 1280 x 720 everything in it came out at four ninths, not two thirds.
+    /// </summary>
+    private void FitInsideParent()
+    {
+        if (Transform is not RectTransform rt) return;
+        rt.SetAnchors(Vector2.Zero, Vector2.One);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
+        rt.LocalScale = Vector3.One;
+        rt.LocalRotation = Quaternion.Identity;
     }
 
     protected override void OnDisable() => Engine.GetSystem<UiSystem>().Unregister(this);

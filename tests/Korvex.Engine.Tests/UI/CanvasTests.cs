@@ -29,6 +29,26 @@ public class CanvasTests
     }
 
     [Fact]
+    public void A_canvas_put_under_another_one_is_drawn_at_the_outer_scale_only()
+    {
+        using var rig = new UiRig(1280, 720);
+        var outer = rig.Canvas("outer");
+        // Built as a root of its own (as a screen template does), then handed over, hidden, and shown again.
+        var inner = rig.Canvas("inner");
+        var button = UiFactory.Rect(UiFactory.CreateUiObject("button", inner.Transform, new Vector2(0.5f), new Vector2(-760, 0), new Vector2(110, 110)));
+        rig.Frame();
+        inner.Transform.SetParent(outer.Transform, false);
+        inner.SceneObject.SetActive(false);
+        inner.SceneObject.SetActive(true);
+        rig.Frame();
+
+        float k = 1280f / 1920f;
+        Assert.False(inner.IsRootCanvas);
+        Assert.Equal(k, inner.ScaleFactor, 4);
+        RectTransformTests.AssertRect(new Rect(640 - 815 * k, 360 - 55 * k, 110 * k, 110 * k), button.WorldRect());
+    }
+
+    [Fact]
     public void A_corner_widget_stays_in_its_corner_when_the_window_changes()
     {
         using var rig = new UiRig();
