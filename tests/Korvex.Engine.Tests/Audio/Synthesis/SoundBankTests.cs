@@ -32,6 +32,29 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
         Assert.NotEqual(first.Get(SoundId.Footstep, 0).Samples, first.Get(SoundId.Footstep, 1).Samples);
     }
 
+    [Fact]
+    public async Task A_clip_asked_for_while_the_pool_makes_it_is_waited_for_not_made_twice()
+    {
+        var bank = new SoundBank(seed: 7);
+        var jobs = bank.PrepareInBackground([SoundId.Wind, SoundId.Footstep, SoundId.ButtonClick]);
+        Assert.Equal(1 + bank.VariantCount(SoundId.Footstep) + 1, jobs.Count);
+
+        // Asked at once: the main thread waits for the pool's clip and gets that very clip, the same samples as one by one.
+        var wind = bank.Get(SoundId.Wind);
+        await Task.WhenAll(jobs);
+        Assert.Same(wind, bank.Get(SoundId.Wind));
+        var sequential = new SoundBank(seed: 7);
+        Assert.Equal(sequential.Get(SoundId.Wind).Samples, wind.Samples);
+        Assert.Equal(sequential.Get(SoundId.Footstep, 3).Samples, bank.Get(SoundId.Footstep, 3).Samples);
+
+        // Clips already made start nothing new, and a second start hands back the clips on their way.
+        Assert.Empty(bank.PrepareInBackground([SoundId.Wind, SoundId.ButtonClick]));
+        var again = new SoundBank(seed: 7);
+        var first = again.PrepareInBackground([SoundId.CoinFall]);
+        var second = again.PrepareInBackground([SoundId.CoinFall]);
+        Assert.True(second.Count == 0 || ReferenceEquals(first[0], second[0]));
+    }
+
     [Theory]
     [MemberData(nameof(AllSounds))]
     public void Every_sound_has_a_sane_length_and_level(SoundId id)
