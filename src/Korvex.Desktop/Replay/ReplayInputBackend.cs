@@ -20,8 +20,17 @@ public sealed class ReplayInputBackend : IInputBackend
     private bool _started;
 
     public ReplayInputBackend(ReplayScript script, Func<(int width, int height)> screenSize)
+        : this(script.Events, screenSize)
     {
-        _events = script.Events;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="events"/>, which may still grow while it plays (a script that decides its next
+    /// move by watching the game): each must be for a frame not yet sampled, in frame order.
+    /// </summary>
+    public ReplayInputBackend(IReadOnlyList<ReplayEvent> events, Func<(int width, int height)> screenSize)
+    {
+        _events = events;
         _screenSize = screenSize;
     }
 

@@ -16,7 +16,7 @@ public static class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(EngineInstance engine, LaunchOptions o, string start, ReplayScript? replay, FrameStats? stats)
+    public static int Run(EngineInstance engine, LaunchOptions o, string start, ReplayScript? replay, FrameStats? stats, IHeadlessDriver? driver = null)
     {
         var input = engine.GetSystem<InputSystem>();
         ReplayInputBackend? player = null;
@@ -27,6 +27,7 @@ public static class HeadlessHost
         }
         using var sound = AudioOutputs.Open(engine, headless: true);
         var timeline = engine.GetSystem<StartupTimeline>();
+        driver?.Begin(engine);
         engine.LoadSceneNow(start);
         timeline.Mark("first scene");
         long last = Stopwatch.GetTimestamp();
@@ -41,6 +42,7 @@ public static class HeadlessHost
             }
             timeline.FramePresented();
             if (engine.Application.QuitRequested) break;
+            if (driver != null && !driver.AfterFrame(engine)) break;
             if (o.Frames == null && player != null && player.Finished && player.Frame > player.LastEventFrame) break;
             if (stats != null)
             {

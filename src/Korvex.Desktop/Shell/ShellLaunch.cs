@@ -13,7 +13,14 @@ namespace Korvex.Desktop.Shell;
 /// </summary>
 public static class ShellLaunch
 {
-    public static int Run(LaunchOptions o, TextWriter stdout, TextWriter stderr)
+    public static int Run(LaunchOptions o, TextWriter stdout, TextWriter stderr) => Run(o, stdout, stderr, null);
+
+    /// <summary>
+    /// As the command line starts the game, with <paramref name="driver"/> (headless runs only) given the
+    /// engine before the first frame and asked after each one whether to go on: the seam for tools that
+    /// drive a real start, such as the one that records the road through the menus.
+    /// </summary>
+    public static int Run(LaunchOptions o, TextWriter stdout, TextWriter stderr, IHeadlessDriver? driver)
     {
         ReplayScript? replay = null;
         if (o.ReplayFile != null)
@@ -53,7 +60,7 @@ public static class ShellLaunch
         if (stats != null) engine.Scenes.SceneLoaded += _ => stats.SceneStarted();
         using var recorder = StartRecorder(engine, o);
         int exit = o.Headless
-            ? HeadlessHost.Run(engine, o, start, replay, stats)
+            ? HeadlessHost.Run(engine, o, start, replay, stats, driver)
             : WindowHost.Run(engine, o, start, replay, stats, stderr);
         // The game leaves the foreground before it closes, as it does on a phone, so progress is saved.
         engine.Application.SetFocus(false);
