@@ -5,13 +5,13 @@ namespace Korvex.Game.Menus;
 
 /// <summary>
 /// Small white marks drawn in code (tinted by the image that shows them): the selector ring with its
-/// four gaps, the pointer arrow, the padlock of a locked level and the tick of a cleared one.
+/// four gaps, the pointer arrow, the play triangle, the padlock of a locked level and the tick of a cleared one.
 /// </summary>
 public static class MenuMarks
 {
     public const int Size = 64;
 
-    private static Texture2D? _ring, _arrow, _lock, _tick;
+    private static Texture2D? _ring, _arrow, _play, _lock, _tick;
 
     /// <summary>A sight ring broken at the four quarters, so its turning can be seen.</summary>
     public static Texture2D Ring => _ring ??= Paint("Mark Ring", (u, v) =>
@@ -25,6 +25,14 @@ public static class MenuMarks
     /// <summary>A solid triangle pointing down.</summary>
     public static Texture2D Arrow => _arrow ??= Paint("Mark Arrow", (u, v) =>
         Cover(MathF.Min(v + 0.7f, MathF.Min(0.8f - v * 0.5f - u, 0.8f - v * 0.5f + u) * 0.9f)));
+
+    /// <summary>A solid triangle pointing right: a level that can be played.</summary>
+    public static Texture2D Play => _play ??= Paint("Mark Play", (u, v) =>
+    {
+        // The slanted edges run from (-0.45, ±0.6) to the point at (0.65, 0); 0.88 turns the height gap into a distance.
+        float half = 0.6f - (u + 0.45f) * 0.545f;
+        return Cover(MathF.Min(u + 0.45f, (half - MathF.Abs(v)) * 0.88f));
+    });
 
     public static Texture2D Padlock => _lock ??= Paint("Mark Padlock", (u, v) =>
     {

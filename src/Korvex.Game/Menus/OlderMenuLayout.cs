@@ -30,10 +30,6 @@ public static class OlderMenuLayout
         handler.cheatModeText = MenuKit.Label(r, "CHEAT MODE", new Vector2(1480f, 80f), new Vector2(320f, 60f), MenuKit.HeadingSize, MenuPalette.Danger, TextAnchor.MiddleRight).SceneObject;
         handler.cheatModeText.SetActive(false);
 
-        var levelList = LevelList(engine, r, handler, loader);
-        handler.LevelSelect = levelList;
-        handler.onPlay.AddListener(() => levelList.SetActive(true));
-
         string[] cards = ["CAMPAIGN", "NEW MENU", "ARSENAL"];
         string[] notes = ["The level list of the old campaign.", "Every screen of the new menu.", "The old arsenal."];
         Action[] plays = [EventBus.PlayCampaign, () => engine.Scenes.LoadScene(SceneNames.MainMenu_New), () => engine.Scenes.LoadScene(SceneNames.WeaponSelect)];
@@ -65,6 +61,11 @@ public static class OlderMenuLayout
             handler.buttons.Add((Image)b.TargetGraphic!);
             if (i == 2) handler.freeCoinsButton = b;
         }
+
+        // After the cards and the column, so the open list covers them and takes the clicks where they stand.
+        var levelList = LevelList(engine, r, handler, loader);
+        handler.LevelSelect = levelList;
+        handler.onPlay.AddListener(() => levelList.SetActive(true));
 
         handler.settingsPanel = Settings(r, handler);
         handler.shopPanel = Panel(r, "Shop Panel", "SHOP", "Medical packs and offers are in the new menu's shop.", handler.CloseShopPanel, handler);
@@ -113,6 +114,8 @@ public static class OlderMenuLayout
     private static SceneObject LevelList(EngineInstance engine, Transform r, BackHandler handler, LevelData loader)
     {
         var list = MenuKit.ScreenRoot("Level Select", r);
+        // Opaque: through the menu's backdrop the cards and the title read as part of the list.
+        list.GetComponent<Image>()!.Color = MenuPalette.Well;
         MenuKit.Title(list.Transform, "LEVELS", new Vector2(120f, 40f));
         var close = MenuKit.Button(list.Transform, "Close", "CLOSE", new Vector2(1600f, 40f), new Vector2(220f, 80f));
         Clicks(close);
@@ -132,7 +135,7 @@ public static class OlderMenuLayout
         selector.titleText.Bold = true;
         var face = MenuKit.Rect("Play Lock", card.Transform, new Vector2(210f, 130f), new Vector2(100f, 100f));
         selector.playLockButton = UiFactory.AddImage(face, MenuPalette.Accent);
-        selector._play = MenuMarks.Arrow;
+        selector._play = MenuMarks.Play;
         selector._lock = MenuMarks.Padlock;
         var prev = MenuKit.Button(card.Transform, "Previous", "<", new Vector2(40f, 130f), new Vector2(100f, 100f));
         var next = MenuKit.Button(card.Transform, "Next", ">", new Vector2(380f, 130f), new Vector2(100f, 100f));

@@ -30,6 +30,7 @@ public class OlderMenuTests : GameTest
             levels[0].status = Status.Cleared;
             levels[0].levelReward = new LevelReward { headshots = 3, killCount = 12 };
             levels[1].status = Status.Unlocked;
+            levels[5].status = Status.Unlocked;
             gm.firstTime = false;
         });
         var go = handler.campaignCards[0].GetComponentInChildren<Button>()!;
@@ -52,9 +53,10 @@ public class OlderMenuTests : GameTest
         engine.StepFrames(2);
         Assert.Equal(SceneNames.MainMenu, engine.Scenes.ActiveScene.Name);
 
-        rig.Click(list.buttonScripts[1]);
+        // The sixth button stands where the first campaign card rests under the open list: the list takes the click.
+        rig.Click(list.buttonScripts[5]);
         engine.StepFrames(2);
         Assert.Equal(SceneNames.WeaponSelect, engine.Scenes.ActiveScene.Name);
-        Assert.Equal("Cold Storage", GameManager.Instance.currentLevel!.levelname);
+        Assert.Equal("Quiet Chapel", GameManager.Instance.currentLevel!.levelname);
     }
 }
