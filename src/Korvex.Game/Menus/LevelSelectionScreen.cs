@@ -137,7 +137,7 @@ public sealed class LevelSelectionScreen : Behaviour
         for (int i = 0; i < chapterButtons.Count; i++)
         {
             if (chapterButtons[i].TargetGraphic is { } face) face.Color = i == (int)chapter ? MenuPalette.Accent : MenuPalette.Face;
-            if (chapterButtons[i].SceneObject.GetComponentInChildren<Text>() is { } caption)
+            if (chapterButtons[i].SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption)
             {
                 caption.Color = i == (int)chapter ? MenuPalette.AccentInk : MenuPalette.Ink;
             }

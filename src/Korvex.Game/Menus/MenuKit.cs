@@ -97,7 +97,7 @@ public static class MenuKit
     }
 
     /// <summary>The caption of a button made by <see cref="Button"/>.</summary>
-    public static Text Caption(Button b) => b.SceneObject.GetComponentInChildren<Text>()!;
+    public static Text Caption(Button b) => b.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
 
     /// <summary>
     /// Tints over a face colour: a clear lift under the pointer, a deeper press, and a washed-out

@@ -57,6 +57,30 @@ public class UpgradeScreenTests : MenuTest
     }
 
     [Fact]
+    public void AScreenShownAgainWithEveryUpgradeAtTheMaximumReadsMaxOnEveryCard()
+    {
+        var rig = NewMenu();
+        var gm = rig.Manager;
+        var screen = UpgradeLayout.Build(rig.Engine, rig.Canvas.Transform);
+        rig.Frame(2);
+        screen.SceneObject.SetActive(false);
+        gm.score = 1_000_000;
+        gm.xpSystemData.upgradePoints = 5;
+        gm.xpSystemData.armorUpgradeCount = gm.xpSystemData.bulletDamageUpgradeCount = gm.xpSystemData.strengthUpgradeCount = 30;
+
+        // As the manager shows a screen: the root comes back with its children.
+        screen.SceneObject.SetActive(true);
+        rig.Frame(70);
+
+        foreach (var card in new[] { screen.health, screen.damage, screen.strength })
+        {
+            Assert.False(card.upgradeButton!.Interactable);
+            Assert.Equal(UpgradeScreen.Max, MenuKit.Caption(card.upgradeButton).Value);
+            Assert.All(new[] { card.levelText, card.reqPointText, card.reqScoreText, card.powerText }, t => Assert.Equal(UpgradeScreen.Max, t!.Value));
+        }
+    }
+
+    [Fact]
     public void BackAndProfileRaiseTheirEventsThenTheClick()
     {
         var rig = NewMenu();
