@@ -9,6 +9,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTimeline.NoteMainEntered();
+        GameModuleLink.Preload();
         try
         {
             return KorvexCommandLine.Run(args, Console.Out, Console.Error, o => ShellLaunch.Run(o, Console.Out, Console.Error), new GameSaveTool());

@@ -20,6 +20,34 @@ public static class GameModule
     public const bool DebugBuild = false;
 #endif
 
+    private static readonly Lock PreloadGate = new();
+    private static Task<GameContent>? _preloaded;
+
+    /// <summary>
+    /// Starts the work a start needs and no window: the start-up sounds and reading the content, both on the
+    /// thread pool, while the runtime and the command line get going. The next <see cref="Register"/> takes
+    /// the content read here (a content fault is thrown there, as a read there would throw it); a process
+    /// that never registers (a save tool, --help) only spent idle cores.
+    /// </summary>
+    public static void Preload()
+    {
+        GameSounds.Bank.PrepareInBackground(SoundObjects.StartUpSounds);
+        string directory = GameContent.DefaultDirectory;
+        lock (PreloadGate) _preloaded ??= Task.Run(() => GameContent.Load(directory));
+    }
+
+    // Once only: every load makes new objects, so a game owns its assets; a second game reads its own.
+    private static GameContent LoadContent(string directory)
+    {
+        Task<GameContent>? preloaded;
+        lock (PreloadGate)
+        {
+            preloaded = _preloaded;
+            _preloaded = null;
+        }
+        return preloaded != null ? preloaded.GetAwaiter().GetResult() : GameContent.Load(directory);
+    }
+
     /// <summary>
     /// Registers the game with <paramref name="engine"/>. <paramref name="launch"/> carries the game's
     /// own options ("level", "autoplay", "cheat", "debug", and "realtime" when frames follow the clock
@@ -36,7 +64,7 @@ public static class GameModule
         work.HoldsBar = launch.ContainsKey("realtime");
         string directory = GameContent.DefaultDirectory;
         var timeline = engine.GetSystem<Engine.Platform.StartupTimeline>();
-        var content = GameContent.Load(directory);
+        var content = LoadContent(directory);
         timeline.Mark("content");
         engine.Resources.ContentDirectory = directory;
         engine.Resources.Register(AssetReferences.ResourceName, content.refs);

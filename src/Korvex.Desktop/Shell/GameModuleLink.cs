@@ -15,6 +15,9 @@ public static class GameModuleLink
 {
     public static string? Register(EngineInstance engine, LaunchOptions options) => GameModule.Register(engine, Launch(options));
 
+    /// <summary>Starts the game's window-free start-up work on the thread pool (see <see cref="GameModule.Preload"/>).</summary>
+    public static void Preload() => GameModule.Preload();
+
     public static IReadOnlyDictionary<string, string> Launch(LaunchOptions options)
     {
         var launch = new Dictionary<string, string>();

@@ -4,6 +4,7 @@ using Korvex.Desktop.Cli;
 using Korvex.Desktop.Devices;
 using Korvex.Desktop.Rendering;
 using Korvex.Desktop.Replay;
+using Korvex.Desktop.Ui;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
 using Korvex.Engine.Platform;
@@ -28,6 +29,7 @@ public static class WindowHost
             return 1;
         }
         PatternPainter.PaintAllInBackground();
+        FontSet.LookUpInBackground();
         // raylib prints to standard output, where --stats must have the last line; our own log says what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -5,12 +5,26 @@ namespace Korvex.Desktop.Ui;
 /// <summary>The interface's two faces, DejaVu Sans and its bold, found through fontconfig.</summary>
 internal sealed class FontSet : IDisposable
 {
+    // The two fc-match runs took about 20 ms before the first frame one after the other; they go side by
+    // side on the thread pool while the window opens.
+    private static readonly Lazy<Task<(string? Path, string? Problem)>> RegularLookup = new(() => Task.Run(() => Find("DejaVu Sans")));
+    private static readonly Lazy<Task<(string? Path, string? Problem)>> BoldLookup = new(() => Task.Run(() => Find("DejaVu Sans:bold")));
+
+    /// <summary>Starts looking the faces up (once per process); the constructor waits for the answers.</summary>
+    public static void LookUpInBackground()
+    {
+        _ = RegularLookup.Value;
+        _ = BoldLookup.Value;
+    }
+
+    private static (string? Path, string? Problem) Find(string pattern) => (FontLocator.Find(pattern, out var problem), problem);
+
     public FontSet(EngineLog log)
     {
         var codepoints = Codepoints();
-        string? regular = FontLocator.Find("DejaVu Sans", out var problem);
+        var (regular, problem) = RegularLookup.Value.GetAwaiter().GetResult();
         if (regular == null) log.Info($"UI font: {problem}; drawing text with raylib's built-in font");
-        string? bold = regular == null ? null : FontLocator.Find("DejaVu Sans:bold", out _) ?? regular;
+        string? bold = regular == null ? null : BoldLookup.Value.GetAwaiter().GetResult().Path ?? regular;
         Regular = new FontFace(regular, codepoints);
         Bold = bold == regular ? Regular : new FontFace(bold, codepoints);
         if (regular != null && Regular.IsBuiltIn) log.Info($"UI font: '{regular}' could not be loaded; drawing text with raylib's built-in font");
