@@ -83,8 +83,14 @@ public static class WeaponSelectLayout
         {
             var w = table.weaponsData[k];
             var b = MenuKit.Button(row.Transform, w.weaponName, "", new Vector2(20f + k * (RowButtonSize.X + 12f), 16f), RowButtonSize);
-            MenuKit.Caption(b).Value = w.weaponName;
-            MenuKit.Caption(b).FontSize = MenuKit.SmallSize;
+            var caption = MenuKit.Caption(b);
+            caption.Value = w.weaponName;
+            caption.FontSize = MenuKit.SmallSize;
+            // Inset: the line is measured in the regular face and drawn bold, so a long name ("Wasp Machine Pistol")
+            // filled the whole button on one line and ran into the next; inset, it breaks onto a second line.
+            var rt = UiFactory.Rect(caption.SceneObject);
+            rt.SizeDelta = RowButtonSize - new Vector2(28f, 0f);
+            rt.AnchoredPosition = new Vector2(14f, 0f);
             var select = b.SceneObject.AddComponent<WeaponSelectButton>();
             select.myIdx = w.id;
             select.weaponSelectScreen = screen;

@@ -30,8 +30,12 @@ public sealed class WeaponSelectScreen : Behaviour
     /// <summary>The looks of the table buttons and of the purchase button: amber for "on view" and "buy", olive otherwise.</summary>
     public Color orangeButton = MenuPalette.Accent, blueButton = MenuPalette.Face;
 
+    private readonly List<WeaponSelectButton> _mainRow = [], _sideRow = [];
+
     protected override void Awake()
     {
+        mainWeaponList?.GetComponentsInChildren(_mainRow, true);
+        sideWeaponList?.GetComponentsInChildren(_sideRow, true);
         backButton?.OnClick.AddListener(OnBack);
         mainButton?.OnClick.AddListener(SwitchViewToMain);
         sideButton?.OnClick.AddListener(SwitchViewToSide);
@@ -112,8 +116,18 @@ public sealed class WeaponSelectScreen : Behaviour
 
     public void ChangeSideMainButton()
     {
-        Look(mainButton, invType == WeaponInvTypeNew.Main ? orangeButton : blueButton);
-        Look(sideButton, invType == WeaponInvTypeNew.Side ? orangeButton : blueButton);
+        Look(mainButton, invType == WeaponInvTypeNew.Main);
+        Look(sideButton, invType == WeaponInvTypeNew.Side);
+    }
+
+    /// <summary>The row's button of the weapon on view has an amber caption: with six alike, the player lost which one the panel showed.</summary>
+    private void MarkRow()
+    {
+        var row = invType == WeaponInvTypeNew.Side ? _sideRow : _mainRow;
+        for (int i = 0; i < row.Count; i++)
+        {
+            if (row[i].thisButton is { } b) MenuKit.Caption(b).Color = row[i].myIdx == currentIdx ? MenuPalette.Accent : MenuPalette.Ink;
+        }
     }
 
     /// <summary>The weapon on view; a saved id the table no longer holds shows the table's starting weapon.</summary>
@@ -139,6 +153,7 @@ public sealed class WeaponSelectScreen : Behaviour
         Bar(gripSlider, weapon.recoil);
         Bar(accuracySlider, weapon.accuracy);
         PurchaseButtonSettings(weapon);
+        MarkRow();
         if (scoreText != null) scoreText.Value = GameManager.Instance.score.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -162,10 +177,9 @@ public sealed class WeaponSelectScreen : Behaviour
                 WeaponOffer.Equip => "Equip",
                 _ => "Purchase",
             };
-            purchaseButtonText.Color = offer == WeaponOffer.Purchase ? MenuPalette.AccentInk : MenuPalette.Ink;
         }
         if (purchaseButton != null) purchaseButton.Interactable = offer != WeaponOffer.Equipped;
-        Look(purchaseButton, offer == WeaponOffer.Purchase ? orangeButton : blueButton);
+        Look(purchaseButton, offer == WeaponOffer.Purchase);
         if (weaponPriceText != null)
         {
             weaponPriceText.Value = weapon.price.ToString(CultureInfo.InvariantCulture);
@@ -179,8 +193,11 @@ public sealed class WeaponSelectScreen : Behaviour
         if (s != null) s.Value = value > 0f ? 1f / value : 0f;
     }
 
-    private static void Look(Button? b, Color c)
+    /// <summary>Amber with dark ink, or olive with light ink: light ink on amber could hardly be read.</summary>
+    private void Look(Button? b, bool orange)
     {
-        if (b?.TargetGraphic != null) b.TargetGraphic.Color = c;
+        if (b == null) return;
+        if (b.TargetGraphic != null) b.TargetGraphic.Color = orange ? orangeButton : blueButton;
+        if (b.SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption) caption.Color = orange ? MenuPalette.AccentInk : MenuPalette.Ink;
     }
 }

@@ -44,6 +44,11 @@ public class WeaponSelectScreenTests : MenuTest
         Assert.Equal(1f / smg.accuracy, screen.accuracySlider!.Value, 4);
         Assert.Equal("Purchase", screen.purchaseButtonText.Value);
         Assert.True(screen.weaponPriceText!.SceneObject.ActiveSelf);
+        // The row marks the weapon on view; amber faces carry dark ink.
+        Assert.Equal(MenuPalette.Accent, MenuKit.Caption(WeaponSelectLayout.RowButton(screen.mainWeaponList!, 1)!.thisButton!).Color);
+        Assert.Equal(MenuPalette.Ink, MenuKit.Caption(WeaponSelectLayout.RowButton(screen.mainWeaponList!, -1)!.thisButton!).Color);
+        Assert.Equal(MenuPalette.AccentInk, MenuKit.Caption(screen.mainButton!).Color);
+        Assert.Equal(MenuPalette.AccentInk, screen.purchaseButtonText.Color);
 
         Assert.False(jingle.IsPlaying);
         rig.Click(screen.purchaseButton);
