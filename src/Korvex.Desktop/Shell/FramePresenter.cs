@@ -19,6 +19,7 @@ public sealed class FramePresenter : IDisposable
     private readonly SceneRenderer _world = new();
     private readonly UiPainter _ui = new();
     private int _debugFrames;
+    private int _framesDrawn;
     private string _debugText = "";
 
     public FramePresenter(EngineInstance engine, bool debug)
@@ -39,6 +40,8 @@ public sealed class FramePresenter : IDisposable
         _world.Draw(_engine.GetSystem<RenderSystem>().Frame, w, h);
         _ui.Paint(_engine.GetSystem<UiSystem>().DrawList, w, h);
         if (_debug) DrawDebugLine(w);
+        // Not before the first frame is out: that one must not wait for sizes it does not show.
+        if (_framesDrawn++ > 0) _ui.WarmFonts();
     }
 
     // The figures change every half second, not every frame, so the line is made only then.

@@ -75,6 +75,23 @@ internal sealed unsafe class FontFace : IDisposable
         return Atlas(i);
     }
 
+    /// <summary>
+    /// Loads the largest atlas not loaded yet; false when every one is (or the face is the built-in one).
+    /// The shell calls it in the frames after the first, one atlas a frame, so a screen's first frame
+    /// does not stop to rasterize its sizes (the main menu's first frame spent about 25 ms on them).
+    /// </summary>
+    public bool WarmOne()
+    {
+        if (IsBuiltIn) return false;
+        for (int i = AtlasSizes.Length - 1; i >= 0; i--)
+        {
+            if (_atlases[i] != null) continue;
+            Atlas(i);
+            return true;
+        }
+        return false;
+    }
+
     private Font Atlas(int index)
     {
         if (_atlases[index] is { } loaded) return loaded;

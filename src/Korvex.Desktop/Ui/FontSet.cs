@@ -35,6 +35,9 @@ internal sealed class FontSet : IDisposable
 
     public FontFace Face(bool bold) => bold ? Bold : Regular;
 
+    /// <summary>Loads one atlas not loaded yet, the bold face's first (titles); false when all are loaded.</summary>
+    public bool WarmOne() => Bold.WarmOne() || Regular.WarmOne();
+
     // Latin-1 and the punctuation and symbols the menus use (dashes, quotes, ellipsis, bullets, arrows).
     private static int[] Codepoints()
     {

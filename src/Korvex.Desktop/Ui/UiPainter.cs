@@ -25,7 +25,15 @@ public sealed class UiPainter
     private UiTextureCache? _textures;
     private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints];
 
+    private bool _fontsWarm;
+
     public bool IsLoaded => _fonts != null;
+
+    /// <summary>Loads one more font atlas ahead of its first use, until all are; call once a frame after the first.</summary>
+    public void WarmFonts()
+    {
+        if (!_fontsWarm && _fonts != null) _fontsWarm = !_fonts.WarmOne();
+    }
 
     public void Load(EngineInstance engine)
     {
