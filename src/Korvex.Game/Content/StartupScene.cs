@@ -46,6 +46,7 @@ public static class StartupScene
         loader.enableTime = BarSeconds;
         loader.loadingBar = bar;
         loader.nextSceneName = SceneNames.MainMenu_New;
+        canvas.SceneObject.AddComponent<ScreenPrebuild>();
 
         var splash = UiFactory.CreateUiObject("Splash", t);
         UiFactory.Stretch(UiFactory.Rect(splash));
