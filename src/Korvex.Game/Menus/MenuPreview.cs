@@ -27,6 +27,7 @@ public static class MenuPreview
         ("LevelSelectScreen", LevelSelectLayout.Build),
         ("ConfigScreen", ConfigurationLayout.Build),
         ("NotEnoughCoinsScreen", NotEnoughCoinsLayout.Build),
+        ("ConfirmQuitScreen", QuitConfirmLayout.Build),
     ];
 
     public static void Register(EngineInstance engine)

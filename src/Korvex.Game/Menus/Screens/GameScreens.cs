@@ -25,6 +25,7 @@ public static class GameScreens
             Menu(engine, ScreenKeys.Settings, SettingsLayout.Build),
             Menu(engine, ScreenKeys.Config, ConfigurationLayout.Build),
             Menu(engine, ScreenKeys.NotEnoughCoins, NotEnoughCoinsLayout.Build, ScreenType.Overlay),
+            Menu(engine, ScreenKeys.ConfirmQuit, QuitConfirmLayout.Build, ScreenType.Overlay),
             Entry(ScreenKeys.Hud, ScreenType.Exclusive, HudView.Build),
             .. TouchEntries(engine),
             Entry(ScreenKeys.GamePause, ScreenType.Exclusive, ResultViews.Pause),

@@ -20,6 +20,8 @@ public static class LoadingView
         var title = UiKit.Label(t, "", Centre, new Vector2(0f, 110f), new Vector2(1600f, 110f), 96f, UiKit.Ink, TextAnchor.MiddleCenter, bold: true);
         var area = UiKit.Label(t, "", Centre, new Vector2(0f, 30f), new Vector2(1400f, 50f), 36f, UiKit.Muted, TextAnchor.MiddleCenter);
         var bar = UiKit.Bar(t, "ProgressBar", Centre, new Vector2(0f, -80f), new Vector2(900f, 22f), UiKit.Accent);
+        // On this near-black cover the bar's usual dark well vanished: the bar's length could not be told.
+        if (bar.GetComponent<Image>() is { } track) track.Color = MenuPalette.Track;
         UiKit.Label(t, "A head shot earns a bonus and slows time for a moment.", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1600f, 44f), 30f, UiKit.Muted, TextAnchor.MiddleCenter);
 
         var caption = root.AddComponent<LoadingCaption>();

@@ -98,6 +98,8 @@ public sealed partial class UIManager : Behaviour
         var screen = GetScreen(key);
         if (screen == null)
         {
+            // The shop and the privacy policy come later: until then their buttons say so in the log, not nothing at all.
+            Engine.Log.Info($"Screen '{key}' is not in this build");
             return;
         }
         if (screen.screenType == ScreenType.Exclusive && screenStack.Count > 0)

@@ -1,0 +1,53 @@
+using Korvex.Engine.Core;
+using Korvex.Game.Menus;
+using Korvex.Game.Menus.Screens;
+
+namespace Korvex.Game.Tests.Menus;
+
+public class MainMenuButtonsTests : GameTest
+{
+    private (EngineInstance engine, MenuRig rig, UIManager ui, MainMenuScreen menu) Open()
+    {
+        var engine = NewEngine();
+        engine.LoadSceneNow(GameModule.Register(engine, new Dictionary<string, string>())!);
+        var rig = new MenuRig(engine);
+        Assert.True(engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.MainMenu) == true, 400));
+        var ui = UIManager.Instance!;
+        rig.Frame(70);
+        return (engine, rig, ui, ui.GetScreen(ScreenKeys.MainMenu)!.GetComponentInChildren<MainMenuScreen>()!);
+    }
+
+    [Fact]
+    public void TheShopAndThePolicyLogALineAndLeaveTheMenuAsItWasUntilTheirScreensExist()
+    {
+        var (engine, rig, ui, menu) = Open();
+        rig.Click(menu.shopButton!);
+        rig.Click(menu.privacyPolicyButton!);
+        Assert.True(ui.IsScreenActive(ScreenKeys.MainMenu));
+        Assert.Equal([ScreenKeys.MainMenu], ui.screenStack.Select(s => s.key));
+        Assert.True(engine.Log.Contains("Screen 'ShopScreen' is not in this build"));
+        Assert.True(engine.Log.Contains("Screen 'PolicyScreen' is not in this build"));
+    }
+
+    [Fact]
+    public void ExitAsksFirstStayGoesBackToTheMenuAndQuitLeaves()
+    {
+        var (engine, rig, ui, menu) = Open();
+        var confirm = ui.GetScreen(ScreenKeys.ConfirmQuit)!.GetComponentInChildren<QuitConfirmScreen>(includeInactive: true)!;
+
+        var seen = MenuRig.Listen();
+        rig.Click(menu.exitButton!);
+        Assert.True(ui.IsScreenActive(ScreenKeys.ConfirmQuit));
+        rig.Frame(70);
+        rig.Click(confirm.noButton!);
+        Assert.False(ui.IsScreenActive(ScreenKeys.ConfirmQuit));
+        Assert.True(ui.IsScreenActive(ScreenKeys.MainMenu));
+        Assert.False(engine.Application.QuitRequested);
+        Assert.Equal(["QuitConfirm", "ButtonClick", "Back", "ButtonClick"], seen);
+
+        rig.Click(menu.exitButton!);
+        rig.Frame(70);
+        rig.Click(confirm.yesButton!);
+        Assert.True(engine.Application.QuitRequested);
+    }
+}
