@@ -6,16 +6,18 @@ using Korvex.Shooter;
 namespace Korvex.Game.Levels;
 
 /// <summary>
-/// The menu scene's start-up: time runs again, the menu (or, straight after the cut-scene, the weapon
-/// screen) is shown with its music, and the save file is read.
+/// The menu scene's start-up: time runs again, the save file is read, and the menu (or, straight after
+/// the cut-scene, the weapon screen) is shown with its music.
 /// </summary>
 public sealed class Starter : Behaviour
 {
     protected override void Start()
     {
         FrameworkTime.Paused = false;
-        GameStarted();
+        // The save first: a screen fills itself in as it is shown, and the menu's first frame showed the
+        // default name and a score of 0 when the file was read after it.
         LoadGame();
+        GameStarted();
         Engine.Log.Info("First Debug Congrats");
         MissionLauncher.Instance?.MenuStarted();
         Engine.GetSystem<Engine.Platform.StartupTimeline>().Mark("menu scene");

@@ -46,6 +46,33 @@ public class SceneFlowTests : GameTest
     }
 
     [Fact]
+    public void TheFirstMenuFrameAlreadyShowsTheSavedPlayer()
+    {
+        var last = NewEngine();
+        var before = NewManager(last);
+        before.Load();
+        before.score = 4200;
+        before.xpSystemData.playerName = "Kestrel";
+        before.Save();
+        byte[] saved = File.ReadAllBytes(before.SavePath);
+        last.Dispose();
+        // The next run of the program starts with no instances.
+        typeof(GameManager).GetField("m_instamce", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!.SetValue(null, null);
+        typeof(ZDebugManager).GetProperty(nameof(ZDebugManager.Instance))!.SetValue(null, null);
+
+        var engine = NewEngine();
+        string start = GameModule.Register(engine, new Dictionary<string, string>())!;
+        Directory.CreateDirectory(engine.Application.PersistentDataPath);
+        File.WriteAllBytes(GameManager.Instance.SavePath, saved);
+        engine.LoadSceneNow(start);
+        // The end of the frame that first shows the menu is what the player sees first: no default name, no 0.
+        Assert.True(engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.MainMenu) == true, 400));
+        var menu = UIManager.Instance!.GetScreen(ScreenKeys.MainMenu)!.GetComponentInChildren<Korvex.Game.Menus.MainMenuScreen>()!;
+        Assert.Equal("4200 SCORE", menu.scoreText!.Value);
+        Assert.StartsWith("Kestrel", menu.playerText!.Value);
+    }
+
+    [Fact]
     public void LevelGoesThroughTheMenuAndTheLoadingScreenWithABarThatEndsFull()
     {
         var engine = Launch(("level", "2"));
