@@ -47,6 +47,7 @@ public static class ShellLaunch
             ScreenHeight = o.Height,
         });
         engine.Application.FullScreen = o.FullScreen;
+        if (!o.Headless) engine.Application.UrlOpener = new SystemUrlOpener(engine.Log);
         var timeline = engine.GetSystem<StartupTimeline>();
         timeline.Mark("command line");
         // The game's scenes first: its catalogue counts build indices from its start-up scene at 0.
