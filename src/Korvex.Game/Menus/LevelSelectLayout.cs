@@ -70,8 +70,9 @@ public static class LevelSelectLayout
         var ring = Mark(t, MenuMarks.Ring, new Vector2(26f, 21f), 76f, MenuPalette.Accent);
         var arrow = Mark(t, MenuMarks.Arrow, new Vector2(53f, -2f), 22f, MenuPalette.Accent);
         MenuKit.Label(t, number, new Vector2(26f, 21f), new Vector2(76f, 76f), 34f, MenuPalette.Accent, TextAnchor.MiddleCenter).Bold = true;
-        // The name stops short of the cleared tick and shrinks to fit: "Crane Operator" ran under it at full size.
-        var name = MenuKit.Label(t, entry.levelName, new Vector2(120f, 18f), new Vector2(196f, 46f), MenuKit.BodySize);
+        // The name stops short of the cleared tick and shrinks to fit (measured in the regular face, drawn bold, hence
+        // the margin): "Crane Operator" ran under it at full size.
+        var name = MenuKit.Label(t, entry.levelName, new Vector2(120f, 18f), new Vector2(172f, 46f), MenuKit.BodySize);
         name.Bold = true;
         name.Wrap = false;
         name.BestFit = true;
@@ -79,6 +80,10 @@ public static class LevelSelectLayout
         name.BestFitMaxSize = MenuKit.BodySize;
         var area = MenuKit.Label(t, entry.areaName, new Vector2(120f, 64f), new Vector2(236f, 36f), 20f, MenuPalette.Muted);
         area.Wrap = false;
+        // "Isolation Wing, Quarantine Zone" is wider than the slot at 20: it shrinks rather than run out of it.
+        area.BestFit = true;
+        area.BestFitMinSize = 14f;
+        area.BestFitMaxSize = 20f;
         var tick = Mark(t, MenuMarks.Tick, new Vector2(326f, 10f), 34f, MenuPalette.Good);
 
         var button = b.SceneObject.AddComponent<LevelButton>();
