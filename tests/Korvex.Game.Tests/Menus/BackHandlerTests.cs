@@ -46,6 +46,20 @@ public class BackHandlerTests : MenuTest
         Assert.Equal(before, rig.Manager.levelDataAsset.levels.Select(l => l.status));
     }
 
+    [Fact]
+    public void ScoreSpentWhileTheCheatWasOnIsNotTakenBackBelowNothing()
+    {
+        var (rig, handler) = Open();
+        rig.Manager.score = 300;
+        for (int i = 0; i < BackHandler.CheatTaps + 2; i++) handler.CheatCounter();
+        Assert.Equal(50300, rig.Manager.score);
+        rig.Manager.score = 1200; // a rifle and an upgrade later
+
+        for (int i = 0; i < BackHandler.CheatTaps + 2; i++) handler.CheatCounter();
+        Assert.False(rig.Manager.cheatModeActivated);
+        Assert.Equal(0, rig.Manager.score);
+    }
+
     [Theory]
     // auto, assist at start; which is switched, to what; auto, assist after
     [InlineData(false, true, "auto", true, true, false)]

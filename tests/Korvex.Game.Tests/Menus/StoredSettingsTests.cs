@@ -7,14 +7,19 @@ namespace Korvex.Game.Tests.Menus;
 
 public class StoredSettingsTests : GameTest
 {
-    [Fact]
-    public void TheSavedQualityAndVolumeReachTheRendererAndTheMixerAtTheNextStart()
+    [Theory]
+    // A hand-edited save may hold any index: it is brought into the list, never handed on as it stands.
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(7, 2)]
+    [InlineData(-3, 0)]
+    public void TheSavedQualityAndVolumeReachTheRendererAndTheMixerAtTheNextStart(int saved, int level)
     {
         var engine = NewEngine();
         string start = GameModule.Register(engine, new Dictionary<string, string>())!;
         var gss = GameManager.Instance.gss;
         GameManager.Instance.Load(); // a save is written only over one that was read (here: none yet)
-        gss.QualitSettingIdx = 0;
+        gss.QualitSettingIdx = saved;
         gss.masterVolume = 0f;
         GameManager.Instance.Save();
         // A new process: the settings as shipped, the engine at its own default quality.
@@ -25,7 +30,8 @@ public class StoredSettingsTests : GameTest
         engine.LoadSceneNow(start);
         Assert.True(engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.MainMenu) == true, 400));
 
-        Assert.Equal(0, engine.Application.QualityLevel);
+        Assert.Equal(level, engine.Application.QualityLevel);
+        Assert.Equal(level, gss.QualitSettingIdx);
         engine.GetSystem<GameAudio>().Mixer.GetFloat(AudioMixer.MasterVolume, out float db);
         Assert.Equal(-80f, db);
     }
