@@ -47,15 +47,7 @@ public sealed class MainMenuScreen : Behaviour
 
     protected override void Start()
     {
-        if (GameManager.HasInstance)
-        {
-            var xp = GameManager.Instance.xpSystemData;
-            if (string.IsNullOrEmpty(xp.playerName))
-            {
-                string text = Resources.Load<TextAsset>("NickNames")?.Text ?? "";
-                xp.playerName = PlayerName.PickNickname(text, Engine.Random) ?? "";
-            }
-        }
+        EnsureName();
         if (versionText != null)
         {
             versionText.Value = "Version " + Application.Version;
@@ -75,8 +67,22 @@ public sealed class MainMenuScreen : Behaviour
         }
     }
 
+    // On showing too, not only at the start: the start comes a frame after the first showing, whose frame
+    // drew a player card without a name.
+    private void EnsureName()
+    {
+        if (!GameManager.HasInstance) return;
+        var xp = GameManager.Instance.xpSystemData;
+        if (string.IsNullOrEmpty(xp.playerName))
+        {
+            string text = Resources.Load<TextAsset>("NickNames")?.Text ?? "";
+            xp.playerName = PlayerName.PickNickname(text, Engine.Random) ?? "";
+        }
+    }
+
     protected override void OnEnable()
     {
+        EnsureName();
         RefreshPlayer();
         if (startButton != null)
         {

@@ -73,6 +73,17 @@ public class SceneFlowTests : GameTest
     }
 
     [Fact]
+    public void ANewPlayerHasANicknameOnTheFirstMenuFrame()
+    {
+        var engine = Launch();
+        Assert.True(engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.MainMenu) == true, 400));
+        var menu = UIManager.Instance!.GetScreen(ScreenKeys.MainMenu)!.GetComponentInChildren<Korvex.Game.Menus.MainMenuScreen>()!;
+        string name = GameManager.Instance.xpSystemData.playerName;
+        Assert.False(string.IsNullOrEmpty(name));
+        Assert.Equal(name + "   LV 1", menu.playerText!.Value);
+    }
+
+    [Fact]
     public void LevelGoesThroughTheMenuAndTheLoadingScreenWithABarThatEndsFull()
     {
         var engine = Launch(("level", "2"));
