@@ -57,8 +57,8 @@ public static class GameModule
     public static string? Register(EngineInstance engine, IReadOnlyDictionary<string, string> launch)
     {
         engine.MakeCurrent();
-        // The sounds are made on the thread pool while the window opens and the splash shows; the menu
-        // scene is the first to play them.
+        // The sounds are made on the thread pool while the window opens and the splash shows (Preload has
+        // usually set them going; this hands back the clips on their way); the menu is the first to play them.
         var work = engine.GetSystem<StartupWork>();
         work.Add(GameSounds.Bank.PrepareInBackground(SoundObjects.StartUpSounds));
         work.HoldsBar = launch.ContainsKey("realtime");
