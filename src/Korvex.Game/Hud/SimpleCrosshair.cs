@@ -131,6 +131,8 @@ public sealed class SimpleCrosshair : Behaviour
     protected override void OnGUI()
     {
         if (m_ImageCrosshair == null || Hide || m_Player == null) return;
+        // Paused, the pause or result screen is in front: a crosshair drawn over its buttons reads as a pointer.
+        if (Korvex.Shooter.FrameworkTime.Paused) return;
         if (HideOnFirstPersonZoom && m_Player.IsZoomedFirstPerson) return;
         if (HideOnDeath && m_Player.Dead.Active) return;
         Texture2D picture;

@@ -74,4 +74,29 @@ public class CrosshairTests : GameTest
         rig.Frame(5);
         Assert.Equal([true, false], aiming);
     }
+
+    [Fact]
+    public void The_crosshair_is_not_drawn_while_the_game_is_paused()
+    {
+        var engine = NewEngine();
+        var rig = new PlayerRig(engine, NewManager(engine));
+        var gui = engine.GetSystem<Korvex.Engine.UI.UiSystem>().GuiDrawList;
+        int Pictures() => gui.Commands.ToArray().Count(c => c.Kind == Korvex.Engine.UI.UiDrawKind.Image);
+
+        rig.Frame();
+        Assert.True(Pictures() > 0);
+
+        Korvex.Shooter.FrameworkTime.Paused = true;
+        try
+        {
+            rig.Frame();
+            Assert.Equal(0, Pictures());
+        }
+        finally
+        {
+            Korvex.Shooter.FrameworkTime.Paused = false;
+        }
+        rig.Frame();
+        Assert.True(Pictures() > 0);
+    }
 }
