@@ -259,6 +259,9 @@ public sealed class FPInput : Behaviour, IPlayerInput
         // The zones are screen rectangles, so they are tested against where the pointer is (y up), not
         // against how far it moved this frame.
         m_MousePos = input.MousePosition;
+        // Paused, the cursor is the pause screen's: a press there (or Escape let go after the one that paused)
+        // took it back, so no button of the pause screen could be pressed and the click turned the view instead.
+        if (Korvex.Shooter.FrameworkTime.Paused) return;
         if (MouseCursorForced)
         {
             if (Screen.CursorLockState == CursorLockMode.Locked) SetLock(false);

@@ -95,4 +95,29 @@ public class DesktopFeelTests : GameTest
         Assert.Equal(CursorLockMode.Locked, Screen.CursorLockState);
         Assert.False(Screen.CursorVisible);
     }
+
+    [Fact]
+    public void Paused_a_press_or_the_escape_key_leaves_the_cursor_to_the_pause_screen()
+    {
+        var rig = Rig();
+        Assert.Equal(CursorLockMode.Locked, Screen.CursorLockState);
+        // As the pause does: time held, the cursor freed for the pause screen's buttons.
+        Korvex.Shooter.FrameworkTime.Paused = true;
+        try
+        {
+            Screen.CursorLockState = CursorLockMode.None;
+            Screen.CursorVisible = true;
+            rig.Tap(Key.Escape);
+            rig.Click();
+            Assert.Equal(CursorLockMode.None, Screen.CursorLockState);
+            Assert.True(Screen.CursorVisible);
+        }
+        finally
+        {
+            Korvex.Shooter.FrameworkTime.Paused = false;
+        }
+        // Back in play, a click in the window takes the cursor again.
+        rig.Click();
+        Assert.Equal(CursorLockMode.Locked, Screen.CursorLockState);
+    }
 }
