@@ -26,6 +26,8 @@ public static class GameScreens
             Menu(engine, ScreenKeys.Config, ConfigurationLayout.Build),
             Menu(engine, ScreenKeys.NotEnoughCoins, NotEnoughCoinsLayout.Build, ScreenType.Overlay),
             Menu(engine, ScreenKeys.ConfirmQuit, QuitConfirmLayout.Build, ScreenType.Overlay),
+            // Exclusive: shown as the cut-scene starts, it takes the loading screen away.
+            Menu(engine, ScreenKeys.SkipDemo, SkipDemoLayout.Build),
             Entry(ScreenKeys.Hud, ScreenType.Exclusive, HudView.Build),
             .. TouchEntries(engine),
             Entry(ScreenKeys.GamePause, ScreenType.Exclusive, ResultViews.Pause),
