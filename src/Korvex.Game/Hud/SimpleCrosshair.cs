@@ -133,6 +133,9 @@ public sealed class SimpleCrosshair : Behaviour
         if (m_ImageCrosshair == null || Hide || m_Player == null) return;
         // Paused, the pause or result screen is in front: a crosshair drawn over its buttons reads as a pointer.
         if (Korvex.Shooter.FrameworkTime.Paused) return;
+        // Gameplay input taken away means the mission is over (its result screen slides in) or the player lies
+        // dead: nothing is aimed any more. Unbound, the gate reads false, so only a bound gate counts.
+        if (m_Player.InputAllowGameplay.Getter != null && !m_Player.InputAllowGameplay.Get()) return;
         if (HideOnFirstPersonZoom && m_Player.IsZoomedFirstPerson) return;
         if (HideOnDeath && m_Player.Dead.Active) return;
         Texture2D picture;

@@ -75,18 +75,25 @@ public class CrosshairTests : GameTest
         Assert.Equal([true, false], aiming);
     }
 
-    [Fact]
-    public void The_crosshair_is_not_drawn_while_the_game_is_paused()
+    [Theory]
+    [InlineData("paused")]
+    [InlineData("mission over")]
+    public void The_crosshair_is_not_drawn_while_a_screen_is_in_front_of_the_play(string why)
     {
         var engine = NewEngine();
         var rig = new PlayerRig(engine, NewManager(engine));
         var gui = engine.GetSystem<Korvex.Engine.UI.UiSystem>().GuiDrawList;
         int Pictures() => gui.Commands.ToArray().Count(c => c.Kind == Korvex.Engine.UI.UiDrawKind.Image);
+        void Front(bool on)
+        {
+            if (why == "paused") Korvex.Shooter.FrameworkTime.Paused = on;
+            else rig.Player.InputAllowGameplay.Set(!on);
+        }
 
         rig.Frame();
         Assert.True(Pictures() > 0);
 
-        Korvex.Shooter.FrameworkTime.Paused = true;
+        Front(true);
         try
         {
             rig.Frame();
@@ -94,7 +101,7 @@ public class CrosshairTests : GameTest
         }
         finally
         {
-            Korvex.Shooter.FrameworkTime.Paused = false;
+            Front(false);
         }
         rig.Frame();
         Assert.True(Pictures() > 0);
