@@ -1,8 +1,10 @@
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Rendering;
 using Korvex.Engine.UI;
 using Korvex.Engine.UI.Events;
+using Korvex.Game.Core;
 using Korvex.Game.Levels;
 using Korvex.Game.Menus;
 using Korvex.Game.Menus.Screens;
@@ -27,8 +29,41 @@ public static class OlderScenes
         UiKit.Cover(t, Color.FromBytes(12, 16, 20, 255), blocks: true);
         var data = canvas.SceneObject.AddComponent<LevelData>();
         OlderMenuLayout.Build(engine, t, data);
+        LoadingPanel(t, data);
+    }
 
-        // The touch-to-continue loader draws over everything else of the scene.
+    /// <summary>
+    /// "WeaponSelect": the arsenal, drawn under the screen manager's canvas so the weapon screen's
+    /// not-enough-score notice comes over it as it does over the weapon screen. The camera is there for
+    /// the turning model; its plain dark field is the arsenal's backdrop. Opened straight from the command
+    /// line it makes the sound manager and the screen manager itself, and it reads the save as the older
+    /// menu does, so what is bought here is saved over the player's progress, not over the defaults.
+    /// </summary>
+    public static void BuildWeaponSelect(EngineInstance engine)
+    {
+        engine.MakeCurrent();
+        engine.GetSystem<EventSystem>();
+        SoundObjects.Build(engine);
+        MenuScene.BuildScreenManager(engine);
+        UIManager.Instance?.HideAllScreens();
+        if (GameManager.HasInstance)
+        {
+            GameManager.Instance.Load();
+            GameSettings.ApplyAll(engine, GameManager.Instance.gss);
+        }
+        var eye = new SceneObject("ArsenalCamera") { Tag = Camera.MainCameraTag };
+        var camera = eye.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = MenuBackdrop.Sky;
+        var canvas = UiFactory.CreateCanvas("OlderArsenal", sortingOrder: 5);
+        var data = canvas.SceneObject.AddComponent<LevelData>();
+        WeaponArsenalLayout.Build(engine, canvas.Transform, data);
+        LoadingPanel(canvas.Transform, data);
+    }
+
+    /// <summary>The older loader's touch-to-continue panel, built last so it draws over everything else of the scene.</summary>
+    private static void LoadingPanel(Transform t, LevelData data)
+    {
         var loading = UiFactory.CreateUiObject("LoadingMenu", t);
         UiFactory.Stretch(UiFactory.Rect(loading));
         UiKit.Fill(loading, Color.FromBytes(10, 13, 16, 255));
@@ -46,19 +81,5 @@ public static class OlderScenes
         data.loadingbarBG = barBack;
         data.loadingbar = bar;
         data.touchText = touch;
-    }
-
-    public static void BuildWeaponSelect(EngineInstance engine)
-    {
-        engine.MakeCurrent();
-        engine.GetSystem<EventSystem>();
-        UIManager.Instance?.HideAllScreens();
-        var canvas = UiFactory.CreateCanvas("OlderArsenal", sortingOrder: 20);
-        var t = canvas.Transform;
-        UiKit.Cover(t, Color.FromBytes(12, 16, 20, 255), blocks: true);
-        UiKit.Label(t, "ARSENAL", Centre, new Vector2(0f, 120f), new Vector2(1200f, 110f), 90f, UiKit.Ink, TextAnchor.MiddleCenter, bold: true);
-        UiKit.Label(t, "Loadouts are chosen in the new menu's weapon screen.", Centre, new Vector2(0f, 30f), new Vector2(1400f, 50f), 34f, UiKit.Muted, TextAnchor.MiddleCenter);
-        var exit = UiKit.Button(t, "Exit", "CONTINUE", Centre, new Vector2(0f, -110f), new Vector2(420f, 100f), primary: true);
-        exit.OnClick.AddListener(() => engine.Scenes.LoadScene(SceneNames.MainMenu));
     }
 }
