@@ -13,13 +13,6 @@ namespace Korvex.Game;
 /// </summary>
 public static class GameModule
 {
-    /// <summary>The debug window is on in debug builds; release builds need --debug.</summary>
-#if DEBUG
-    public const bool DebugBuild = true;
-#else
-    public const bool DebugBuild = false;
-#endif
-
     private static readonly Lock PreloadGate = new();
     private static Task<GameContent>? _preloaded;
 
@@ -68,7 +61,9 @@ public static class GameModule
         timeline.Mark("content");
         engine.Resources.ContentDirectory = directory;
         engine.Resources.Register(AssetReferences.ResourceName, content.refs);
-        bool debug = DebugBuild || launch.ContainsKey("debug");
+        // The debug window (score, packs, points for the asking) only with --debug: the README's own run command is
+        // a Debug build, and a player starting the game with it must not find a cheat sheet over the title.
+        bool debug = launch.ContainsKey("debug");
 
         // The long-lived objects are made now, not by the start-up scene, so the options below reach them;
         // they keep themselves across the first load.

@@ -69,6 +69,21 @@ public class ZDebugManagerTests : GameTest
         Assert.False(ZDebugManager.Instance!.showDebugWindow);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGameShowsTheDebugWindowOnlyWhenAskedFor(bool asked)
+    {
+        var engine = NewEngine();
+        var launch = new Dictionary<string, string>();
+        if (asked) launch["debug"] = "true";
+        engine.LoadSceneNow(GameModule.Register(engine, launch)!);
+        engine.StepFrames(2);
+
+        Assert.Equal(asked, ZDebugManager.Instance!.debugEnabled);
+        Assert.Equal(asked, engine.GetSystem<UiSystem>().GuiDrawList.Commands.ToArray().Any(c => c.Text == "Debug"));
+    }
+
     [Fact]
     public void LongLivedObjectsKeepTheFirstCopyAcrossScenes()
     {
