@@ -50,6 +50,8 @@ public static class OlderScenes
         {
             GameManager.Instance.Load();
             GameSettings.ApplyAll(engine, GameManager.Instance.gss);
+            // A first run straight into the arsenal owns nothing yet: the starting weapons, as the menu hands them out.
+            MainMenuScreen.StartingLoadout(GameManager.Instance);
         }
         var eye = new SceneObject("ArsenalCamera") { Tag = Camera.MainCameraTag };
         var camera = eye.AddComponent<Camera>();

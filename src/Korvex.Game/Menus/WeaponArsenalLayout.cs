@@ -110,7 +110,7 @@ public static class WeaponArsenalLayout
 
     private static void Info(Transform r, WeaponSelectScreen screen)
     {
-        var info = MenuKit.Rect("Weapon Info", r, new Vector2(1300f, 260f), new Vector2(560f, 440f));
+        var info = MenuKit.Rect("Weapon Info", r, new Vector2(1300f, 280f), new Vector2(560f, 440f));
         MenuKit.Panel(info);
         var i = info.Transform;
         screen.weaponNameText = MenuKit.Label(i, "", new Vector2(40f, 26f), new Vector2(500f, 70f), 48f);

@@ -15,7 +15,6 @@ public class WeaponArsenalTests : GameTest
         var engine = NewEngine();
         engine.LoadSceneNow(GameModule.Register(engine, new Dictionary<string, string>())!);
         var gm = GameManager.Instance;
-        MainMenuScreen.StartingLoadout(gm);
         progress(gm);
         engine.LoadSceneNow(SceneNames.WeaponSelect);
         var rig = new MenuRig(engine);
