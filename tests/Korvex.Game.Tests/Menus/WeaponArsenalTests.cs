@@ -1,6 +1,7 @@
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
 using Korvex.Engine.UI;
+using Korvex.Game.Audio;
 using Korvex.Game.Core;
 using Korvex.Game.Levels;
 using Korvex.Game.Menus;
@@ -47,7 +48,11 @@ public class WeaponArsenalTests : GameTest
             Assert.True(r.XMin >= 0f && r.YMin >= 0f && r.XMax <= window.Width && r.YMax <= window.Height, part.Name + " " + r);
         }
         Assert.Equal("1234", screen.scoreText!.Value);
+        // Opened straight, the arsenal hands out the starting weapons and plays the menu music itself.
         Assert.Equal("Equipped", screen.purchaseButtonText!.Value);
+        var sound = SoundManager.Instance!;
+        Assert.Same(sound.menusound, sound.musicSource!.Clip);
+        Assert.True(sound.musicSource.IsPlaying);
     }
 
     [Fact]
