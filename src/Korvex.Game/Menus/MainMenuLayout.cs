@@ -31,19 +31,20 @@ public static class MainMenuLayout
         UiFactory.AddImage(MenuKit.Rect("Rule", r, new Vector2(120f, 350f), new Vector2(560f, 8f)), MenuPalette.Accent).RaycastTarget = false;
         MenuKit.Label(r, "OPERATION  IRON  TIDE", new Vector2(120f, 372f), new Vector2(900f, 60f), 40f, MenuPalette.Muted);
 
-        // The campaign button rests at its holder's origin, so its entrance can rise to local height 0.
+        var buttons = new Button[Items.Length];
+        for (int i = 0; i < Items.Length; i++)
+        {
+            buttons[i] = MenuKit.Button(r, Items[i] + " Button", Items[i], ItemAt(i), ItemSize);
+        }
+
+        // The campaign button rests at its holder's origin, so its entrance can rise to local height 0. It comes
+        // after the side buttons so it rises over them, not behind them, from under the window's edge.
         var holder = MenuKit.Rect("Start Holder", r, StartAt, StartSize);
         var start = MenuKit.Button(holder.Transform, "Start Button", "CAMPAIGN  >", Vector2.Zero, StartSize, primary: true);
         var startRect = UiFactory.Rect(start.SceneObject);
         startRect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
         startRect.Pivot = new Vector2(0.5f);
         startRect.AnchoredPosition = Vector2.Zero;
-
-        var buttons = new Button[Items.Length];
-        for (int i = 0; i < Items.Length; i++)
-        {
-            buttons[i] = MenuKit.Button(r, Items[i] + " Button", Items[i], ItemAt(i), ItemSize);
-        }
 
         var card = MenuKit.Rect("Player Card", r, new Vector2(1920f - 120f - 520f, 60f), new Vector2(520f, 150f));
         MenuKit.Panel(card);
