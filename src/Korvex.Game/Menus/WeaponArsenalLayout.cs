@@ -92,18 +92,7 @@ public static class WeaponArsenalLayout
         {
             var w = table.weaponsData[k];
             var at = new Vector2(k % 2 * (CellSize.X + 10f), k / 2 * (CellSize.Y + 10f));
-            var b = MenuKit.Button(list.Transform, w.weaponName, "", at, CellSize);
-            var caption = MenuKit.Caption(b);
-            caption.Value = w.weaponName;
-            caption.FontSize = MenuKit.SmallSize;
-            // Inset, so a long name breaks onto a second line instead of running to the face's edges.
-            var rt = UiFactory.Rect(caption.SceneObject);
-            rt.SizeDelta = CellSize - new Vector2(28f, 0f);
-            rt.AnchoredPosition = new Vector2(14f, 0f);
-            var select = b.SceneObject.AddComponent<WeaponSelectButton>();
-            select.myIdx = w.id;
-            select.weaponSelectScreen = screen;
-            select.thisButton = b;
+            WeaponSelectLayout.WeaponButton(list.Transform, screen, w, at, CellSize);
         }
         return list;
     }

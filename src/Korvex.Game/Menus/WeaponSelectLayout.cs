@@ -82,21 +82,28 @@ public static class WeaponSelectLayout
         for (int k = 0; k < n; k++)
         {
             var w = table.weaponsData[k];
-            var b = MenuKit.Button(row.Transform, w.weaponName, "", new Vector2(20f + k * (RowButtonSize.X + 12f), 16f), RowButtonSize);
-            var caption = MenuKit.Caption(b);
-            caption.Value = w.weaponName;
-            caption.FontSize = MenuKit.SmallSize;
-            // Inset: the line is measured in the regular face and drawn bold, so a long name ("Wasp Machine Pistol")
-            // filled the whole button on one line and ran into the next; inset, it breaks onto a second line.
-            var rt = UiFactory.Rect(caption.SceneObject);
-            rt.SizeDelta = RowButtonSize - new Vector2(28f, 0f);
-            rt.AnchoredPosition = new Vector2(14f, 0f);
-            var select = b.SceneObject.AddComponent<WeaponSelectButton>();
-            select.myIdx = w.id;
-            select.weaponSelectScreen = screen;
-            select.thisButton = b;
+            WeaponButton(row.Transform, screen, w, new Vector2(20f + k * (RowButtonSize.X + 12f), 16f), RowButtonSize);
         }
         return row;
+    }
+
+    /// <summary>A weapon's button: its name on the face, and the selection of the weapon on <paramref name="screen"/>.</summary>
+    internal static Button WeaponButton(Transform parent, WeaponSelectScreen screen, Weapon w, Vector2 at, Vector2 size)
+    {
+        var b = MenuKit.Button(parent, w.weaponName, "", at, size);
+        var caption = MenuKit.Caption(b);
+        caption.Value = w.weaponName;
+        caption.FontSize = MenuKit.SmallSize;
+        // Inset: the line is measured in the regular face and drawn bold, so a long name ("Wasp Machine Pistol")
+        // filled the whole button on one line and ran into the next; inset, it breaks onto a second line.
+        var rt = UiFactory.Rect(caption.SceneObject);
+        rt.SizeDelta = size - new Vector2(28f, 0f);
+        rt.AnchoredPosition = new Vector2(14f, 0f);
+        var select = b.SceneObject.AddComponent<WeaponSelectButton>();
+        select.myIdx = w.id;
+        select.weaponSelectScreen = screen;
+        select.thisButton = b;
+        return b;
     }
 
     /// <summary>The row button of weapon <paramref name="id"/> in <paramref name="row"/>, for replays and tests.</summary>
