@@ -36,7 +36,7 @@ public sealed partial class RoadDriver
         foreach (var f in Settled((RectTransform)menu.startButton!.Transform, "the campaign button")) yield return f;
         foreach (var f in Click(menu.startButton!, "campaign")) yield return f;
 
-        // A new user sees the opening cut-scene; it has no skip control yet, so the road watches it out.
+        // A new user sees the opening cut-scene; the road watches it to its end rather than skip it after five seconds.
         foreach (var f in Until(() => _engine.Scenes.ActiveScene.Name == SceneNames.OpeningDemo, "the cut-scene")) yield return f;
         foreach (var f in Open(ScreenKeys.WeaponSelect)) yield return f;
         var weapons = Screen<WeaponSelectScreen>(ScreenKeys.WeaponSelect);

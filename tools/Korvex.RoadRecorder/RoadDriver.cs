@@ -76,12 +76,7 @@ public sealed partial class RoadDriver(TextWriter log) : IHeadlessDriver
 
     private Vector2 Pointer => _engine.GetSystem<InputSystem>().Current.MousePosition;
 
-    /// <summary>The window point (top-left origin, y down) at the centre of <paramref name="rt"/> as drawn now.</summary>
-    private Vector2 WindowPoint(RectTransform rt)
-    {
-        var c = rt.WorldRect().Center;
-        return new Vector2(c.X, _engine.Application.ScreenHeight - c.Y);
-    }
+    private Vector2 WindowPoint(RectTransform rt) => rt.WindowCenter(_engine.Application.ScreenHeight);
 
     private static Vector2 Tenths(Vector2 v) => new(MathF.Round(v.X * 10f) / 10f, MathF.Round(v.Y * 10f) / 10f);
 

@@ -20,14 +20,10 @@ public sealed class InputRecorder : IDisposable
     private int _frame;
     private bool _started;
 
-    public InputRecorder(string file, string? header = null)
+    public InputRecorder(string file)
     {
         _out = new StreamWriter(file, append: false) { AutoFlush = false };
         _out.WriteLine("# korvex replay: FRAME event arguments, one a line (see README.md)");
-        if (header != null)
-        {
-            foreach (var line in header.Split('\n')) _out.WriteLine("# " + line);
-        }
         _record = Record;
     }
 
@@ -46,7 +42,7 @@ public sealed class InputRecorder : IDisposable
     }
 
     /// <summary>Writes one frame: the differences between <paramref name="state"/> and the last one seen.</summary>
-    public void Record(DeviceState state)
+    private void Record(DeviceState state)
     {
         if (!_started)
         {

@@ -185,6 +185,16 @@ public sealed class RectTransform : Transform, IAnchoredTarget
         return new Vector2((d.X * ay.Y - d.Y * ay.X) / det, (ax.X * d.Y - ax.Y * d.X) / det);
     }
 
+    /// <summary>
+    /// The centre as drawn now in window pixels, from the top-left with y down (the pointer's own space):
+    /// where a pointer must stand to press the rectangle.
+    /// </summary>
+    public Vector2 WindowCenter(float screenHeight)
+    {
+        var c = WorldRect().Center;
+        return new Vector2(c.X, screenHeight - c.Y);
+    }
+
     /// <summary>The bounding box of the four world corners (screen pixels, y up).</summary>
     public Rect WorldRect()
     {

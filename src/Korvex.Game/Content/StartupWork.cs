@@ -29,12 +29,4 @@ public sealed class StartupWork : EngineSystem
             return (float)done / _jobs.Count;
         }
     }
-
-    public bool Done => Progress >= 1f;
-
-    /// <summary>Blocks until every job has finished (tests that count frames, tools).</summary>
-    public void Wait()
-    {
-        foreach (var job in _jobs) ((IAsyncResult)job).AsyncWaitHandle.WaitOne();
-    }
 }

@@ -215,8 +215,7 @@ public sealed partial class AutoPilot
         int since = _frame - _clickFrame;
         if (since >= 90 && since % 60 == 30)
         {
-            var centre = ((RectTransform)button.Transform).WorldRect().Center;
-            var at = new Vector2(centre.X, Engine.Application.ScreenHeight - centre.Y);
+            var at = ((RectTransform)button.Transform).WindowCenter(Engine.Application.ScreenHeight);
             var move = new Vector2(Pixels(at.X - state.MousePosition.X), Pixels(at.Y - state.MousePosition.Y));
             state.MouseDelta += move;
             state.MousePosition += move;

@@ -38,7 +38,13 @@ public sealed class OpeningDemo : Behaviour
         }
     }
 
-    private void End()
+    private void End() => BackToMenu(startMusic: true);
+
+    /// <summary>
+    /// Its end and its skip alike: the cut-scene counts as seen (saved at once), the first campaign entry is the
+    /// one on the card, and the menu is loaded, to open on the weapon screen.
+    /// </summary>
+    public static void BackToMenu(bool startMusic)
     {
         if (GameManager.HasInstance)
         {
@@ -48,7 +54,7 @@ public sealed class OpeningDemo : Behaviour
             gm.currentlevel = gm.levelsData.GetLevelByID(0);
             gm.Save();
         }
-        SoundManager.Instance?.StartMenuMusic();
+        if (startMusic) SoundManager.Instance?.StartMenuMusic();
         EventBus.LoadingScreen();
         EventBus.TargetScene(SceneNames.MainMenu_New);
     }

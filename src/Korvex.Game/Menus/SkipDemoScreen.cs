@@ -29,15 +29,7 @@ public sealed class SkipDemoScreen : Behaviour
     public void Skip()
     {
         Log.Info("Scene Should Skip");
-        if (GameManager.HasInstance)
-        {
-            var gm = GameManager.Instance;
-            gm.demoComplete = true;
-            gm.Save();
-            gm.currentlevel = gm.levelsData.GetLevelByID(0);
-        }
-        EventBus.LoadingScreen();
-        EventBus.TargetScene(SceneNames.MainMenu_New);
+        OpeningDemo.BackToMenu(startMusic: false);
         EventBus.ButtonClick();
     }
 }

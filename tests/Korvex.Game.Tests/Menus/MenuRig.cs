@@ -50,11 +50,7 @@ internal sealed class MenuRig
     }
 
     /// <summary>The window point (top-left origin, y down) at the centre of <paramref name="rt"/> as drawn now.</summary>
-    public Vector2 WindowPoint(RectTransform rt)
-    {
-        var c = rt.WorldRect().Center;
-        return new Vector2(c.X, Engine.Application.ScreenHeight - c.Y);
-    }
+    public Vector2 WindowPoint(RectTransform rt) => rt.WindowCenter(Engine.Application.ScreenHeight);
 
     /// <summary>Moves over the widget, presses and releases: three frames, as a hand would.</summary>
     public void Click(Component widget) => ClickAt(WindowPoint((RectTransform)widget.Transform));
