@@ -59,6 +59,8 @@ public abstract class GameTest : IDisposable
 
     private static void ResetStatics()
     {
+        SingleInstance.ResetAll();
+        // The handler lists of the static events are the rest of the game's static state.
         foreach (var type in new[]
         {
             typeof(EventBus), typeof(GameManager), typeof(ZDebugManager), typeof(InputManager), typeof(NX_TouchControls), typeof(DeathHandler),
@@ -68,9 +70,7 @@ public abstract class GameTest : IDisposable
         {
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
             {
-                bool handlerList = typeof(Delegate).IsAssignableFrom(field.FieldType);
-                bool instance = field.FieldType == type;
-                if ((handlerList || instance) && !field.IsInitOnly && !field.IsLiteral)
+                if (typeof(Delegate).IsAssignableFrom(field.FieldType) && !field.IsInitOnly && !field.IsLiteral)
                 {
                     field.SetValue(null, null);
                 }

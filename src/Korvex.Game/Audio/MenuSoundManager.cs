@@ -1,6 +1,7 @@
 using Korvex.Engine.Audio;
 using Korvex.Engine.Core;
 using Korvex.Engine.Tweening;
+using Korvex.Game.Core;
 
 namespace Korvex.Game.Audio;
 
@@ -10,7 +11,9 @@ namespace Korvex.Game.Audio;
 /// </summary>
 public sealed class MenuSoundManager : Behaviour
 {
-    public static MenuSoundManager? instance;
+    private static readonly SingleInstance<MenuSoundManager> Slot = new();
+
+    public static MenuSoundManager? instance => Slot.Current;
 
     public AudioSource? source;
 
@@ -20,22 +23,13 @@ public sealed class MenuSoundManager : Behaviour
     protected override void Awake()
     {
         source = GetComponent<AudioSource>();
-        if (instance is { IsDestroyed: false } && instance != this)
+        if (Slot.Claim(this, SecondCopy.RemoveObject))
         {
-            SceneObject.Destroy(SceneObject);
-            return;
+            SceneObject.DontDestroyOnLoad(SceneObject);
         }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     public void Play()
     {

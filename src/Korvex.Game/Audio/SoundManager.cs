@@ -12,7 +12,7 @@ namespace Korvex.Game.Audio;
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
-    private static SoundManager? instance;
+    private static readonly SingleInstance<SoundManager> Slot = new();
 
     public AudioClip? tentionMusic;
     public AudioClip? menusound;
@@ -38,32 +38,20 @@ public sealed class SoundManager : Behaviour
     private Sequence? _fadeIn;
     private Sequence? _fadeOut;
 
-    public static SoundManager? Instance
-    {
-        get => instance is { IsDestroyed: false } s ? s : null;
-        set => instance = value;
-    }
+    public static SoundManager? Instance => Slot.Current;
 
     protected override void Awake()
     {
-        if (Instance != null)
+        if (!Slot.Claim(this, SecondCopy.RemoveObject))
         {
-            SceneObject.Destroy(SceneObject);
             return;
         }
-        Instance = this;
         SceneObject.DontDestroyOnLoad(SceneObject);
         musicSource = GetComponent<AudioSource>();
         StartMenuMusic();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     protected override void OnEnable() => EventBus.OnButtonClick += ButtonClickSFX;
 

@@ -17,7 +17,7 @@ namespace Korvex.Game.Core;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    private static GameManager? m_instamce;
+    private static readonly SingleInstance<GameManager> m_instamce = new();
 
     /// <summary>Raised by nothing in the game yet; the combat overlay and the radio listen for it.</summary>
     public static event Action? OnHeadshot;
@@ -83,9 +83,9 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>The instance; the start-up scene makes it before anything asks.</summary>
     public static GameManager Instance =>
-        m_instamce is { IsDestroyed: false } instance ? instance : throw new InvalidOperationException("there is no GameManager: the start-up scene makes it");
+        m_instamce.Current ?? throw new InvalidOperationException("there is no GameManager: the start-up scene makes it");
 
-    public static bool HasInstance => m_instamce is { IsDestroyed: false };
+    public static bool HasInstance => m_instamce.Current != null;
 
     public static void RaiseOnHeadshot() => OnHeadshot?.Invoke();
 
@@ -95,14 +95,9 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (HasInstance && m_instamce != this)
+        // Only the component of a second copy goes: the object may carry other things of the scene it came with.
+        if (m_instamce.Claim(this, SecondCopy.RemoveComponent))
         {
-            // Only the component goes: the object may carry other things of the scene it came with.
-            SceneObject.Destroy(this);
-        }
-        else
-        {
-            m_instamce = this;
             SceneObject.DontDestroyOnLoad(SceneObject);
             _savePath = Application.PersistentDataPath + SaveFileName;
         }
@@ -111,13 +106,7 @@ public sealed partial class GameManager : Behaviour
         refs = Resources.Load<AssetReferences>(AssetReferences.ResourceName);
     }
 
-    protected override void OnDestroy()
-    {
-        if (m_instamce == this)
-        {
-            m_instamce = null;
-        }
-    }
+    protected override void OnDestroy() => m_instamce.Release(this);
 
     protected override void Update()
     {
@@ -140,10 +129,6 @@ public sealed partial class GameManager : Behaviour
             Save();
         }
     }
-
-    public void AddScore(double amount) => score += (int)Math.Truncate(amount);
-
-    public void AddHeadShot(int headShotToAdd) => headshots += headShotToAdd;
 
     public void AddMainWeapon(int id)
     {
@@ -249,7 +234,7 @@ public sealed partial class GameManager : Behaviour
             }
             _statusesBeforeCheat.Clear();
             // Score spent while the switch was on must not leave the player in debt.
-            score = Math.Max(0, score - CheatScore);
+            TakeBackScore(CheatScore);
         }
     }
 

@@ -65,8 +65,13 @@ public static class Upgrades
             return false;
         }
         float price = ScorePrice(xp, kind);
-        xp.upgradePoints -= PointPrice(xp, kind);
-        gm.score -= (int)price;
+        // The check above compares the score in single precision; a score that rounds up could pass
+        // it and still fall short by a point, so the payment itself decides.
+        if (!gm.CanSpendScore((int)price) || !gm.SpendUpgradePoints(PointPrice(xp, kind)))
+        {
+            return false;
+        }
+        gm.SpendScore((int)price);
         // Every purchase makes the next one dearer by a fixed step: 1500 at the usual growth of 1.5.
         float nextPrice = price + (int)(xp.growthRate * 1000f);
         switch (kind)

@@ -11,7 +11,9 @@ namespace Korvex.Game.Core;
 /// </summary>
 public sealed class ZDebugManager : Behaviour
 {
-    public static ZDebugManager? Instance { get; private set; }
+    private static readonly SingleInstance<ZDebugManager> Slot = new();
+
+    public static ZDebugManager? Instance => Slot.Current;
 
     /// <summary>False hides everything. On in debug builds and with --debug.</summary>
     public bool debugEnabled;
@@ -37,22 +39,13 @@ public sealed class ZDebugManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is { IsDestroyed: false } && Instance != this)
+        if (Slot.Claim(this, SecondCopy.RemoveComponent))
         {
-            SceneObject.Destroy(this);
-            return;
+            SceneObject.DontDestroyOnLoad(SceneObject);
         }
-        Instance = this;
-        SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     protected override void OnGUI()
     {
@@ -93,13 +86,13 @@ public sealed class ZDebugManager : Behaviour
         switch (button.Action)
         {
             case DebugAction.AddMedicPack:
-                gm.medicCount += 1;
+                gm.AddMedPacks(1);
                 break;
             case DebugAction.AddScore:
                 gm.AddScore(button.Amount);
                 break;
             case DebugAction.AddUpgradePoints:
-                gm.xpSystemData.upgradePoints += button.Amount;
+                gm.AddUpgradePoints(button.Amount);
                 break;
             case DebugAction.SetMaxHealth:
                 Engine.Log.Info($"Max Health Set to {button.Amount}");

@@ -117,7 +117,7 @@ public sealed class HealthScript : Behaviour
             template.Instantiate(Transform.Position + 0.1f * Transform.Up, Quaternion.Identity);
             Log.Info("Drop " + template.Name);
         }
-        manager.score += KillScore;
+        manager.AddScore(KillScore);
         GameManager.RaiseUpdateScoreUI();
     }
 

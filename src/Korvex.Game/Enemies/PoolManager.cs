@@ -1,4 +1,5 @@
 using Korvex.Engine.Core;
+using Korvex.Game.Core;
 
 namespace Korvex.Game.Enemies;
 
@@ -11,14 +12,10 @@ public sealed class PoolManager : Behaviour
     public const string BulletPool = "Bullet";
     public const string HitImpactPool = "HitImpact";
 
-    private static PoolManager? _instance;
+    private static readonly SingleInstance<PoolManager> Slot = new();
 
     /// <summary>The scene's pool; none once it is destroyed (a test's engine, a level left behind).</summary>
-    public static PoolManager? instance
-    {
-        get => _instance is { IsDestroyed: false } ? _instance : null;
-        set => _instance = value;
-    }
+    public static PoolManager? instance => Slot.Current;
 
     /// <summary>Kept for the authored form; hiding copies from a scene list has no meaning in play.</summary>
     public bool mhideFlags = true;
@@ -28,14 +25,17 @@ public sealed class PoolManager : Behaviour
 
     protected override void Start()
     {
-        instance ??= this;
+        if (!Slot.Claim(this, SecondCopy.RemoveComponent))
+        {
+            return;
+        }
         Fill(BulletPool, bullets);
         Fill(HitImpactPool, hitImpacts);
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Slot.Release(this);
     }
 
     public SceneObject? GetBullet() => GetSpawnedObject(bullets);

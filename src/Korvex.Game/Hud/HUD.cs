@@ -14,8 +14,7 @@ namespace Korvex.Game.Hud;
 
 /// <summary>
 /// The heads-up display of a mission. It owns no game state: every number it shows is read from the
-/// game manager or the local player when a bus event says it changed. Using a medical pack fills the
-/// player's health here.
+/// game manager or the local player when a bus event says it changed.
 /// </summary>
 public sealed partial class HUD : Behaviour
 {
@@ -192,7 +191,7 @@ public sealed partial class HUD : Behaviour
         {
             Set(medicCountText, GameManager.Instance.medicCount);
         }
-        LocalPlayer.Health = LocalPlayer.MaxHealth;
+        // The game manager has already filled the player's health; only the bar is behind.
         HandleHealthChange();
     }
 

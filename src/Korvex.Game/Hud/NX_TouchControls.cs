@@ -13,10 +13,10 @@ namespace Korvex.Game.Hud;
 /// </summary>
 public sealed class NX_TouchControls : Behaviour
 {
-    private static NX_TouchControls? _instance;
+    private static readonly SingleInstance<NX_TouchControls> Slot = new();
 
     /// <summary>The one live set.</summary>
-    public static NX_TouchControls? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    public static NX_TouchControls? Instance => Slot.Current;
 
     public NX_Joystick? nx_joystick;
     public NX_Touchpad? nx_touchPad;
@@ -32,17 +32,12 @@ public sealed class NX_TouchControls : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
+        Slot.Claim(this, SecondCopy.RemoveObject);
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Slot.Release(this);
     }
 
     protected override void OnEnable()

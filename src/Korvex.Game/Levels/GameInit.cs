@@ -18,7 +18,9 @@ namespace Korvex.Game.Levels;
 /// </summary>
 public sealed class GameInit : Behaviour
 {
-    public static GameInit? instance;
+    private static readonly SingleInstance<GameInit> Slot = new();
+
+    public static GameInit? instance => Slot.Current;
 
     public List<SceneObject> levelUIs = [];
     public SceneObject? loadingUI;
@@ -34,7 +36,10 @@ public sealed class GameInit : Behaviour
 
     protected override void Start()
     {
-        instance = this;
+        if (!Slot.Claim(this, SecondCopy.RemoveComponent))
+        {
+            return;
+        }
         if (GameManager.HasInstance)
         {
             var gm = GameManager.Instance;
@@ -78,13 +83,7 @@ public sealed class GameInit : Behaviour
         LocalPlayer.EventHandler?.SetWeapon.TryStart(1);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     /// <summary>The answer to the player's death: the music fades at once, the game-over screen comes half a second later.</summary>
     public void NewOnDeath()

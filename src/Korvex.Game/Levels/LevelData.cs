@@ -12,7 +12,9 @@ namespace Korvex.Game.Levels;
 /// </summary>
 public sealed class LevelData : Behaviour
 {
-    public static LevelData? instance;
+    private static readonly SingleInstance<LevelData> Slot = new();
+
+    public static LevelData? instance => Slot.Current;
 
     public SceneObject? loadingbarBG;
     public Text? touchText;
@@ -27,7 +29,10 @@ public sealed class LevelData : Behaviour
 
     protected override void Awake()
     {
-        instance ??= this;
+        if (!Slot.Claim(this, SecondCopy.RemoveComponent))
+        {
+            return;
+        }
         if (GameManager.HasInstance)
         {
             levels = GameManager.Instance.levelDataAsset.levels;
@@ -39,13 +44,7 @@ public sealed class LevelData : Behaviour
         currentLevel = levels.Count > 0 ? levels[0] : null;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     public Level? GetCurrentLevel() => currentLevel;
 

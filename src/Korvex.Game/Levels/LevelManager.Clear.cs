@@ -40,9 +40,9 @@ public sealed partial class LevelManager
             {
                 player.Dead.Stop();
             }
-            if (player.GetComponent<Player.PlayerDamageHandler>() is { } health)
+            if (GameManager.HasInstance)
             {
-                health.CurrentHealth = health.MaxHealth;
+                GameManager.Instance.RefillPlayerHealth();
             }
             if (player.GetComponent<Korvex.Shooter.Inventory.ItemInventory>() is { } inventory)
             {

@@ -18,7 +18,7 @@ namespace Korvex.Game.Levels;
 /// </summary>
 public sealed partial class LevelManager : Behaviour
 {
-    private static LevelManager? _instance;
+    private static readonly SingleInstance<LevelManager> Slot = new();
 
     public LevelGroup[] levelGroups = [];
     public LevelGroup? currentLevelGroup;
@@ -47,15 +47,14 @@ public sealed partial class LevelManager : Behaviour
 
 
     /// <summary>The manager of the loaded level scene; none outside a level scene.</summary>
-    public static LevelManager? Instance
-    {
-        get => _instance is { IsDestroyed: false } m ? m : null;
-        private set => _instance = value;
-    }
+    public static LevelManager? Instance => Slot.Current;
 
     protected override void Awake()
     {
-        Instance = this;
+        if (!Slot.Claim(this, SecondCopy.RemoveComponent))
+        {
+            return;
+        }
         score = headshots = enemyKilled = 0;
         time = 0f;
         cleared = false;
@@ -64,10 +63,7 @@ public sealed partial class LevelManager : Behaviour
     protected override void OnDestroy()
     {
         // A stale manager from the last level would be scored by kills and asked for results in the menu.
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        Slot.Release(this);
     }
 
     protected override void OnEnable()
@@ -95,7 +91,7 @@ public sealed partial class LevelManager : Behaviour
         var group = currentLevelGroup!;
         PlacePlayer(group);
         var gm = GameManager.Instance;
-        SetHealth(gm.xpSystemData.armorPower + BaseHealth, full: true);
+        gm.SetPlayerMaxHealth(gm.xpSystemData.armorPower + BaseHealth);
         EventBus.PlayerHealthChange();
         gm.comingFromDemo = false;
         group.levelStart?.Invoke();
@@ -174,18 +170,11 @@ public sealed partial class LevelManager : Behaviour
         return t;
     }
 
-    public void AdjustMaxHealth(float maxHealth) => SetHealth(maxHealth, full: true);
-
-    private static void SetHealth(float maxHealth, bool full)
+    public void AdjustMaxHealth(float maxHealth)
     {
-        if (LocalPlayer.EventHandler?.GetComponent<PlayerDamageHandler>() is not { } health)
+        if (GameManager.HasInstance)
         {
-            return;
-        }
-        health.MaxHealth = maxHealth;
-        if (full)
-        {
-            health.CurrentHealth = maxHealth;
+            GameManager.Instance.SetPlayerMaxHealth(maxHealth);
         }
     }
 
@@ -197,7 +186,7 @@ public sealed partial class LevelManager : Behaviour
         enemyKilled += 1;
         if (GameManager.HasInstance)
         {
-            GameManager.Instance.score += whole;
+            GameManager.Instance.AddScore(scoreToAdd);
             GameManager.Instance.Save();
         }
     }
@@ -213,8 +202,8 @@ public sealed partial class LevelManager : Behaviour
             return;
         }
         var gm = GameManager.Instance;
-        gm.headshots += 1;
-        gm.score += bonus;
+        gm.AddHeadShot(1);
+        gm.AddScore(bonus);
         gm.AddXp(xp);
         gm.Save();
     }
@@ -237,19 +226,11 @@ public sealed partial class LevelManager : Behaviour
         }
     }
 
-    private void UseMedicalPack()
+    private static void UseMedicalPack()
     {
-        if (!GameManager.HasInstance)
+        if (GameManager.HasInstance)
         {
-            return;
+            GameManager.Instance.UseMedPack();
         }
-        var gm = GameManager.Instance;
-        if (gm.isDead || gm.medicCount <= 0)
-        {
-            return;
-        }
-        Engine.Log.Info("Medic Used Pressed");
-        gm.medicCount -= 1;
-        EventBus.UsedMedic();
     }
 }

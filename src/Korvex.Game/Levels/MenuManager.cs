@@ -1,4 +1,5 @@
 using Korvex.Engine.Core;
+using Korvex.Game.Core;
 
 namespace Korvex.Game.Levels;
 
@@ -8,22 +9,18 @@ namespace Korvex.Game.Levels;
 /// </summary>
 public sealed class MenuManager : Behaviour
 {
-    public static MenuManager? instance;
+    private static readonly SingleInstance<MenuManager> Slot = new();
+
+    public static MenuManager? instance => Slot.Current;
 
     public SceneObject? mainMenu;
     public SceneObject? LoadingMenu;
     public SceneObject? loadingbar;
     public SceneObject? optionsMenu;
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => Slot.Claim(this, SecondCopy.RemoveComponent);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     public void StartGame()
     {

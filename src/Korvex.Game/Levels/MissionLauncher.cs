@@ -10,29 +10,22 @@ namespace Korvex.Game.Levels;
 /// </summary>
 public sealed class MissionLauncher : Behaviour
 {
-    public static MissionLauncher? Instance { get; private set; }
+    private static readonly SingleInstance<MissionLauncher> Slot = new();
+
+    public static MissionLauncher? Instance => Slot.Current;
 
     /// <summary>The campaign entry to start once the menu is up; -1 for none.</summary>
     public int pendingLevel = -1;
 
     protected override void Awake()
     {
-        if (Instance is { IsDestroyed: false } && Instance != this)
+        if (Slot.Claim(this, SecondCopy.RemoveObject))
         {
-            SceneObject.Destroy(SceneObject);
-            return;
+            SceneObject.DontDestroyOnLoad(SceneObject);
         }
-        Instance = this;
-        SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     /// <summary>Called by the menu's start-up once the save is read; starts the pending entry, once.</summary>
     public void MenuStarted()

@@ -19,7 +19,9 @@ public sealed partial class BackHandler : Behaviour
     /// <summary>Taps on the cheat control counted before the next one flips the switch.</summary>
     public const int CheatTaps = 5;
 
-    public static BackHandler? instance;
+    private static readonly SingleInstance<BackHandler> Slot = new();
+
+    public static BackHandler? instance => Slot.Current;
 
     public SceneObject? NewGameMenu, LevelSelect, OptionMenu;
     public Dropdown? qualityDropdown, resolutionDropdown;
@@ -46,12 +48,15 @@ public sealed partial class BackHandler : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Slot.Release(this);
     }
 
     protected override void Start()
     {
-        instance = this;
+        if (!Slot.Claim(this, SecondCopy.RemoveComponent))
+        {
+            return;
+        }
         var gm = GameManager.Instance;
         gm.Load();
         GameSettings.ApplyAll(Engine, Gss);

@@ -41,7 +41,7 @@ public static class WeaponStore
         if (!gm.IsWeaponPurchased(weapon.id, side))
         {
             // A negative price in a broken table must not hand out score.
-            if (gm.score < weapon.price || weapon.price < 0)
+            if (!gm.SpendScore(weapon.price))
             {
                 Log.Info("Not Enough Score");
                 EventBus.NotEnoughCoins();
@@ -55,7 +55,6 @@ public static class WeaponStore
             {
                 gm.AddMainWeapon(weapon.id);
             }
-            gm.score -= weapon.price;
             SoundManager.Instance?.PurchaseSound();
         }
         Equip(gm, type, weapon);

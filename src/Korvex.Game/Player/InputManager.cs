@@ -13,9 +13,9 @@ namespace Korvex.Game.Player;
 /// </summary>
 public sealed class InputManager : Behaviour
 {
-    private static InputManager? _instance;
+    private static readonly SingleInstance<InputManager> Slot = new();
 
-    public static InputManager? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    public static InputManager? Instance => Slot.Current;
 
     public PlayersInputActions? inputActions;
 
@@ -28,13 +28,11 @@ public sealed class InputManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        // A copy met in a later scene: the first one is the facade; this one leaves nothing behind.
+        if (!Slot.Claim(this, SecondCopy.RemoveComponent))
         {
-            // A copy met in a later scene: the first one is the facade; this one leaves nothing behind.
-            SceneObject.Destroy(this);
             return;
         }
-        _instance = this;
         SceneObject.DontDestroyOnLoad(SceneObject);
         _overrides = KeyBindings.Load(BindingsFile, Engine.Log);
         inputActions = Build(_overrides);
@@ -54,7 +52,7 @@ public sealed class InputManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Slot.Release(this);
         inputActions?.Dispose();
         inputActions = null;
     }

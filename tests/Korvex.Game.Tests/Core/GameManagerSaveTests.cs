@@ -286,7 +286,6 @@ public class GameManagerSaveTests : GameTest
     private static void ResetForNextRun()
     {
         // A new run of the program starts with no instances; the test base clears them the same way.
-        typeof(GameManager).GetField("m_instamce", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!.SetValue(null, null);
-        typeof(ZDebugManager).GetProperty(nameof(ZDebugManager.Instance))!.SetValue(null, null);
+        SingleInstance.ResetAll();
     }
 }

@@ -30,7 +30,7 @@ public class HudTests : GameTest
     }
 
     [Fact]
-    public void A_medical_pack_fills_health_and_shows_the_count_the_level_manager_left()
+    public void A_medical_pack_fills_health_and_the_hud_shows_the_count_and_the_bar()
     {
         var (engine, gm, hud) = Mission(armour: 20, packs: 2);
         // Shown, the bar reaches the armour above the framework's maximum; the first health change sets it back.
@@ -42,8 +42,7 @@ public class HudTests : GameTest
         Assert.Equal(50f, hud.healthabar!.MaxValue);
         Assert.Equal(6f, hud.healthabar.Value);
 
-        gm.medicCount -= 1;
-        EventBus.UsedMedic();
+        Assert.True(gm.UseMedPack());
         engine.StepFrames(1);
 
         Assert.Equal(50f, LocalPlayer.Health);

@@ -57,8 +57,7 @@ public class SceneFlowTests : GameTest
         byte[] saved = File.ReadAllBytes(before.SavePath);
         last.Dispose();
         // The next run of the program starts with no instances.
-        typeof(GameManager).GetField("m_instamce", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!.SetValue(null, null);
-        typeof(ZDebugManager).GetProperty(nameof(ZDebugManager.Instance))!.SetValue(null, null);
+        SingleInstance.ResetAll();
 
         var engine = NewEngine();
         string start = GameModule.Register(engine, new Dictionary<string, string>())!;

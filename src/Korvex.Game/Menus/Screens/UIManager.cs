@@ -11,7 +11,7 @@ namespace Korvex.Game.Menus.Screens;
 /// </summary>
 public sealed partial class UIManager : Behaviour
 {
-    private static UIManager? _instance;
+    private static readonly SingleInstance<UIManager> Slot = new();
 
     /// <summary>Authored, in creation order; later screens draw over earlier ones.</summary>
     public List<ScreenEntry> screens = [];
@@ -22,28 +22,20 @@ public sealed partial class UIManager : Behaviour
     private bool _isInstance;
 
     /// <summary>The live manager, or null before the menu scene has made one.</summary>
-    public static UIManager? Instance => _instance is { IsDestroyed: false } m ? m : null;
+    public static UIManager? Instance => Slot.Current;
 
     protected override void Awake()
     {
-        if (Instance != null)
+        // The first manager keeps its screens and stack; a copy from a later visit to the menu goes, screens and all.
+        if (!Slot.Claim(this, SecondCopy.RemoveObject))
         {
-            // The first manager keeps its screens and stack; a copy from a later visit to the menu goes.
-            SceneObject.Destroy(SceneObject);
             return;
         }
-        _instance = this;
         _isInstance = true;
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     protected override void OnEnable()
     {
