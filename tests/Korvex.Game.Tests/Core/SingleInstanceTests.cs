@@ -41,8 +41,14 @@ public class SingleInstanceTests : GameTest
             .Select(f => $"{f.DeclaringType!.Name}.{f.Name}")
             .ToList();
         Assert.Empty(own);
-        Assert.Contains(Slots(), s => s.Held == typeof(GameManager));
-        Assert.True(Slots().Count >= 14);
+        Type[] known =
+        [
+            typeof(GameManager), typeof(ZDebugManager), typeof(Korvex.Game.Menus.Screens.UIManager), typeof(Korvex.Game.Audio.SoundManager),
+            typeof(Korvex.Game.Audio.MenuSoundManager), typeof(Korvex.Game.Player.InputManager), typeof(Korvex.Game.Levels.MissionLauncher),
+            typeof(Korvex.Game.Hud.NX_TouchControls), typeof(Korvex.Game.Levels.LevelManager), typeof(Korvex.Game.Levels.GameInit), typeof(Korvex.Game.Menus.BackHandler),
+            typeof(Korvex.Game.Enemies.PoolManager), typeof(Korvex.Game.Levels.LevelData), typeof(Korvex.Game.Levels.MenuManager),
+        ];
+        Assert.Subset(Slots().Select(s => s.Held).ToHashSet(), known.ToHashSet());
     }
 
     [Fact]
