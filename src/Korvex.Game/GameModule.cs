@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvex.Engine.Core;
+using Korvex.Game.Audio.Synthesis;
 using Korvex.Game.Content;
 using Korvex.Game.Core.Config;
 using Korvex.Game.Levels;
@@ -71,6 +72,7 @@ public static class GameModule
         engine.GetSystem<Player.ShotEvents>();
         // Every weapon, voice and screen plays from the one bank, so each sound is made once per process.
         Shooter.ShooterSystem.Of(engine).Sounds = GameSounds.Bank;
+        Shooter.ShooterSystem.Of(engine).WeaponCues = GameSounds.WeaponCues;
         if (launch.ContainsKey("cheat"))
         {
             manager.SetCheatMode(true);

@@ -92,7 +92,7 @@ public sealed class WeaponShooter : Behaviour
     private void PlaySound(WeaponDefinition def)
     {
         var bank = ShooterSystem.Of(Engine).Sounds;
-        if (bank == null) return;
+        if (bank == null || def.ShotSound < 0) return;
         var source = GetComponent<AudioSource>();
         source?.PlayOneShot(bank.Get(def.ShotSound, Engine.Random.Range(0, bank.VariantCount(def.ShotSound))));
     }

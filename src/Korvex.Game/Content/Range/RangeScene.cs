@@ -43,6 +43,7 @@ public static class RangeScene
 
         new SceneObject("Range Effects").AddComponent<RangeEffects>();
         ShooterSystem.Of(engine).Sounds ??= GameSounds.Bank;
+        ShooterSystem.Of(engine).WeaponCues ??= GameSounds.WeaponCues;
 
         var spawn = new SceneObject("Player Spawn");
         spawn.Transform.Position = new Vector3(0f, 0.02f, -3f);

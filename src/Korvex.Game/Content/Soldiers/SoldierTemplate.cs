@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine.Animation;
 using Korvex.Engine.Audio;
-using Korvex.Engine.Audio.Synthesis;
+using Korvex.Game.Audio.Synthesis;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Navigation;

@@ -78,6 +78,7 @@ public static class YardScene
         Cover(m);
         EnemyEffects.Pools();
         ShooterSystem.Of(engine).Sounds ??= GameSounds.Bank;
+        ShooterSystem.Of(engine).WeaponCues ??= GameSounds.WeaponCues;
 
         PlayerTemplate.EnsureInputManager(engine);
         var player = PlayerTemplate.Build(engine, new Vector3(0f, 0.02f, -2f));
