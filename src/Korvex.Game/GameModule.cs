@@ -51,6 +51,7 @@ public static class GameModule
     public static string? Register(EngineInstance engine, IReadOnlyDictionary<string, string> launch)
     {
         engine.MakeCurrent();
+        GameLayers.NameAll();
         // The sounds are made on the thread pool while the window opens and the splash shows (Preload has
         // usually set them going; this hands back the clips on their way); the menu is the first to play them.
         var work = engine.GetSystem<StartupWork>();

@@ -16,7 +16,7 @@ namespace Korvex.Shooter.Weapons;
 public sealed class WeaponShooter : Behaviour
 {
     /// <summary>Bullets pass the shooter's own layers and what is marked to let them through.</summary>
-    public int HitMask = Physics.DefaultRaycastLayers & ~(1 << Layers.LocalPlayer) & ~(1 << Layers.IgnoreBullets);
+    public int HitMask = Physics.DefaultRaycastLayers & ~(1 << ShooterLayers.LocalPlayer) & ~(1 << ShooterLayers.IgnoreBullets);
 
     public WeaponDefinition? Definition;
 

@@ -85,7 +85,7 @@ public static class YardScene
         PlayerTemplate.GiveEveryWeapon(player);
         PlayerTemplate.Locate(player);
 
-        engine.GetSystem<NavigationSystem>().BakeScene();
+        engine.GetSystem<NavigationSystem>().BakeScene(GameLayers.Walkable);
         var director = new SceneObject("Yard Director").AddComponent<YardDirector>();
         // The yard is no mission, but its kills are booked as in one: the director adds their score.
         director.SceneObject.AddComponent<KillBook>();
