@@ -28,7 +28,7 @@ public sealed class SoundBank
         for (int i = 0; i < _recipes.Length; i++)
         {
             var recipe = _recipes[i] ?? throw new ArgumentException($"sound {i} has no recipe", nameof(table));
-            // The name is how a clip is found again ("Footstep-3"): a dash or a leading digit would make that ambiguous.
+            // The name is how a clip is found again ("Step-3"): a dash or a leading digit would make that ambiguous.
             if (string.IsNullOrEmpty(recipe.Name) || !char.IsLetter(recipe.Name[0]) || recipe.Name.Contains('-'))
                 throw new ArgumentException($"sound {i} has the name '{recipe.Name}'; a name starts with a letter and has no dash", nameof(table));
             if (!_byName.TryAdd(recipe.Name, i)) throw new ArgumentException($"two sounds are called {recipe.Name}", nameof(table));
@@ -84,7 +84,7 @@ public sealed class SoundBank
         return result;
     }
 
-    /// <summary>A clip by its name ("PistolShot", "Footstep-3"); null when there is no such sound.</summary>
+    /// <summary>A clip by its name ("Shot", "Step-3"); null when there is no such sound.</summary>
     public AudioClip? Find(string name)
     {
         if (string.IsNullOrEmpty(name) || !char.IsLetter(name[0])) return null;
@@ -98,7 +98,7 @@ public sealed class SoundBank
         return Get(sound, variant);
     }
 
-    /// <summary>"PistolShot" for a sound of one take, "Footstep-1" .. "Footstep-4" for variants.</summary>
+    /// <summary>"Shot" for a sound of one take, "Step-1" .. "Step-4" for a sound of four variants.</summary>
     public string ClipName(int sound, int variant)
     {
         var recipe = Recipe(sound);
