@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Korvex.Engine.Audio;
-using Korvex.Engine.Audio.Synthesis;
+using Korvex.Game.Audio.Synthesis;
 using Korvex.Engine.Core;
 
 namespace Korvex.Bench;
@@ -21,7 +21,7 @@ public class AudioBenchmarks
     public void Setup()
     {
         _engine = new EngineInstance(new EngineOptions());
-        var bank = new SoundBank(1);
+        var bank = SoundCatalog.NewBank(1);
         _audio = _engine.GetSystem<AudioSystem>();
         _audio.DeviceAttached = true;
         ReadOnlySpan<SoundId> loops = [SoundId.Wind, SoundId.HelicopterRotor, SoundId.MenuMusic, SoundId.WarAmbience];
@@ -42,10 +42,10 @@ public class AudioBenchmarks
     public void Cleanup() => _engine.Dispose();
 
     [Benchmark]
-    public void WholeBank() => new SoundBank(2).PrepareAll();
+    public void WholeBank() => SoundCatalog.NewBank(2).PrepareAll();
 
     [Benchmark]
-    public AudioClip MenuMusicAlone() => new SoundBank(3).Get(SoundId.MenuMusic);
+    public AudioClip MenuMusicAlone() => SoundCatalog.NewBank(3).Get(SoundId.MenuMusic);
 
     [Benchmark]
     public int MixBlockOf32Voices() => _audio.MixInto(_block, 48000);

@@ -22,7 +22,7 @@ public class EnemyYardBenchmarks
         _data = Path.Combine(Path.GetTempPath(), "korvex-bench-yard-" + Environment.ProcessId);
         Directory.CreateDirectory(_data);
         _engine = new EngineInstance(new EngineOptions { Headless = true, Seed = 7, DataDirectory = _data });
-        GameModule.Register(_engine, new Dictionary<string, string> { ["cheat"] = "true" });
+        GameModule.Register(_engine, new GameLaunchOptions { Cheat = true });
         _engine.LoadSceneNow(YardScene.Name);
         _engine.StepFrames(600);
     }

@@ -29,7 +29,7 @@ public class MenuBenchmarks
         _data = Path.Combine(Path.GetTempPath(), "korvex-bench-menu-" + Environment.ProcessId);
         Directory.CreateDirectory(_data);
         _engine = new EngineInstance(new EngineOptions { Headless = true, Seed = 7, DataDirectory = _data });
-        _engine.LoadSceneNow(GameModule.Register(_engine, new Dictionary<string, string>())!);
+        _engine.LoadSceneNow(GameModule.Register(_engine, new GameLaunchOptions())!);
         _pointer = new ScriptedInputBackend(1280, 720);
         _engine.GetSystem<InputSystem>().Backend = _pointer;
         _pointer.SetMousePosition(200f, 360f);

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Korvex.Engine.Core;
+using Korvex.Game.Audio.Synthesis;
 using Korvex.Game.Content;
 using Korvex.Game.Core.Config;
 using Korvex.Game.Levels;
@@ -43,18 +43,18 @@ public static class GameModule
 
     /// <summary>
     /// Registers the game with <paramref name="engine"/>. <paramref name="launch"/> carries the game's
-    /// own options ("level", "autoplay", "cheat", "debug", and "realtime" when frames follow the clock
-    /// rather than a fixed step). Returns the scene to start in. Must run
+    /// own options of this start. Returns the scene to start in. Must run
     /// before any other scene is registered: the catalogue's scene indices count from the start-up scene at 0.
     /// </summary>
-    public static string? Register(EngineInstance engine, IReadOnlyDictionary<string, string> launch)
+    public static string? Register(EngineInstance engine, GameLaunchOptions launch)
     {
         engine.MakeCurrent();
+        GameLayers.NameAll();
         // The sounds are made on the thread pool while the window opens and the splash shows (Preload has
         // usually set them going; this hands back the clips on their way); the menu is the first to play them.
         var work = engine.GetSystem<StartupWork>();
         work.Add(GameSounds.Bank.PrepareInBackground(SoundObjects.StartUpSounds));
-        work.HoldsBar = launch.ContainsKey("realtime");
+        work.HoldsBar = launch.Realtime;
         string directory = GameContent.DefaultDirectory;
         var timeline = engine.GetSystem<Engine.Platform.StartupTimeline>();
         var content = LoadContent(directory);
@@ -63,7 +63,7 @@ public static class GameModule
         engine.Resources.Register(AssetReferences.ResourceName, content.refs);
         // The debug window (score, packs, points for the asking) only with --debug: the README's own run command is
         // a Debug build, and a player starting the game with it must not find a cheat sheet over the title.
-        bool debug = launch.ContainsKey("debug");
+        bool debug = launch.Debug;
 
         // The long-lived objects are made now, not by the start-up scene, so the options below reach them;
         // they keep themselves across the first load.
@@ -71,17 +71,18 @@ public static class GameModule
         engine.GetSystem<Player.ShotEvents>();
         // Every weapon, voice and screen plays from the one bank, so each sound is made once per process.
         Shooter.ShooterSystem.Of(engine).Sounds = GameSounds.Bank;
-        if (launch.ContainsKey("cheat"))
+        Shooter.ShooterSystem.Of(engine).WeaponCues = GameSounds.WeaponCues;
+        if (launch.Cheat)
         {
             manager.SetCheatMode(true);
         }
         var launcher = new SceneObject("MissionLauncher").AddComponent<MissionLauncher>();
-        if (launch.TryGetValue("level", out var level) && int.TryParse(level, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+        if (launch.Level is int id)
         {
             launcher.pendingLevel = id;
         }
 
-        if (launch.ContainsKey("autoplay"))
+        if (launch.Autoplay)
         {
             engine.GetSystem<AutoPilot>();
         }

@@ -25,6 +25,9 @@ public sealed class ShooterSystem : EngineSystem
     /// <summary>The sounds of shots, reloads and impacts; null plays nothing (headless tests leave it so).</summary>
     public SoundBank? Sounds { get; set; }
 
+    /// <summary>Which of <see cref="Sounds"/> the weapon handler plays for drawing, dry fire and melee; null plays none.</summary>
+    public Weapons.WeaponCueSounds? WeaponCues { get; set; }
+
     public Earthquake Earthquake { get; } = new();
 
     /// <summary>Decals, sparks and dust where shots land; null shows nothing.</summary>

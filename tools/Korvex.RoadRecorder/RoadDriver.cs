@@ -1,8 +1,8 @@
 using System.Numerics;
-using Korvex.Desktop.Replay;
 using Korvex.Desktop.Shell;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
+using Korvex.Engine.Input.Replay;
 using Korvex.Engine.UI;
 
 namespace Korvex.RoadRecorder;

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using Korvex.Engine.Audio;
-using Korvex.Engine.Audio.Synthesis;
+using Korvex.Game.Audio.Synthesis;
 
 namespace Korvex.SoundDump;
 
 /// <summary>
-/// Writes every sound of the bank as a WAV file, to listen to them or look at them with sox:
+/// Writes every sound of the game's bank as a WAV file, to listen to them or look at them with sox:
 /// <c>dotnet run --project tools/Korvex.SoundDump -- DIR [--seed N]</c>.
 /// </summary>
 public static class Program
@@ -24,7 +24,7 @@ public static class Program
         if (directory == null) return Usage("no directory given");
 
         Directory.CreateDirectory(directory);
-        var bank = new SoundBank(seed);
+        var bank = SoundCatalog.NewBank(seed);
         var watch = Stopwatch.StartNew();
         bank.PrepareAll();
         Console.WriteLine($"made the bank (seed {seed}) in {watch.ElapsedMilliseconds} ms");

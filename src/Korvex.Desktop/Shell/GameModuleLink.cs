@@ -1,4 +1,3 @@
-using System.Globalization;
 using Korvex.Desktop.Cli;
 using Korvex.Engine.Core;
 using Korvex.Game;
@@ -7,9 +6,9 @@ namespace Korvex.Desktop.Shell;
 
 /// <summary>
 /// Where the game plugs in: <see cref="GameModule.Register"/> registers the game's scenes and returns the
-/// scene to start in (null: the shell's sandbox). The game's own options go to it as a dictionary, so a new
-/// one never changes this signature: "level" (the number), "autoplay", "cheat" and "debug", each present
-/// only when given, and "realtime" when the frames follow the clock (a hand-played window).
+/// scene to start in (null: the shell's sandbox). The game's own options go to it as a
+/// <see cref="GameLaunchOptions"/> filled from the parsed command line; realtime is set when the frames
+/// follow the clock (a hand-played window).
 /// </summary>
 public static class GameModuleLink
 {
@@ -18,14 +17,12 @@ public static class GameModuleLink
     /// <summary>Starts the game's window-free start-up work on the thread pool (see <see cref="GameModule.Preload"/>).</summary>
     public static void Preload() => GameModule.Preload();
 
-    public static IReadOnlyDictionary<string, string> Launch(LaunchOptions options)
+    public static GameLaunchOptions Launch(LaunchOptions options) => new()
     {
-        var launch = new Dictionary<string, string>();
-        if (options.Level is int level) launch["level"] = level.ToString(CultureInfo.InvariantCulture);
-        if (options.Autoplay) launch["autoplay"] = "true";
-        if (options.Cheat) launch["cheat"] = "true";
-        if (options.Debug) launch["debug"] = "true";
-        if (!options.FixedFrameTime) launch["realtime"] = "true";
-        return launch;
-    }
+        Level = options.Level,
+        Autoplay = options.Autoplay,
+        Cheat = options.Cheat,
+        Debug = options.Debug,
+        Realtime = !options.FixedFrameTime,
+    };
 }

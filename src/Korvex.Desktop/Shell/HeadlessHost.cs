@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Korvex.Desktop.Audio;
 using Korvex.Desktop.Cli;
-using Korvex.Desktop.Replay;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
+using Korvex.Engine.Input.Replay;
 using Korvex.Engine.Platform;
 
 namespace Korvex.Desktop.Shell;

@@ -1,8 +1,8 @@
 using Korvex.Desktop.Cli;
-using Korvex.Desktop.Replay;
 using Korvex.Desktop.Scenes;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
+using Korvex.Engine.Input.Replay;
 using Korvex.Engine.Platform;
 
 namespace Korvex.Desktop.Shell;

@@ -3,10 +3,10 @@ using Korvex.Desktop.Audio;
 using Korvex.Desktop.Cli;
 using Korvex.Desktop.Devices;
 using Korvex.Desktop.Rendering;
-using Korvex.Desktop.Replay;
 using Korvex.Desktop.Ui;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
+using Korvex.Engine.Input.Replay;
 using Korvex.Engine.Platform;
 using Raylib_cs;
 

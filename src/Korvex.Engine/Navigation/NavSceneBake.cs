@@ -16,12 +16,6 @@ internal static class NavSceneBake
     // exact footprint; a box tipped further is baked as its world bounds.
     private const float UprightDot = 0.99995f;
 
-    /// <summary>The layers that are never floor or wall: characters, pick-ups, triggers, the dead and debris.</summary>
-    public const int DefaultExcludedLayers =
-        1 << Layers.IgnoreRaycast | 1 << Layers.Deads | 1 << Layers.Ragdoll | 1 << Layers.RemotePlayer |
-        1 << Layers.Enemy | 1 << Layers.Pickup | 1 << Layers.Trigger | 1 << Layers.Debris |
-        1 << Layers.LocalPlayer | 1 << Layers.Weapon;
-
     public static void Collect(EngineInstance engine, int layerMask, List<NavBox> into)
     {
         var colliders = new List<Collider>();

@@ -23,10 +23,10 @@ public sealed class NavigationSystem : EngineSystem
 
     /// <summary>
     /// Bakes the static colliders of the loaded scene (those under no rigid body, on the layers of
-    /// <paramref name="layerMask"/>; by default every layer but characters, pick-ups, triggers and debris)
+    /// <paramref name="layerMask"/>: the game leaves out its characters, pick-ups, triggers and debris)
     /// and makes the result the surface every agent walks on. Call it once the level is built.
     /// </summary>
-    public NavGrid BakeScene(NavBuildSettings? settings = null, int layerMask = ~NavSceneBake.DefaultExcludedLayers)
+    public NavGrid BakeScene(int layerMask, NavBuildSettings? settings = null)
     {
         var boxes = new List<NavBox>();
         NavSceneBake.Collect(Engine, layerMask, boxes);

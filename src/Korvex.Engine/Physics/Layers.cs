@@ -1,49 +1,43 @@
 namespace Korvex.Engine.Physics;
 
-/// <summary>The game's layer numbers. Ray casts, layer masks and the collision matrix use them.</summary>
+/// <summary>
+/// The layers the engine itself gives a meaning: everything starts on <see cref="Default"/>, and the
+/// default query mask leaves out <see cref="IgnoreRaycast"/>. A game numbers its own layers (3 to 31 are
+/// free) and may give them names here, for masks made from names and for the log.
+/// </summary>
 public static class Layers
 {
     public const int Default = 0;
-    public const int TransparentFX = 1;
     public const int IgnoreRaycast = 2;
-    public const int Water = 4;
-    public const int Deads = 20;
-    public const int MovableObject = 21;
-    public const int Ragdoll = 22;
-    public const int RemotePlayer = 23;
-    public const int IgnoreBullets = 24;
-    public const int Enemy = 25;
-    public const int Pickup = 26;
-    public const int Trigger = 27;
-    public const int MovingPlatform = 28;
-    public const int Debris = 29;
-    public const int LocalPlayer = 30;
-    public const int Weapon = 31;
 
-    private static readonly string?[] Names = BuildNames();
+    private static readonly string?[] Names = new string?[32];
+
+    static Layers()
+    {
+        Names[Default] = "Default";
+        Names[IgnoreRaycast] = "Ignore Raycast";
+    }
 
     /// <summary>The name of a layer ("Default", "Ignore Raycast", ...), or null for an unnamed one.</summary>
-    public static string? NameOf(int layer) => (uint)layer < 32 ? Names[layer] : null;
-
-    private static string?[] BuildNames()
+    public static string? NameOf(int layer)
     {
-        var n = new string?[32];
-        n[Default] = "Default";
-        n[TransparentFX] = "TransparentFX";
-        n[IgnoreRaycast] = "Ignore Raycast";
-        n[Water] = "Water";
-        n[Deads] = "Deads";
-        n[MovableObject] = "MovableObject";
-        n[Ragdoll] = "Ragdoll";
-        n[RemotePlayer] = "RemotePlayer";
-        n[IgnoreBullets] = "IgnoreBullets";
-        n[Enemy] = "Enemy";
-        n[Pickup] = "Pickup";
-        n[Trigger] = "Trigger";
-        n[MovingPlatform] = "MovingPlatform";
-        n[Debris] = "Debris";
-        n[LocalPlayer] = "LocalPlayer";
-        n[Weapon] = "Weapon";
-        return n;
+        if ((uint)layer >= 32) return null;
+        lock (Names) return Names[layer];
+    }
+
+    /// <summary>
+    /// Names a layer for the whole process (the names are the game's setup, not one engine's state).
+    /// Naming a layer again with the same name is allowed; another name for a named layer is refused.
+    /// </summary>
+    public static void SetName(int layer, string name)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)layer, 31u, nameof(layer));
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        lock (Names)
+        {
+            if (Names[layer] is { } existing && existing != name)
+                throw new InvalidOperationException($"layer {layer} is already called '{existing}'");
+            Names[layer] = name;
+        }
     }
 }

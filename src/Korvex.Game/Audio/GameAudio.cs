@@ -1,5 +1,6 @@
 using Korvex.Engine.Audio;
 using Korvex.Engine.Audio.Synthesis;
+using Korvex.Game.Audio.Synthesis;
 using Korvex.Engine.Core;
 
 namespace Korvex.Game.Audio;

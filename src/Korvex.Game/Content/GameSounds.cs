@@ -1,5 +1,7 @@
 using Korvex.Engine.Audio;
 using Korvex.Engine.Audio.Synthesis;
+using Korvex.Game.Audio.Synthesis;
+using Korvex.Shooter.Weapons;
 
 namespace Korvex.Game.Content;
 
@@ -11,10 +13,14 @@ public static class GameSounds
 {
     public const ulong BankSeed = 20240611;
 
-    private static readonly Lazy<SoundBank> Shared = new(() => new SoundBank(BankSeed));
+    private static readonly Lazy<SoundBank> Shared = new(() => SoundCatalog.NewBank(BankSeed));
     private static readonly Lock Gate = new();
 
     public static SoundBank Bank => Shared.Value;
+
+    /// <summary>What the weapon handler plays for drawing, dry fire and melee.</summary>
+    public static WeaponCueSounds WeaponCues { get; } =
+        new((int)SoundId.WeaponEquip, (int)SoundId.EmptyClick, (int)SoundId.MeleeSwing, (int)SoundId.MeleeHit);
 
     public static AudioClip Get(SoundId id, int variant = 0)
     {

@@ -21,7 +21,7 @@ public static class LevelScene
     {
         BuildPlace(engine, layout);
         // The walkable grid comes from the place alone, before any soldier or the player stands in it.
-        engine.GetSystem<NavigationSystem>().BakeScene();
+        engine.GetSystem<NavigationSystem>().BakeScene(GameLayers.Walkable);
         PlayerTemplate.EnsureInputManager(engine);
         var player = PlayerTemplate.Build(engine, Vector3.Zero);
         PlayerTemplate.Locate(player);

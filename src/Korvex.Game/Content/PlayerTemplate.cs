@@ -6,6 +6,7 @@ using Korvex.Engine.Physics;
 using Korvex.Engine.Rendering;
 using Korvex.Game.Enemies;
 using Korvex.Game.Player;
+using Korvex.Shooter;
 using Korvex.Shooter.Inventory;
 using Korvex.Shooter.Player;
 using Korvex.Shooter.Weapons;
@@ -28,7 +29,7 @@ public static class PlayerTemplate
         FPPlayerEventHandler hub;
         using (engine.Build())
         {
-            var root = new SceneObject(Name) { Tag = "Player", Layer = Layers.LocalPlayer };
+            var root = new SceneObject(Name) { Tag = "Player", Layer = ShooterLayers.LocalPlayer };
             root.Transform.SetPositionAndRotation(position, MathEx.Euler(0f, yaw, 0f));
             hub = root.AddComponent<FPPlayerEventHandler>();
             var cc = root.AddComponent<CharacterController>();
@@ -53,7 +54,7 @@ public static class PlayerTemplate
             root.AddComponent<FPInteractManager>();
             root.AddComponent<AudioSource>().PlayOnAwake = false;
 
-            var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag, Layer = Layers.LocalPlayer };
+            var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag, Layer = ShooterLayers.LocalPlayer };
             eye.Transform.SetParent(root.Transform, false);
             eye.Transform.LocalPosition = new Vector3(0f, 1.65f, 0f);
             var camera = eye.AddComponent<Camera>();
@@ -68,7 +69,7 @@ public static class PlayerTemplate
             root.AddComponent<WeaponHandler>().AmmoChanged += Core.EventBus.AmmoChange;
 
 
-            var view = new SceneObject("WeaponView") { Layer = Layers.Weapon };
+            var view = new SceneObject("WeaponView") { Layer = ShooterLayers.Weapon };
             view.Transform.SetParent(eye.Transform, false);
             view.AddComponent<WeaponView>();
             view.AddComponent<MuzzleLightSetting>();
@@ -83,12 +84,12 @@ public static class PlayerTemplate
     public static PlayerLocator Locate(FPPlayerEventHandler player)
     {
         var root = player.Transform;
-        var hit = new SceneObject("Hit Point") { Layer = Layers.LocalPlayer };
+        var hit = new SceneObject("Hit Point") { Layer = ShooterLayers.LocalPlayer };
         hit.Transform.SetParent(root, false);
         hit.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        var target = new SceneObject("Player Target") { Layer = Layers.LocalPlayer };
+        var target = new SceneObject("Player Target") { Layer = ShooterLayers.LocalPlayer };
         target.Transform.SetParent(root, false);
-        var trigger = new SceneObject("My Trigger") { Layer = Layers.LocalPlayer };
+        var trigger = new SceneObject("My Trigger") { Layer = ShooterLayers.LocalPlayer };
         trigger.Transform.SetParent(root, false);
         var locator = player.SceneObject.AddComponent<PlayerLocator>();
         locator.playerTarget = target.Transform;

@@ -1,5 +1,5 @@
 using Korvex.Engine.Audio;
-using Korvex.Engine.Audio.Synthesis;
+using Korvex.Game.Audio.Synthesis;
 using Korvex.Engine.Core;
 using Korvex.Game.Audio;
 

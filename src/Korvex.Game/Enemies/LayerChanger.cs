@@ -10,7 +10,7 @@ namespace Korvex.Game.Enemies;
 /// </summary>
 public sealed class LayerChanger : Behaviour
 {
-    public int newLayerNumber = Layers.Deads;
+    public int newLayerNumber = GameLayers.Deads;
     public List<SceneObject> objects = [];
 
     /// <summary>

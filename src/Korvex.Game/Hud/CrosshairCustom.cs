@@ -4,6 +4,7 @@ using Korvex.Engine.Mathematics;
 using Korvex.Engine.Physics;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
+using Korvex.Shooter;
 using Korvex.Shooter.Player;
 
 namespace Korvex.Game.Hud;
@@ -18,7 +19,7 @@ public sealed class CrosshairCustom : Behaviour
     public FPCamera? fpCam;
     public Image? crosshairUI;
     /// <summary>What the ray can hit: enemies and what hides them; the player's own layers never.</summary>
-    public int mask = Physics.DefaultRaycastLayers & ~(1 << Layers.LocalPlayer) & ~(1 << Layers.Trigger) & ~(1 << Layers.Weapon);
+    public int mask = Physics.DefaultRaycastLayers & ~(1 << ShooterLayers.LocalPlayer) & ~(1 << GameLayers.Trigger) & ~(1 << ShooterLayers.Weapon);
     public float maxAutofireDistance = 100f;
     public Vector3 viewportPos;
 
@@ -43,7 +44,7 @@ public sealed class CrosshairCustom : Behaviour
         var gss = GameManager.Instance.gss;
         var eye = fpCam.Transform;
         bool hit = Physics.Raycast(eye.Position, eye.Forward, out var info, RayLength, mask, QueryTriggerInteraction.Ignore);
-        if (hit && info.Collider.SceneObject.Layer == Layers.Enemy)
+        if (hit && info.Collider.SceneObject.Layer == GameLayers.Enemy)
         {
             EventBus.CrossHairOnEnemy(true);
             if (gss.autofire) _player.Attack.TryStart();

@@ -6,6 +6,7 @@ using Korvex.Engine.Physics;
 using Korvex.Engine.Platform;
 using Korvex.Engine.Rendering;
 using Korvex.Game.Core;
+using Korvex.Shooter;
 using Korvex.Shooter.Player;
 
 namespace Korvex.Game.Hud;
@@ -17,7 +18,7 @@ namespace Korvex.Game.Hud;
 /// </summary>
 public sealed class SimpleCrosshair : Behaviour
 {
-    public int EnemyMask = 1 << Layers.Enemy;
+    public int EnemyMask = 1 << GameLayers.Enemy;
     public Texture2D? onEnemyCrosshair;
     public Texture2D? m_ImageCrosshair;
     public bool Hide;
@@ -73,8 +74,8 @@ public sealed class SimpleCrosshair : Behaviour
     {
         if (!AutofireSetting || m_Camera == null || m_Player == null) return;
         var eye = m_Camera.Transform;
-        if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, autofireDistance, Physics.DefaultRaycastLayers & ~(1 << Layers.LocalPlayer), QueryTriggerInteraction.Ignore)) return;
-        if (hit.Collider.SceneObject.Layer == Layers.Enemy)
+        if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, autofireDistance, Physics.DefaultRaycastLayers & ~(1 << ShooterLayers.LocalPlayer), QueryTriggerInteraction.Ignore)) return;
+        if (hit.Collider.SceneObject.Layer == GameLayers.Enemy)
         {
             onEnemy = true;
             m_Player.Attack.TryStart();
@@ -104,7 +105,7 @@ public sealed class SimpleCrosshair : Behaviour
             return;
         }
         if (!m_Enemies.TryGetValue(hit.Collider, out var t)) m_Enemies[hit.Collider] = t = hit.Collider.Transform;
-        int sight = Physics.AllLayers & ~EnemyMask & ~(1 << Layers.Trigger) & ~(1 << Layers.LocalPlayer) & ~(1 << Layers.Weapon);
+        int sight = Physics.AllLayers & ~EnemyMask & ~(1 << GameLayers.Trigger) & ~(1 << ShooterLayers.LocalPlayer) & ~(1 << ShooterLayers.Weapon);
         if (Physics.Linecast(eye.Position, t.Position, sight, QueryTriggerInteraction.Ignore)) StopTracking();
         else
         {

@@ -15,7 +15,7 @@ namespace Korvex.Game.Levels;
 
 public sealed partial class AutoPilot
 {
-    private const int SightMask = 1 << Layers.Default | 1 << Layers.Enemy;
+    private const int SightMask = 1 << Layers.Default | 1 << GameLayers.Enemy;
 
     private void Play(DeviceState state, FPPlayerEventHandler player)
     {
@@ -110,7 +110,7 @@ public sealed partial class AutoPilot
         {
             return true;
         }
-        return hit.Collider != null && hit.Collider.SceneObject.Layer == Layers.Enemy;
+        return hit.Collider != null && hit.Collider.SceneObject.Layer == GameLayers.Enemy;
     }
 
     private Vector3 NextCorner(Vector3 from, Vector3 to)

@@ -25,7 +25,7 @@ public sealed partial class LevelManager : Behaviour
     public SceneObject? levelClearUI;
     public SceneObject? endGameUI;
     public bool revive;
-    public LayerMask mask = 1 << Layers.Enemy;
+    public LayerMask mask = 1 << GameLayers.Enemy;
     public int score;
     public int headshots;
     public int enemyKilled;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Korvex.Engine.Audio;
-using Korvex.Engine.Audio.Synthesis;
+using Korvex.Game.Audio.Synthesis;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Game.Core;

@@ -1,4 +1,4 @@
-using Korvex.Engine.Audio.Synthesis;
+using Korvex.Game.Audio.Synthesis;
 using Korvex.Game.Core.Config;
 using Korvex.Shooter.Weapons;
 
@@ -68,8 +68,8 @@ public static class WeaponCatalog
             RecoilYaw = 0.3f * recoil,
             MaxRecoil = 6f + 2f * recoil,
             ZoomFieldOfView = k.ZoomFov,
-            ShotSound = k.Shot,
-            ReloadSound = k.ReloadSound,
+            ShotSound = (int)k.Shot,
+            ReloadSound = (int)k.ReloadSound,
             DrawSeconds = k.Slot == WeaponSlot.Side ? 0.3f : 0.45f,
             HolsterSeconds = k.Slot == WeaponSlot.Side ? 0.2f : 0.3f,
         };
@@ -96,7 +96,8 @@ public static class WeaponCatalog
         AimSpread = 0f,
         RecoilPitch = 0f,
         RecoilYaw = 0f,
-        ShotSound = SoundId.MeleeSwing,
+        ShotSound = (int)SoundId.MeleeSwing,
+        ReloadSound = (int)SoundId.ReloadRifle,
         DrawSeconds = 0.25f,
         HolsterSeconds = 0.15f,
     };

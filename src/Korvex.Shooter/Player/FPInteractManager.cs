@@ -45,7 +45,7 @@ public sealed class FPInteractManager : Behaviour
         InReach = null;
         if (_camera == null || _player.Dead.Active) return;
         var eye = _camera.Transform;
-        int mask = Physics.DefaultRaycastLayers & ~(1 << SceneObject.Layer) & ~(1 << Layers.Weapon);
+        int mask = Physics.DefaultRaycastLayers & ~(1 << SceneObject.Layer) & ~(1 << ShooterLayers.Weapon);
         if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, MaxReach, mask, QueryTriggerInteraction.Ignore)) return;
         var target = hit.Collider.GetComponentInParent<Interactable>();
         if (target != null && target.IsActiveAndEnabled && hit.Distance <= target.InteractDistance) InReach = target;

@@ -1,4 +1,3 @@
-using Korvex.Engine.Audio.Synthesis;
 
 namespace Korvex.Shooter.Weapons;
 
@@ -65,8 +64,10 @@ public sealed class WeaponDefinition
     /// <summary>Reach of a melee swing, metres.</summary>
     public float MeleeReach { get; init; } = 1.8f;
 
-    public SoundId ShotSound { get; init; } = SoundId.RifleShot;
-    public SoundId ReloadSound { get; init; } = SoundId.ReloadRifle;
+    /// <summary>The shot's sound, a number in the game's sound bank (<see cref="ShooterSystem.Sounds"/>); below 0 plays nothing.</summary>
+    public int ShotSound { get; init; } = -1;
+    /// <summary>The reload's sound, as <see cref="ShotSound"/>.</summary>
+    public int ReloadSound { get; init; } = -1;
 
     public bool IsMelee => AnimationType == WeaponAnimationType.Melee;
     public float SecondsPerShot => 60f / RoundsPerMinute;

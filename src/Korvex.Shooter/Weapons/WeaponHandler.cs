@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvex.Engine.Audio;
-using Korvex.Engine.Audio.Synthesis;
 using Korvex.Engine.Core;
 using Korvex.Engine.Physics;
 using Korvex.Shooter.Damage;
@@ -146,7 +145,7 @@ public sealed class WeaponHandler : Behaviour
         _shooter.Definition = _current?.Definition;
         _switchLeft = _current?.Definition.DrawSeconds ?? 0f;
         if (_switchLeft <= 0f) FinishDraw();
-        Play(SoundId.WeaponEquip);
+        Play(Cues?.Equip ?? -1);
     }
 
     private void FinishHolster()
@@ -243,7 +242,7 @@ public sealed class WeaponHandler : Behaviour
             if (!_clickedThisPull)
             {
                 _clickedThisPull = true;
-                Play(SoundId.EmptyClick);
+                Play(Cues?.EmptyClick ?? -1);
                 DryFired?.Invoke();
             }
             _player.AutoReload.Try();
@@ -281,11 +280,11 @@ public sealed class WeaponHandler : Behaviour
             hit.Collider.SceneObject.SendMessage("Damage", info, SendMessageOptions.DontRequireReceiver);
             shot.HeadShot = info.HeadShot;
             shot.DamageDealt = info.Damage;
-            Play(SoundId.MeleeHit);
+            Play(Cues?.MeleeHit ?? -1);
         }
         else
         {
-            Play(SoundId.MeleeSwing);
+            Play(Cues?.MeleeSwing ?? -1);
         }
         return shot;
     }
@@ -331,10 +330,12 @@ public sealed class WeaponHandler : Behaviour
         return _player.Reload.TryStart();
     }
 
-    private void Play(SoundId id)
+    private WeaponCueSounds? Cues => ShooterSystem.Of(Engine).WeaponCues;
+
+    private void Play(int sound)
     {
         var bank = ShooterSystem.Of(Engine).Sounds;
-        if (bank == null) return;
-        _shooter.GetComponent<AudioSource>()?.PlayOneShot(bank.Get(id));
+        if (bank == null || sound < 0) return;
+        _shooter.GetComponent<AudioSource>()?.PlayOneShot(bank.Get(sound));
     }
 }

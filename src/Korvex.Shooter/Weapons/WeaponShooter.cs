@@ -16,7 +16,7 @@ namespace Korvex.Shooter.Weapons;
 public sealed class WeaponShooter : Behaviour
 {
     /// <summary>Bullets pass the shooter's own layers and what is marked to let them through.</summary>
-    public int HitMask = Physics.DefaultRaycastLayers & ~(1 << Layers.LocalPlayer) & ~(1 << Layers.IgnoreBullets);
+    public int HitMask = Physics.DefaultRaycastLayers & ~(1 << ShooterLayers.LocalPlayer) & ~(1 << ShooterLayers.IgnoreBullets);
 
     public WeaponDefinition? Definition;
 
@@ -92,7 +92,7 @@ public sealed class WeaponShooter : Behaviour
     private void PlaySound(WeaponDefinition def)
     {
         var bank = ShooterSystem.Of(Engine).Sounds;
-        if (bank == null) return;
+        if (bank == null || def.ShotSound < 0) return;
         var source = GetComponent<AudioSource>();
         source?.PlayOneShot(bank.Get(def.ShotSound, Engine.Random.Range(0, bank.VariantCount(def.ShotSound))));
     }

@@ -90,7 +90,7 @@ public sealed class WeaponView : Behaviour
         _camera = GetComponentInParent<Camera>(true);
         _player.Shot.Received += OnShot;
 
-        _modelObject = new SceneObject("Weapon Model") { Layer = Korvex.Engine.Physics.Layers.Weapon };
+        _modelObject = new SceneObject("Weapon Model") { Layer = ShooterLayers.Weapon };
         _modelObject.Transform.SetParent(Transform, false);
         _model = _modelObject.AddComponent<MeshRenderer>();
         _model.Material = Metal;
@@ -100,7 +100,7 @@ public sealed class WeaponView : Behaviour
             .AddQuad(Vector3.Zero, new Vector2(0.05f, 0.05f), MathEx.Euler(0f, 0f, 45f), Color.White)
             .AddQuad(new Vector3(0f, 0f, 0.04f), new Vector2(0.025f, 0.1f), MathEx.Euler(0f, 90f, 0f), Color.White)
             .AddQuad(new Vector3(0f, 0f, 0.04f), new Vector2(0.1f, 0.025f), MathEx.Euler(90f, 0f, 0f), Color.White).ToMesh("Muzzle Flash");
-        _flash = new SceneObject("Muzzle Flash") { Layer = Korvex.Engine.Physics.Layers.Weapon };
+        _flash = new SceneObject("Muzzle Flash") { Layer = ShooterLayers.Weapon };
         _flash.Transform.SetParent(_modelObject.Transform, false);
         var fr = _flash.AddComponent<MeshRenderer>();
         fr.Mesh = _flashMesh;

@@ -1,7 +1,7 @@
-using Korvex.Desktop.Replay;
 using Korvex.Desktop.Scenes;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
+using Korvex.Engine.Input.Replay;
 
 namespace Korvex.Desktop.Tests.Replay;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Korvex.Desktop.Cli;
-using Korvex.Desktop.Replay;
 using Korvex.Desktop.Scenes;
 using Korvex.Desktop.Shell;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
+using Korvex.Engine.Input.Replay;
 
 namespace Korvex.Desktop.Tests.Replay;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Korvex.Desktop.Replay;
 using Korvex.Desktop.Scenes;
 using Korvex.Engine.Core;
 using Korvex.Engine.Effects;
 using Korvex.Engine.Input;
+using Korvex.Engine.Input.Replay;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 

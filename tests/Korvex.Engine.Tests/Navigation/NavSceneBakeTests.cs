@@ -11,7 +11,9 @@ public class NavSceneBakeTests
     private static readonly Vector3 West = new(-5, 0, 0), East = new(5, 0, 0);
 
     // A 20 x 20 m yard cut in two along x = 0 by whatever the case puts there.
-    private static bool PathAcross(Action place)
+    private const int CharacterLayer = 25;
+
+    private static bool PathAcross(Action place, int layerMask = Korvex.Engine.Physics.Physics.AllLayers)
     {
         var engine = PhysicsScene.Engine();
         using (engine.Build())
@@ -19,7 +21,7 @@ public class NavSceneBakeTests
             PhysicsScene.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
             place();
         }
-        var grid = engine.GetSystem<NavigationSystem>().BakeScene();
+        var grid = engine.GetSystem<NavigationSystem>().BakeScene(layerMask);
         return grid.FindPath(West, East, new List<Vector3>());
     }
 
@@ -32,7 +34,8 @@ public class NavSceneBakeTests
         Assert.True(PathAcross(() => { }));
         Assert.False(PathAcross(() => Wall()));
         Assert.True(PathAcross(() => Wall(trigger: true)));
-        Assert.True(PathAcross(() => Wall(Layers.Enemy)));
+        Assert.True(PathAcross(() => Wall(CharacterLayer), ~(1 << CharacterLayer)));
+        Assert.False(PathAcross(() => Wall(CharacterLayer)));
         Assert.True(PathAcross(() => Wall().SceneObject.AddComponent<Rigidbody>().IsKinematic = true));
         Assert.True(PathAcross(() => Wall().SceneObject.SetActive(false)));
     }
@@ -48,7 +51,7 @@ public class NavSceneBakeTests
             var w = PhysicsScene.Box("diagonal", new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3, 6));
             w.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
         }
-        var grid = engine.GetSystem<NavigationSystem>().BakeScene();
+        var grid = engine.GetSystem<NavigationSystem>().BakeScene(Korvex.Engine.Physics.Physics.AllLayers);
         // A point beside the diagonal but inside its bounding square stays walkable.
         Assert.True(grid.IsOnSurface(new Vector3(1.6f, 0, -1.6f)));
         Assert.False(grid.IsOnSurface(Vector3.Zero));

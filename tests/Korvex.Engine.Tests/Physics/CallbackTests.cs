@@ -65,7 +65,7 @@ public class CallbackTests
     {
         using var engine = PhysicsScene.Engine();
         PhysicsScene.Floor();
-        var zone = PhysicsScene.Box("zone", new Vector3(0, 1, 3), new Vector3(2, 2, 2), Layers.Trigger, trigger: true);
+        var zone = PhysicsScene.Box("zone", new Vector3(0, 1, 3), new Vector3(2, 2, 2), PhysicsScene.TriggerLayer, trigger: true);
         var zoneLog = zone.SceneObject.AddComponent<ContactRecorder>();
         var player = new SceneObject("player") { Tag = "Player" };
         player.Transform.Position = new Vector3(0, 0.05f, 0);
@@ -93,16 +93,16 @@ public class CallbackTests
     public void The_layer_matrix_lets_bodies_pass_through_each_other()
     {
         using var engine = PhysicsScene.Engine();
-        Korvex.Engine.Physics.Physics.IgnoreLayerCollision(Layers.Debris, Layers.Default);
+        Korvex.Engine.Physics.Physics.IgnoreLayerCollision(PhysicsScene.DebrisLayer, Layers.Default);
         PhysicsScene.Floor();
         var debris = PhysicsScene.Ball("debris", new Vector3(0, 2, 0));
-        debris.SceneObject.Layer = Layers.Debris;
+        debris.SceneObject.Layer = PhysicsScene.DebrisLayer;
         var log = debris.SceneObject.AddComponent<ContactRecorder>();
         var crate = PhysicsScene.Ball("crate", new Vector3(3, 2, 0));
         engine.Steps(50);
         Assert.True(debris.Transform.Position.Y < -1f);
         Assert.Empty(log.Journal);
         Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
-        Assert.True(Korvex.Engine.Physics.Physics.GetIgnoreLayerCollision(Layers.Default, Layers.Debris));
+        Assert.True(Korvex.Engine.Physics.Physics.GetIgnoreLayerCollision(Layers.Default, PhysicsScene.DebrisLayer));
     }
 }

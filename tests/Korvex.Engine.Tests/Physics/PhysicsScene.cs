@@ -7,6 +7,9 @@ namespace Korvex.Engine.Tests.Physics;
 /// <summary>Small builders for physics fixtures: a fresh engine and boxes, balls and floors placed in it.</summary>
 internal static class PhysicsScene
 {
+    // Layers of the fixtures' own, as a game would number them; the engine gives them no meaning.
+    public const int TriggerLayer = 27, EnemyLayer = 25, DebrisLayer = 29;
+
     public static EngineInstance Engine() => Tests.Core.TestEngine.Create();
 
     public static BoxCollider Box(string name, Vector3 position, Vector3 size, int layer = Layers.Default, bool trigger = false)

@@ -16,8 +16,8 @@ public class QueryTests : IDisposable
     public QueryTests()
     {
         _wall = PhysicsScene.Box("wall", new Vector3(0, 0, 5), Vector3.One);
-        _trigger = PhysicsScene.Box("zone", new Vector3(0, 0, 10), Vector3.One, Layers.Trigger, trigger: true);
-        _enemy = PhysicsScene.Box("enemy", new Vector3(0, 0, 15), Vector3.One, Layers.Enemy);
+        _trigger = PhysicsScene.Box("zone", new Vector3(0, 0, 10), Vector3.One, PhysicsScene.TriggerLayer, trigger: true);
+        _enemy = PhysicsScene.Box("enemy", new Vector3(0, 0, 15), Vector3.One, PhysicsScene.EnemyLayer);
         _ignored = PhysicsScene.Box("ignored", new Vector3(0, 0, 20), Vector3.One, Layers.IgnoreRaycast);
         _back = PhysicsScene.Box("back", new Vector3(0, 0, 25), Vector3.One);
     }
@@ -41,7 +41,7 @@ public class QueryTests : IDisposable
     [InlineData(PhysicsApi.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal, "wall,zone,enemy,back")]
     [InlineData(PhysicsApi.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, "wall,enemy,back")]
     [InlineData(PhysicsApi.AllLayers, QueryTriggerInteraction.Collide, "wall,zone,enemy,ignored,back")]
-    [InlineData(1 << Layers.Enemy, QueryTriggerInteraction.UseGlobal, "enemy")]
+    [InlineData(1 << PhysicsScene.EnemyLayer, QueryTriggerInteraction.UseGlobal, "enemy")]
     [InlineData(~(1 << Layers.Default), QueryTriggerInteraction.UseGlobal, "zone,enemy,ignored")]
     public void Ray_cast_all_keeps_to_the_mask_and_the_trigger_rule_nearest_first(int mask, QueryTriggerInteraction triggers, string expected)
     {

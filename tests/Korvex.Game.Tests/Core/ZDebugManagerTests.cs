@@ -75,8 +75,7 @@ public class ZDebugManagerTests : GameTest
     public void TheGameShowsTheDebugWindowOnlyWhenAskedFor(bool asked)
     {
         var engine = NewEngine();
-        var launch = new Dictionary<string, string>();
-        if (asked) launch["debug"] = "true";
+        var launch = new GameLaunchOptions { Debug = asked };
         engine.LoadSceneNow(GameModule.Register(engine, launch)!);
         engine.StepFrames(2);
 

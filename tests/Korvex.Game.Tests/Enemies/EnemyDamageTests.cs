@@ -89,7 +89,7 @@ public sealed class EnemyDamageTests : GameTest
         // While he lives the hit boxes are plain colliders: no bodies for the solver to carry.
         Assert.Null(ai.GetComponentInChildren<Rigidbody>());
         Hitbox(yard, head: false).Damage(100f);
-        Assert.All(ai.layerChanger!.objects, o => Assert.Equal(Layers.Deads, o.Layer));
+        Assert.All(ai.layerChanger!.objects, o => Assert.Equal(GameLayers.Deads, o.Layer));
         yard.Seconds(EnemyAI.RagdollDelay - 0.05f);
         Assert.Null(ai.GetComponent<Ragdoll>());
         yard.Seconds(0.1f);
@@ -120,7 +120,7 @@ public sealed class EnemyDamageTests : GameTest
         // Further than the head's radius, so a ray straight down misses wherever the collider was left behind.
         Assert.True(System.Numerics.Vector3.Distance(before, head.Transform.Position) > 0.2f);
         var from = at + new System.Numerics.Vector3(0, 3f, 0);
-        Assert.True(Physics.Raycast(from, at - from, out var hit, 5f, 1 << Layers.Enemy));
+        Assert.True(Physics.Raycast(from, at - from, out var hit, 5f, 1 << GameLayers.Enemy));
         Assert.Same(head.SceneObject, hit.Collider!.SceneObject);
         int headShots = 0;
         EventBus.OnEnemyHeadShot += () => headShots++;

@@ -36,7 +36,7 @@ public sealed class PlayerUnderFireTests : GameTest
         PlayerTemplate.EnsureInputManager(engine);
         player = PlayerTemplate.Build(engine, new Vector3(0f, 0.02f, 6f), 180f);
         using (engine.Build()) PlayerTemplate.Locate(player);
-        engine.GetSystem<NavigationSystem>().BakeScene();
+        engine.GetSystem<NavigationSystem>().BakeScene(GameLayers.Walkable);
         EnemyAI soldier;
         using (engine.Build())
         {

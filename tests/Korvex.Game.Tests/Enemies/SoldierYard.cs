@@ -4,6 +4,7 @@ using Korvex.Engine.Navigation;
 using Korvex.Engine.Physics;
 using Korvex.Game.Content.Soldiers;
 using Korvex.Game.Enemies;
+using Korvex.Shooter;
 
 namespace Korvex.Game.Tests.Enemies;
 
@@ -33,7 +34,7 @@ public sealed class SoldierYard
             // 0.6 m thick: the walkable grid samples cell centres every 0.5 m, and a thinner wall can fall between them.
             if (wall) Wall = Block(new Vector3(0, 1.5f, 2.5f), new Vector3(6f, 3f, 0.6f));
 
-            Player = new SceneObject("Player") { Tag = EnemyAI.PlayerTag, Layer = Layers.LocalPlayer };
+            Player = new SceneObject("Player") { Tag = EnemyAI.PlayerTag, Layer = ShooterLayers.LocalPlayer };
             Player.Transform.Position = new Vector3(0, 0, playerDistance);
             Player.Transform.Rotation = Korvex.Engine.Mathematics.MathEx.Euler(0, 180f, 0);
             var capsule = Player.AddComponent<CapsuleCollider>();
@@ -49,7 +50,7 @@ public sealed class SoldierYard
 
             Pools = EnemyEffects.Pools(bullets, 4);
         }
-        engine.GetSystem<NavigationSystem>().BakeScene();
+        engine.GetSystem<NavigationSystem>().BakeScene(GameLayers.Walkable);
         using (engine.Build())
         {
             Soldier = SoldierTemplate.Build(SoldierLook.Woodland, ai =>

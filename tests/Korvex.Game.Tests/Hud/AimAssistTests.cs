@@ -27,7 +27,7 @@ public class AimAssistTests : GameTest
     {
         var rig = Rig();
         // A broad enemy whose middle is off to the right: the ray from the centre meets its left part.
-        PlayerRig.Box("enemy", new Vector3(2f, 1.65f, 20f), new Vector3(6f, 2f, 0.5f), Layers.Enemy);
+        PlayerRig.Box("enemy", new Vector3(2f, 1.65f, 20f), new Vector3(6f, 2f, 0.5f), GameLayers.Enemy);
         float target = Bearing(2f, 20f);
         rig.Frame(3);
         float early = Yaw(rig);
@@ -40,7 +40,7 @@ public class AimAssistTests : GameTest
     public void A_finger_turning_the_view_holds_the_pull_off_until_it_rests()
     {
         var rig = Rig();
-        PlayerRig.Box("enemy", new Vector3(2f, 1.65f, 20f), new Vector3(6f, 2f, 0.5f), Layers.Enemy);
+        PlayerRig.Box("enemy", new Vector3(2f, 1.65f, 20f), new Vector3(6f, 2f, 0.5f), GameLayers.Enemy);
         // A finger on the right half, moving up and down in place: looking around, though it turns nothing here.
         // The smoothed look follows the finger a frame late, so the first frames may still pull.
         rig.Devices.TouchDown(4, 1000f, 360f);
@@ -60,9 +60,9 @@ public class AimAssistTests : GameTest
     }
 
     [Theory]
-    [InlineData(false, Layers.Enemy, true)]
-    [InlineData(true, Layers.Enemy, false)]
-    [InlineData(false, Layers.Deads, false)]
+    [InlineData(false, GameLayers.Enemy, true)]
+    [InlineData(true, GameLayers.Enemy, false)]
+    [InlineData(false, GameLayers.Deads, false)]
     public void The_tracking_cast_follows_a_visible_enemy_beside_the_crosshair(bool wall, int layer, bool tracked)
     {
         var rig = Rig();

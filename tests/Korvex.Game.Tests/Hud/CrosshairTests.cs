@@ -19,7 +19,7 @@ public class CrosshairTests : GameTest
 
         // An enemy 30 m off, beyond the 10 m ray of the framework's crosshair.
         // A broad one, so the climbing recoil cannot lift the aim off it.
-        var target = PlayerRig.Box("enemy", new Vector3(0, 2.5f, 30f), new Vector3(6, 5, 0.5f), Korvex.Engine.Physics.Layers.Enemy);
+        var target = PlayerRig.Box("enemy", new Vector3(0, 2.5f, 30f), new Vector3(6, 5, 0.5f), GameLayers.Enemy);
         rig.Frame(20);
         Assert.True(rig.Manager.bulletFired > 0);
         Assert.True(onEnemy[^1]);
@@ -52,7 +52,7 @@ public class CrosshairTests : GameTest
         manager.gss.autofire = true;
         var rig = new PlayerRig(engine, manager);
         rig.Give("Carbine");
-        PlayerRig.Box("enemy", new Vector3(0, 2.5f, 30f), new Vector3(6, 5, 0.5f), Korvex.Engine.Physics.Layers.Enemy);
+        PlayerRig.Box("enemy", new Vector3(0, 2.5f, 30f), new Vector3(6, 5, 0.5f), GameLayers.Enemy);
         if (held) rig.Devices.ButtonDown(0);
 
         // Two seconds on the enemy: far more than one three-round burst.

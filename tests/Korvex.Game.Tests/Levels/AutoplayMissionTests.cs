@@ -13,7 +13,7 @@ public class AutoplayMissionTests : GameTest
     public void TheBotClearsTheFirstMissionAndTheSaveKeepsTheResult()
     {
         var engine = NewEngine();
-        string start = GameModule.Register(engine, new Dictionary<string, string> { ["level"] = "0", ["autoplay"] = "true" })!;
+        string start = GameModule.Register(engine, new GameLaunchOptions { Level = 0, Autoplay = true })!;
         engine.LoadSceneNow(start);
 
         // The player's first shot in a campaign level is heard, as on the range.

@@ -7,10 +7,10 @@ namespace Korvex.Game.Tests.Levels;
 
 public class SceneFlowTests : GameTest
 {
-    private EngineInstance Launch(params (string key, string value)[] launch)
+    private EngineInstance Launch(GameLaunchOptions? launch = null)
     {
         var engine = NewEngine();
-        string start = GameModule.Register(engine, launch.ToDictionary(p => p.key, p => p.value))!;
+        string start = GameModule.Register(engine, launch ?? new GameLaunchOptions())!;
         engine.LoadSceneNow(start);
         return engine;
     }
@@ -60,7 +60,7 @@ public class SceneFlowTests : GameTest
         SingleInstance.ResetAll();
 
         var engine = NewEngine();
-        string start = GameModule.Register(engine, new Dictionary<string, string>())!;
+        string start = GameModule.Register(engine, new GameLaunchOptions())!;
         Directory.CreateDirectory(engine.Application.PersistentDataPath);
         File.WriteAllBytes(GameManager.Instance.SavePath, saved);
         engine.LoadSceneNow(start);
@@ -85,7 +85,7 @@ public class SceneFlowTests : GameTest
     [Fact]
     public void LevelGoesThroughTheMenuAndTheLoadingScreenWithABarThatEndsFull()
     {
-        var engine = Launch(("level", "2"));
+        var engine = Launch(new GameLaunchOptions { Level = 2 });
         Assert.True(engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.Loading) == true, 400));
         Assert.True(engine.Log.Contains("File not exist"));
         var bar = UIManager.Instance!.GetScreen(ScreenKeys.Loading)!.GetComponent<LoadingScreen>()!.progressBar!;

@@ -9,7 +9,7 @@ public class MainMenuButtonsTests : GameTest
     private (EngineInstance engine, MenuRig rig, UIManager ui, MainMenuScreen menu) Open()
     {
         var engine = NewEngine();
-        engine.LoadSceneNow(GameModule.Register(engine, new Dictionary<string, string>())!);
+        engine.LoadSceneNow(GameModule.Register(engine, new GameLaunchOptions())!);
         var rig = new MenuRig(engine);
         Assert.True(engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.MainMenu) == true, 400));
         var ui = UIManager.Instance!;

@@ -10,7 +10,7 @@ public class MenuRoadTests : GameTest
     public void TheCampaignButtonLeadsThroughTheWeaponsAndTheLevelsIntoTheMission()
     {
         var engine = NewEngine();
-        string start = GameModule.Register(engine, new Dictionary<string, string>())!;
+        string start = GameModule.Register(engine, new GameLaunchOptions())!;
         engine.LoadSceneNow(start);
         var rig = new MenuRig(engine);
         Assert.True(engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.MainMenu) == true, 400));

@@ -93,7 +93,7 @@ public class MenuSoundTests : MenuTest
     public void EveryButtonOfTheOlderMenuClicksButTheTitleThatCountsTheCheatTaps()
     {
         var engine = NewEngine();
-        GameModule.Register(engine, new Dictionary<string, string>());
+        GameModule.Register(engine, new GameLaunchOptions());
         NewManager(engine);
         QuietSoundManager();
         var rig = new MenuRig(engine);
@@ -110,7 +110,7 @@ public class MenuSoundTests : MenuTest
     public void TheMenuHasItsMusicFromStartUpAndAgainAfterAMission()
     {
         var engine = NewEngine();
-        engine.LoadSceneNow(GameModule.Register(engine, new Dictionary<string, string>())!);
+        engine.LoadSceneNow(GameModule.Register(engine, new GameLaunchOptions())!);
         Assert.True(engine.StepUntil(() => UIManager.Instance?.IsScreenActive(Korvex.Game.Menus.Screens.ScreenKeys.MainMenu) == true, 400));
         engine.StepFrames(110, MenuRig.Dt);
         var sound = SoundManager.Instance!;

@@ -11,7 +11,7 @@ public class OlderMenuTests : GameTest
     private (EngineInstance engine, MenuRig rig, BackHandler handler) OpenOlderMenu(Action<GameManager> progress)
     {
         var engine = NewEngine();
-        engine.LoadSceneNow(GameModule.Register(engine, new Dictionary<string, string>())!);
+        engine.LoadSceneNow(GameModule.Register(engine, new GameLaunchOptions())!);
         progress(GameManager.Instance);
         engine.LoadSceneNow(SceneNames.MainMenu);
         var rig = new MenuRig(engine);

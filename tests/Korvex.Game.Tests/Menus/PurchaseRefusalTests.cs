@@ -19,7 +19,7 @@ public class PurchaseRefusalTests : MenuTest
     public void AWeaponTheScoreCannotPayDropsInTheNoticeOverTheScreenAndOkTakesOnlyTheNoticeAway()
     {
         var engine = NewEngine();
-        engine.LoadSceneNow(GameModule.Register(engine, new Dictionary<string, string>())!);
+        engine.LoadSceneNow(GameModule.Register(engine, new GameLaunchOptions())!);
         var rig = new MenuRig(engine);
         Assert.True(engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.MainMenu) == true, 400));
         GameManager.Instance.demoComplete = true;

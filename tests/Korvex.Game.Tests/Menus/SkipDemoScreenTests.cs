@@ -11,7 +11,7 @@ public class SkipDemoScreenTests : GameTest
     public void ANewPlayersCampaignPlaysTheOpeningWithoutTheLoadingScreenOverItAndSkipLeadsToTheWeapons()
     {
         var engine = NewEngine();
-        engine.LoadSceneNow(GameModule.Register(engine, new Dictionary<string, string>())!);
+        engine.LoadSceneNow(GameModule.Register(engine, new GameLaunchOptions())!);
         var rig = new MenuRig(engine);
         Assert.True(engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.MainMenu) == true, 400));
         var ui = UIManager.Instance!;

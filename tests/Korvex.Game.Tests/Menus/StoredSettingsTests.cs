@@ -16,7 +16,7 @@ public class StoredSettingsTests : GameTest
     public void TheSavedQualityAndVolumeReachTheRendererAndTheMixerAtTheNextStart(int saved, int level)
     {
         var engine = NewEngine();
-        string start = GameModule.Register(engine, new Dictionary<string, string>())!;
+        string start = GameModule.Register(engine, new GameLaunchOptions())!;
         var gss = GameManager.Instance.gss;
         GameManager.Instance.Load(); // a save is written only over one that was read (here: none yet)
         gss.QualitSettingIdx = saved;

@@ -14,7 +14,7 @@ public class WeaponArsenalTests : GameTest
     private (EngineInstance engine, MenuRig rig, WeaponArsenal arsenal, WeaponSelectScreen screen) OpenArsenal(Action<GameManager> progress, int settle = 70)
     {
         var engine = NewEngine();
-        engine.LoadSceneNow(GameModule.Register(engine, new Dictionary<string, string>())!);
+        engine.LoadSceneNow(GameModule.Register(engine, new GameLaunchOptions())!);
         var gm = GameManager.Instance;
         progress(gm);
         engine.LoadSceneNow(SceneNames.WeaponSelect);

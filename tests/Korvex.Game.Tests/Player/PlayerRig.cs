@@ -91,7 +91,7 @@ internal sealed class PlayerRig
     /// <summary>A standing target: a body box and a head box on layer 25, over one health pool.</summary>
     public static DamageHandler Target(Vector3 feet, float health = 100f)
     {
-        var root = new SceneObject("target") { Layer = Layers.Enemy, Tag = "Enemy" };
+        var root = new SceneObject("target") { Layer = GameLayers.Enemy, Tag = "Enemy" };
         root.Transform.Position = feet;
         var handler = root.AddComponent<DamageHandler>();
         handler.MaxHealth = handler.CurrentHealth = health;
@@ -102,7 +102,7 @@ internal sealed class PlayerRig
 
     private static void Part(SceneObject root, string name, Vector3 at, Vector3 size, bool head)
     {
-        var o = new SceneObject(name) { Layer = Layers.Enemy, Tag = "Enemy" };
+        var o = new SceneObject(name) { Layer = GameLayers.Enemy, Tag = "Enemy" };
         o.Transform.SetParent(root.Transform, false);
         o.Transform.LocalPosition = at;
         o.AddComponent<BoxCollider>().Size = size;

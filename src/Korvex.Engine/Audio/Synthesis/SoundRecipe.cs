@@ -1,12 +1,13 @@
 namespace Korvex.Engine.Audio.Synthesis;
 
 /// <summary>
-/// One row of the sound table: how many variants a sound has (footsteps and barks must not repeat the
-/// same take), the peak it is levelled to, whether it loops, and the function that makes one variant.
-/// The function returns interleaved samples with <see cref="Channels"/> channels.
+/// One row of a sound table: the sound's name (its clips are called by it), how many variants it has
+/// (footsteps and barks must not repeat the same take), the peak it is levelled to, whether it loops,
+/// and the function that makes one variant. The function returns interleaved samples with
+/// <see cref="Channels"/> channels.
 /// </summary>
 public sealed record SoundRecipe(
-    SoundId Id,
+    string Name,
     SoundKind Kind,
     int Variants,
     float Peak,

@@ -43,6 +43,7 @@ public static class RangeScene
 
         new SceneObject("Range Effects").AddComponent<RangeEffects>();
         ShooterSystem.Of(engine).Sounds ??= GameSounds.Bank;
+        ShooterSystem.Of(engine).WeaponCues ??= GameSounds.WeaponCues;
 
         var spawn = new SceneObject("Player Spawn");
         spawn.Transform.Position = new Vector3(0f, 0.02f, -3f);
@@ -165,7 +166,7 @@ public static class RangeScene
     /// <summary>A post with a steel plate on a hinge at its top; the plate takes the hits and falls back.</summary>
     private static RangeTarget Target(RangeMaterials m, Vector3 at, string name, float track)
     {
-        var root = new SceneObject(name) { Layer = Layers.Enemy, Tag = "Enemy" };
+        var root = new SceneObject(name) { Layer = GameLayers.Enemy, Tag = "Enemy" };
         root.Transform.Position = at;
         var target = root.AddComponent<RangeTarget>();
         target.MaxHealth = target.CurrentHealth = 100f;
@@ -173,12 +174,12 @@ public static class RangeScene
         Mesh(root, new MeshBuilder().AddBox(new Vector3(0, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.12f), Color.White)
             .AddBox(new Vector3(0, 0.03f, 0), new Vector3(0.6f, 0.06f, 0.4f), Color.White), m.Wood);
 
-        var plate = new SceneObject("Plate") { Layer = Layers.Enemy, Tag = "Enemy" };
+        var plate = new SceneObject("Plate") { Layer = GameLayers.Enemy, Tag = "Enemy" };
         plate.Transform.SetParent(root.Transform, false);
         plate.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
         Mesh(plate, new MeshBuilder().AddBevelledBox(new Vector3(0, 0.45f, 0), new Vector3(0.7f, 0.9f, 0.05f), 0.02f, Color.White), m.Steel);
         Mesh(plate, new MeshBuilder().AddCylinder(new Vector3(0, 0.45f, -0.03f), 0.12f, 0.01f, MathEx.Euler(90f, 0f, 0f), Color.White, 16), m.Paint);
-        var box = new SceneObject("Plate Hit Box") { Layer = Layers.Enemy, Tag = "Enemy" };
+        var box = new SceneObject("Plate Hit Box") { Layer = GameLayers.Enemy, Tag = "Enemy" };
         box.Transform.SetParent(plate.Transform, false);
         box.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
         box.AddComponent<BoxCollider>().Size = new Vector3(0.7f, 0.9f, 0.08f);
@@ -191,11 +192,11 @@ public static class RangeScene
     /// <summary>A man-sized silhouette whose head is a separate box: head shots count double.</summary>
     private static void Silhouette(RangeMaterials m, Vector3 at)
     {
-        var root = new SceneObject("Silhouette") { Layer = Layers.Enemy, Tag = "Enemy" };
+        var root = new SceneObject("Silhouette") { Layer = GameLayers.Enemy, Tag = "Enemy" };
         root.Transform.Position = at;
         var target = root.AddComponent<RangeTarget>();
         target.MaxHealth = target.CurrentHealth = 150f;
-        var plate = new SceneObject("Figure") { Layer = Layers.Enemy };
+        var plate = new SceneObject("Figure") { Layer = GameLayers.Enemy };
         plate.Transform.SetParent(root.Transform, false);
         target.Plate = plate.Transform;
         Mesh(plate, new MeshBuilder().AddBevelledBox(new Vector3(0, 1.0f, 0), new Vector3(0.55f, 1.2f, 0.06f), 0.03f, Color.White), m.Khaki);
@@ -206,7 +207,7 @@ public static class RangeScene
 
     private static void Part(SceneObject parent, string name, Vector3 at, Vector3 size, bool head)
     {
-        var o = new SceneObject(name) { Layer = Layers.Enemy, Tag = "Enemy" };
+        var o = new SceneObject(name) { Layer = GameLayers.Enemy, Tag = "Enemy" };
         o.Transform.SetParent(parent.Transform, false);
         o.Transform.LocalPosition = at;
         o.AddComponent<BoxCollider>().Size = size;
@@ -216,7 +217,7 @@ public static class RangeScene
 
     private static void Pickups(RangeMaterials m)
     {
-        var ammo = new SceneObject("Ammunition Crate") { Layer = Layers.Pickup };
+        var ammo = new SceneObject("Ammunition Crate") { Layer = GameLayers.Pickup };
         ammo.Transform.Position = new Vector3(4f, 0f, -5f);
         Mesh(ammo, new MeshBuilder().AddBevelledBox(new Vector3(0, 0.25f, 0), new Vector3(0.8f, 0.5f, 0.5f), 0.03f, Color.White), m.Olive);
         var at = ammo.AddComponent<BoxCollider>();
@@ -224,7 +225,7 @@ public static class RangeScene
         at.IsTrigger = true;
         ammo.AddComponent<AmmoPickup>();
 
-        var med = new SceneObject("Medical Kit") { Layer = Layers.Pickup };
+        var med = new SceneObject("Medical Kit") { Layer = GameLayers.Pickup };
         med.Transform.Position = new Vector3(-4f, 0f, -5f);
         Mesh(med, new MeshBuilder().AddBevelledBox(new Vector3(0, 0.15f, 0), new Vector3(0.5f, 0.3f, 0.35f), 0.03f, Color.White), m.White);
         Mesh(med, new MeshBuilder().AddBox(new Vector3(0, 0.31f, 0), new Vector3(0.3f, 0.02f, 0.08f), Color.White)

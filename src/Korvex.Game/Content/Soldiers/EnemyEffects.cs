@@ -5,6 +5,7 @@ using Korvex.Engine.Mathematics;
 using Korvex.Engine.Physics;
 using Korvex.Engine.Rendering;
 using Korvex.Game.Enemies;
+using Korvex.Shooter;
 
 namespace Korvex.Game.Content.Soldiers;
 
@@ -18,7 +19,7 @@ public static class EnemyEffects
     public const float BulletSpeed = 45f;
 
     /// <summary>What a bullet stops on: the world and the player; never another soldier or a corpse.</summary>
-    public const int BulletLayers = 1 << Layers.Default | 1 << Layers.LocalPlayer | 1 << Layers.MovableObject;
+    public const int BulletLayers = 1 << Layers.Default | 1 << ShooterLayers.LocalPlayer | 1 << GameLayers.MovableObject;
 
     /// <summary>The message the player's damage relay answers.</summary>
     public const string PlayerDamageMessage = "Damage";

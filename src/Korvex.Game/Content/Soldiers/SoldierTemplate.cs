@@ -1,13 +1,14 @@
 using System.Numerics;
 using Korvex.Engine.Animation;
 using Korvex.Engine.Audio;
-using Korvex.Engine.Audio.Synthesis;
+using Korvex.Game.Audio.Synthesis;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Navigation;
 using Korvex.Engine.Physics;
 using Korvex.Engine.Rendering;
 using Korvex.Game.Enemies;
+using Korvex.Shooter;
 
 namespace Korvex.Game.Content.Soldiers;
 
@@ -22,7 +23,7 @@ public static class SoldierTemplate
     public const string EnemyTag = "Enemy";
 
     /// <summary>What the sight ray and the rifle butt test: the player's layers and the solid world.</summary>
-    public const int WhatIsEnemy = 1 << Layers.Default | 1 << Layers.LocalPlayer | 1 << Layers.MovableObject;
+    public const int WhatIsEnemy = 1 << Layers.Default | 1 << ShooterLayers.LocalPlayer | 1 << GameLayers.MovableObject;
 
     public static Template Make(SoldierLook look, Action<EnemyAI>? tune = null) =>
         new("Soldier " + look.Name, () => Build(look, tune));
@@ -30,19 +31,19 @@ public static class SoldierTemplate
     public static SceneObject Build(SoldierLook look, Action<EnemyAI>? tune = null)
     {
         var meshes = SoldierMeshes.For(look);
-        var root = new SceneObject("Soldier " + look.Name) { Tag = EnemyTag, Layer = Layers.Enemy };
+        var root = new SceneObject("Soldier " + look.Name) { Tag = EnemyTag, Layer = GameLayers.Enemy };
         var bones = new Dictionary<string, Transform> { [""] = root.Transform };
         var parts = new List<SceneObject>();
         foreach (var bone in SoldierBones.All)
         {
-            var o = new SceneObject(bone.Name) { Tag = EnemyTag, Layer = Layers.Enemy };
+            var o = new SceneObject(bone.Name) { Tag = EnemyTag, Layer = GameLayers.Enemy };
             o.Transform.SetParent(bones[bone.Parent], false);
             o.Transform.LocalPosition = bone.Position;
             bones[bone.Name] = o.Transform;
             if (meshes.Cloth.TryGetValue(bone.Name, out var cloth)) Draw(o, cloth, meshes.ClothMaterial);
             if (meshes.Gear.TryGetValue(bone.Name, out var gear))
             {
-                var g = new SceneObject(bone.Name + " Gear") { Tag = EnemyTag, Layer = Layers.Enemy };
+                var g = new SceneObject(bone.Name + " Gear") { Tag = EnemyTag, Layer = GameLayers.Enemy };
                 g.Transform.SetParent(o.Transform, false);
                 Draw(g, gear, SoldierMeshes.GearMaterial);
             }
@@ -93,7 +94,7 @@ public static class SoldierTemplate
         voice.deathCry = GameSounds.Get(SoundId.EnemyDeathCry);
 
         var changer = root.AddComponent<LayerChanger>();
-        changer.newLayerNumber = Layers.Deads;
+        changer.newLayerNumber = GameLayers.Deads;
         changer.objects.AddRange(parts);
 
         var health = root.AddComponent<EnemyHealth>();

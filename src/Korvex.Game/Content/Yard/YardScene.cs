@@ -78,13 +78,14 @@ public static class YardScene
         Cover(m);
         EnemyEffects.Pools();
         ShooterSystem.Of(engine).Sounds ??= GameSounds.Bank;
+        ShooterSystem.Of(engine).WeaponCues ??= GameSounds.WeaponCues;
 
         PlayerTemplate.EnsureInputManager(engine);
         var player = PlayerTemplate.Build(engine, new Vector3(0f, 0.02f, -2f));
         PlayerTemplate.GiveEveryWeapon(player);
         PlayerTemplate.Locate(player);
 
-        engine.GetSystem<NavigationSystem>().BakeScene();
+        engine.GetSystem<NavigationSystem>().BakeScene(GameLayers.Walkable);
         var director = new SceneObject("Yard Director").AddComponent<YardDirector>();
         // The yard is no mission, but its kills are booked as in one: the director adds their score.
         director.SceneObject.AddComponent<KillBook>();

@@ -1,6 +1,8 @@
 using static Korvex.Engine.Audio.Synthesis.LoopNoise;
 
-namespace Korvex.Engine.Audio.Synthesis;
+using Korvex.Engine.Audio.Synthesis;
+
+namespace Korvex.Game.Audio.Synthesis;
 
 /// <summary>Wind, the distant war and the helicopter's rotor: loops that join end to start without a seam.</summary>
 public static class AmbienceSounds

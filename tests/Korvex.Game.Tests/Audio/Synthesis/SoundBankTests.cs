@@ -1,20 +1,21 @@
 using Korvex.Engine.Audio;
 using Korvex.Engine.Audio.Synthesis;
+using Korvex.Game.Audio.Synthesis;
 
-namespace Korvex.Engine.Tests.Audio.Synthesis;
+namespace Korvex.Game.Tests.Audio.Synthesis;
 
 public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankFixture>
 {
     public static TheoryData<SoundId> AllSounds => new(Enum.GetValues<SoundId>());
 
-    public static TheoryData<SoundId> Loops => new(Enum.GetValues<SoundId>().Where(SoundBank.Loops));
+    public static TheoryData<SoundId> Loops => new(Enum.GetValues<SoundId>().Where(SoundCatalog.Loops));
 
     [Fact]
     public void The_same_seed_makes_the_same_samples_in_any_order_and_variants_differ()
     {
-        var first = new SoundBank(seed: 7);
-        var second = new SoundBank(seed: 7);
-        var other = new SoundBank(seed: 8);
+        var first = SoundCatalog.NewBank(seed: 7);
+        var second = SoundCatalog.NewBank(seed: 7);
+        var other = SoundCatalog.NewBank(seed: 8);
         // Asked in opposite orders: a clip must not depend on what was made before it.
         var a = new[] { first.Get(SoundId.RifleShot), first.Get(SoundId.Footstep, 2), first.Get(SoundId.KillConfirm, 1) };
         var b = new[] { second.Get(SoundId.KillConfirm, 1), second.Get(SoundId.Footstep, 2), second.Get(SoundId.RifleShot) };
@@ -26,7 +27,7 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
         Assert.NotEqual(a[0].Samples, other.Get(SoundId.RifleShot).Samples);
 
         // Made side by side on the thread pool, the clips are the same as made one at a time.
-        var sequential = new SoundBank(seed: 1);
+        var sequential = SoundCatalog.NewBank(seed: 1);
         foreach (var id in new[] { SoundId.HelicopterRotor, SoundId.Explosion, SoundId.ZombieChase })
             Assert.Equal(sequential.Get(id, 1).Samples, fixture.Bank.Get(id, 1).Samples);
         Assert.NotEqual(first.Get(SoundId.Footstep, 0).Samples, first.Get(SoundId.Footstep, 1).Samples);
@@ -35,7 +36,7 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
     [Fact]
     public async Task A_clip_asked_for_while_the_pool_makes_it_is_waited_for_not_made_twice()
     {
-        var bank = new SoundBank(seed: 7);
+        var bank = SoundCatalog.NewBank(seed: 7);
         var jobs = bank.PrepareInBackground([SoundId.Wind, SoundId.Footstep, SoundId.ButtonClick]);
         Assert.Equal(1 + bank.VariantCount(SoundId.Footstep) + 1, jobs.Count);
 
@@ -43,13 +44,13 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
         var wind = bank.Get(SoundId.Wind);
         await Task.WhenAll(jobs);
         Assert.Same(wind, bank.Get(SoundId.Wind));
-        var sequential = new SoundBank(seed: 7);
+        var sequential = SoundCatalog.NewBank(seed: 7);
         Assert.Equal(sequential.Get(SoundId.Wind).Samples, wind.Samples);
         Assert.Equal(sequential.Get(SoundId.Footstep, 3).Samples, bank.Get(SoundId.Footstep, 3).Samples);
 
         // Clips already made start nothing new, and a second start hands back the clips on their way.
         Assert.Empty(bank.PrepareInBackground([SoundId.Wind, SoundId.ButtonClick]));
-        var again = new SoundBank(seed: 7);
+        var again = SoundCatalog.NewBank(seed: 7);
         var first = again.PrepareInBackground([SoundId.CoinFall]);
         var second = again.PrepareInBackground([SoundId.CoinFall]);
         Assert.True(second.Count == 0 || ReferenceEquals(first[0], second[0]));
@@ -66,10 +67,10 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
             Assert.InRange(peak, 0.3f, 0.99f);
             // Not a lone click in silence: a real sound has body.
             Assert.True(Rms(clip.Samples) > peak * 0.03f, $"{clip.Name} is nearly silent");
-            if (SoundBank.Loops(id))
+            if (SoundCatalog.Loops(id))
             {
                 Assert.True(clip.Length >= 2f, $"{clip.Name} is too short to loop");
-                if (SoundBank.KindOf(id) == SoundKind.Music)
+                if (SoundCatalog.KindOf(id) == SoundKind.Music)
                 {
                     Assert.Equal(2, clip.Channels);
                     Assert.True(clip.Length >= 30f, $"{clip.Name} is under 30 s");

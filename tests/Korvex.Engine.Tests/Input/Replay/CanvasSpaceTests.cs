@@ -1,7 +1,7 @@
 using System.Numerics;
-using Korvex.Desktop.Shell;
+using Korvex.Engine.Input.Replay;
 
-namespace Korvex.Desktop.Tests.Shell;
+namespace Korvex.Engine.Tests.Input.Replay;
 
 public class CanvasSpaceTests
 {

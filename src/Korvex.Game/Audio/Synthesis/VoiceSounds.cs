@@ -1,4 +1,6 @@
-namespace Korvex.Engine.Audio.Synthesis;
+using Korvex.Engine.Audio.Synthesis;
+
+namespace Korvex.Game.Audio.Synthesis;
 
 /// <summary>Radio barks, cries, grunts and the undead. The lines are tables of syllables for <see cref="VoiceSynth"/>.</summary>
 public static class VoiceSounds

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Korvex.Desktop.Replay;
 using Korvex.Engine.Input;
+using Korvex.Engine.Input.Replay;
 
-namespace Korvex.Desktop.Tests.Replay;
+namespace Korvex.Engine.Tests.Input.Replay;
 
 public class ReplayScriptTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvex.Desktop.Shell;
+namespace Korvex.Engine.Input.Replay;
 
 /// <summary>
 /// The 1920 x 1080 reference canvas laid over the window, as replay files give their points: measured

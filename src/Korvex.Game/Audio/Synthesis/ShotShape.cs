@@ -1,4 +1,4 @@
-namespace Korvex.Engine.Audio.Synthesis;
+namespace Korvex.Game.Audio.Synthesis;
 
 /// <summary>
 /// The layers of one weapon class's report: the supersonic crack, the muzzle blast (noise whose

@@ -1,4 +1,6 @@
-namespace Korvex.Engine.Audio.Synthesis;
+using Korvex.Engine.Audio.Synthesis;
+
+namespace Korvex.Game.Audio.Synthesis;
 
 /// <summary>Gunshots per weapon class. Each class is one row of layer settings; see <see cref="ShotShape"/>.</summary>
 public static class GunSounds

@@ -1,4 +1,4 @@
-namespace Korvex.Desktop.Replay;
+namespace Korvex.Engine.Input.Replay;
 
 /// <summary>The device events a replay file can hold, one a line.</summary>
 public enum ReplayEventKind

@@ -1,4 +1,6 @@
-namespace Korvex.Engine.Audio.Synthesis;
+using Korvex.Engine.Audio.Synthesis;
+
+namespace Korvex.Game.Audio.Synthesis;
 
 /// <summary>Interface clicks, rewards and the level-clear fanfare.</summary>
 public static class UiSounds

@@ -1,4 +1,6 @@
-namespace Korvex.Engine.Audio.Synthesis;
+using Korvex.Engine.Audio.Synthesis;
+
+namespace Korvex.Game.Audio.Synthesis;
 
 /// <summary>Reloads, dry fire, drawing a weapon, melee: clicks, slides and thunks in time.</summary>
 public static class MechanicalSounds

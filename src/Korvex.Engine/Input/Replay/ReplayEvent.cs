@@ -1,7 +1,6 @@
 using System.Numerics;
-using Korvex.Engine.Input;
 
-namespace Korvex.Desktop.Replay;
+namespace Korvex.Engine.Input.Replay;
 
 /// <summary>
 /// One timed device event. <see cref="Vector"/> is the mouse motion in pixels for MouseMove and a point

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Korvex.Desktop.Shell;
-using Korvex.Engine.Input;
 
-namespace Korvex.Desktop.Replay;
+namespace Korvex.Engine.Input.Replay;
 
 /// <summary>
 /// Watches what reached the input system each frame and writes what changed in the replay format, so a

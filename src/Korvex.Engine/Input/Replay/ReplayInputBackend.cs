@@ -1,8 +1,6 @@
 using System.Numerics;
-using Korvex.Desktop.Shell;
-using Korvex.Engine.Input;
 
-namespace Korvex.Desktop.Replay;
+namespace Korvex.Engine.Input.Replay;
 
 /// <summary>
 /// Plays a <see cref="ReplayScript"/> into the input system in place of the devices. Sample is called

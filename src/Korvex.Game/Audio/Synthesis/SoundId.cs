@@ -1,4 +1,4 @@
-namespace Korvex.Engine.Audio.Synthesis;
+namespace Korvex.Game.Audio.Synthesis;
 
 /// <summary>Every sound the game makes. The bank's table (<see cref="SoundCatalog"/>) has one recipe each.</summary>
 public enum SoundId

@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Korvex.Engine.Input;
 
-namespace Korvex.Desktop.Replay;
+namespace Korvex.Engine.Input.Replay;
 
 /// <summary>
 /// A replay file: one event a line, <c>FRAME name arguments...</c>, frames counted from 0 and never

@@ -1,4 +1,6 @@
-namespace Korvex.Engine.Audio.Synthesis;
+using Korvex.Engine.Audio.Synthesis;
+
+namespace Korvex.Game.Audio.Synthesis;
 
 /// <summary>
 /// The two music loops. Every note is placed on the loop's circle: a note that rings past the end comes
