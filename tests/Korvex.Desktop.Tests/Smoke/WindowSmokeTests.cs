@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Korvex.Desktop.Scenes;
+using Korvex.Game.Showcase;
 using Raylib_cs;
 using Xunit.Abstractions;
 

@@ -5,7 +5,7 @@ using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 using Korvex.Engine.UI.Events;
 
-namespace Korvex.Desktop.Scenes;
+namespace Korvex.Game.Showcase;
 
 /// <summary>
 /// The sandbox's panel of widgets, top right of the 1920 x 1080 canvas (the game's debug button owns the
