@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Korvex.Desktop.Scenes;
+using Korvex.Game.Showcase;
 using Korvex.Engine.Core;
 
 namespace Korvex.Bench;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Korvex.Desktop.Scenes;
+using Korvex.Game.Showcase;
 using Korvex.Engine.Core;
 using Korvex.Engine.Tweening;
 

@@ -1,5 +1,5 @@
 using Korvex.Desktop.Cli;
-using Korvex.Desktop.Scenes;
+using Korvex.Game.Showcase;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
 using Korvex.Engine.Input.Replay;
@@ -51,8 +51,8 @@ public static class ShellLaunch
         var timeline = engine.GetSystem<StartupTimeline>();
         timeline.Mark("command line");
         // The game's scenes first: its catalogue counts build indices from its start-up scene at 0.
-        string start = GameModuleLink.Register(engine, o) ?? SceneCatalog.Sandbox;
-        SceneCatalog.Register(engine);
+        string start = GameModuleLink.Register(engine, o) ?? ShowcaseScenes.Sandbox;
+        ShowcaseScenes.Register(engine);
         if (o.Scene != null) start = o.Scene;
         if (engine.Scenes.IndexOf(start) < 0)
             return Refuse(stderr, $"--scene: there is no scene called '{start}'. Scenes: {SceneNames(engine)}.");

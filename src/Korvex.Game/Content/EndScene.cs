@@ -7,6 +7,7 @@ using Korvex.Engine.UI.Events;
 using Korvex.Game.Audio;
 using Korvex.Game.Core;
 using Korvex.Game.Levels;
+using Korvex.Game.Menus;
 using Korvex.Game.Menus.Screens;
 
 namespace Korvex.Game.Content;
@@ -27,12 +28,12 @@ public static class EndScene
         var canvas = UiFactory.CreateCanvas("EndCanvas", sortingOrder: 20);
         var t = canvas.Transform;
         var centre = new Vector2(0.5f, 0.5f);
-        UiKit.Cover(t, Color.FromBytes(10, 13, 16, 255), blocks: true);
-        UiKit.Label(t, "CAMPAIGN COMPLETE", centre, new Vector2(0f, 170f), new Vector2(1600f, 120f), 100f, UiKit.Ink, TextAnchor.MiddleCenter, bold: true);
-        UiKit.Label(t, "Kestrel Airbase is quiet. The long way home is over.", centre, new Vector2(0f, 70f), new Vector2(1600f, 50f), 36f, UiKit.Muted, TextAnchor.MiddleCenter);
+        MenuKit.Cover(t, MenuPalette.Curtain, blocks: true);
+        MenuKit.Line(t, "CAMPAIGN COMPLETE", centre, new Vector2(0f, 170f), new Vector2(1600f, 120f), 100f, MenuPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        MenuKit.Line(t, "Kestrel Airbase is quiet. The long way home is over.", centre, new Vector2(0f, 70f), new Vector2(1600f, 50f), 36f, MenuPalette.Muted, TextAnchor.MiddleCenter);
         string totals = GameManager.HasInstance ? $"Score {GameManager.Instance.score}     Head shots {GameManager.Instance.headshots}" : "";
-        UiKit.Label(t, totals, centre, new Vector2(0f, -20f), new Vector2(1600f, 50f), 36f, UiKit.Accent, TextAnchor.MiddleCenter, bold: true);
-        var back = UiKit.Button(t, "MenuButton", "MAIN MENU", centre, new Vector2(0f, -160f), new Vector2(480f, 100f), primary: true);
+        MenuKit.Line(t, totals, centre, new Vector2(0f, -20f), new Vector2(1600f, 50f), 36f, MenuPalette.Accent, TextAnchor.MiddleCenter, bold: true);
+        var back = MenuKit.Button(MenuKit.Anchored("MenuButton", t, centre, new Vector2(0f, -160f), new Vector2(480f, 100f)), "MAIN MENU", primary: true);
         back.OnClick.AddListener(() => engine.Scenes.LoadScene(SceneNames.MainMenu_New));
     }
 }

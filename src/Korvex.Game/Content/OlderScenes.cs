@@ -26,7 +26,7 @@ public static class OlderScenes
         UIManager.Instance?.HideAllScreens();
         var canvas = UiFactory.CreateCanvas("OlderMenu", sortingOrder: 20);
         var t = canvas.Transform;
-        UiKit.Cover(t, Color.FromBytes(12, 16, 20, 255), blocks: true);
+        MenuKit.Cover(t, Color.FromBytes(12, 16, 20, 255), blocks: true);
         var data = canvas.SceneObject.AddComponent<LevelData>();
         OlderMenuLayout.Build(engine, t, data);
         LoadingPanel(t, data);
@@ -68,15 +68,15 @@ public static class OlderScenes
     {
         var loading = UiFactory.CreateUiObject("LoadingMenu", t);
         UiFactory.Stretch(UiFactory.Rect(loading));
-        UiKit.Fill(loading, Color.FromBytes(10, 13, 16, 255));
-        var barBack = UiKit.Box("LoadingBarBG", loading.Transform, Centre, new Vector2(0f, -80f), new Vector2(900f, 22f));
-        UiKit.Fill(barBack, UiKit.Well, 11f);
-        var barFill = UiKit.Box("LoadingBar", loading.Transform, Centre, new Vector2(0f, -80f), new Vector2(900f, 22f));
-        var bar = UiKit.Fill(barFill, UiKit.Accent, 11f);
+        MenuKit.Fill(loading, MenuPalette.Curtain);
+        var barBack = MenuKit.Anchored("LoadingBarBG", loading.Transform, Centre, new Vector2(0f, -80f), new Vector2(900f, 22f));
+        MenuKit.Fill(barBack, MenuPalette.Well, 11f);
+        var barFill = MenuKit.Anchored("LoadingBar", loading.Transform, Centre, new Vector2(0f, -80f), new Vector2(900f, 22f));
+        var bar = MenuKit.Fill(barFill, MenuPalette.Accent, 11f);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        var touch = UiKit.Label(loading.Transform, "TOUCH TO CONTINUE", Centre, new Vector2(0f, -80f), new Vector2(900f, 60f), 40f, UiKit.Accent, TextAnchor.MiddleCenter, bold: true);
+        var touch = MenuKit.Line(loading.Transform, "TOUCH TO CONTINUE", Centre, new Vector2(0f, -80f), new Vector2(900f, 60f), 40f, MenuPalette.Accent, TextAnchor.MiddleCenter, bold: true);
         touch.SceneObject.SetActive(false);
         loading.SetActive(false);
         data.LoadingMenu = loading;

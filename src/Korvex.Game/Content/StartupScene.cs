@@ -3,7 +3,7 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 using Korvex.Game.Levels;
-using Korvex.Game.Menus.Screens;
+using Korvex.Game.Menus;
 
 namespace Korvex.Game.Content;
 
@@ -34,13 +34,13 @@ public static class StartupScene
 
         var canvas = UiFactory.CreateCanvas("StartUpCanvas");
         var t = canvas.Transform;
-        UiKit.Cover(t, Color.FromBytes(10, 13, 16, 255), blocks: false);
+        MenuKit.Cover(t, MenuPalette.Curtain, blocks: false);
         var centre = new Vector2(0.5f, 0.5f);
-        var mark = UiKit.Box("TitleMark", t, centre, new Vector2(-330f, 60f), new Vector2(14f, 140f));
-        UiKit.Fill(mark, UiKit.Accent);
-        UiKit.Label(t, "KORVEX", centre, new Vector2(30f, 60f), new Vector2(700f, 140f), 130f, UiKit.Ink, TextAnchor.MiddleCenter, bold: true);
-        UiKit.Label(t, "A CAMPAIGN IN THREE CHAPTERS", centre, new Vector2(0f, -40f), new Vector2(1000f, 44f), 30f, UiKit.Muted, TextAnchor.MiddleCenter);
-        var bar = UiKit.Bar(t, "LoadingBar", centre, new Vector2(0f, -200f), new Vector2(700f, 16f), UiKit.Accent);
+        var mark = MenuKit.Anchored("TitleMark", t, centre, new Vector2(-330f, 60f), new Vector2(14f, 140f));
+        MenuKit.Fill(mark, MenuPalette.Accent);
+        MenuKit.Line(t, "KORVEX", centre, new Vector2(30f, 60f), new Vector2(700f, 140f), 130f, MenuPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        MenuKit.Line(t, "A CAMPAIGN IN THREE CHAPTERS", centre, new Vector2(0f, -40f), new Vector2(1000f, 44f), 30f, MenuPalette.Muted, TextAnchor.MiddleCenter);
+        var bar = MenuControls.Bar(MenuKit.Anchored("LoadingBar", t, centre, new Vector2(0f, -200f), new Vector2(700f, 16f)));
 
         var loader = canvas.SceneObject.AddComponent<FakeLoading>();
         loader.enableTime = BarSeconds;
@@ -50,8 +50,8 @@ public static class StartupScene
 
         var splash = UiFactory.CreateUiObject("Splash", t);
         UiFactory.Stretch(UiFactory.Rect(splash));
-        UiKit.Fill(splash, Color.FromBytes(4, 5, 6, 255));
-        UiKit.Label(splash.Transform, "a small studio production", centre, Vector2.Zero, new Vector2(1000f, 50f), 34f, UiKit.Muted, TextAnchor.MiddleCenter);
+        MenuKit.Fill(splash, Color.FromBytes(4, 5, 6, 255));
+        MenuKit.Line(splash.Transform, "a small studio production", centre, Vector2.Zero, new Vector2(1000f, 50f), 34f, MenuPalette.Muted, TextAnchor.MiddleCenter);
         splash.AddComponent<SplashScreen>().timeOfNextSceneInSec = SplashSeconds;
     }
 }

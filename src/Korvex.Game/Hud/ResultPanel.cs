@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
+using Korvex.Game.Menus;
 using Korvex.Game.Menus.Screens;
 
 namespace Korvex.Game.Hud;
@@ -24,31 +25,31 @@ public sealed class ResultPanel
 
     public ResultPanel(string name, string heading, Color headingColor)
     {
-        Root = UiKit.ScreenRoot(name);
+        Root = MenuKit.ScreenRoot(name);
         Root.AddComponent<UIScreen>();
-        UiKit.Cover(Root.Transform, UiKit.Veil, blocks: true);
+        MenuKit.Cover(Root.Transform, MenuPalette.Backdrop, blocks: true);
 
-        var panel = UiKit.Box("Panel", Root.Transform, new Vector2(0f, 0.5f), Vector2.Zero, PanelSize);
+        var panel = MenuKit.Anchored("Panel", Root.Transform, new Vector2(0f, 0.5f), Vector2.Zero, PanelSize);
         UiFactory.Rect(panel).Pivot = new Vector2(0.5f, 0.5f);
-        UiKit.Fill(panel, UiKit.Panel, 16f);
-        var stripe = UiKit.Box("Stripe", panel.Transform, TopLeft, Vector2.Zero, new Vector2(PanelSize.X, 10f));
-        UiKit.Fill(stripe, headingColor, 5f);
+        MenuKit.Panel(panel, stripe: false);
+        var stripe = MenuKit.Anchored("Stripe", panel.Transform, TopLeft, Vector2.Zero, new Vector2(PanelSize.X, 10f));
+        MenuKit.Fill(stripe, headingColor, 5f);
         Panel = UiFactory.Rect(panel);
-        UiKit.Label(panel.Transform, heading, TopCentre, new Vector2(0f, -40f), new Vector2(460f, 60f), 46f, headingColor, TextAnchor.MiddleCenter, bold: true);
+        MenuKit.Line(panel.Transform, heading, TopCentre, new Vector2(0f, -40f), new Vector2(460f, 60f), 46f, headingColor, TextAnchor.MiddleCenter, bold: true);
 
-        var side = UiKit.Box("SideButtons", Root.Transform, Vector2.Zero, Vector2.Zero, new Vector2(960f, 120f));
+        var side = MenuKit.Anchored("SideButtons", Root.Transform, Vector2.Zero, Vector2.Zero, new Vector2(960f, 120f));
         Side = UiFactory.Rect(side);
     }
 
     /// <summary>The mission's name under the heading.</summary>
     public Text Title()
     {
-        return UiKit.Label(Panel, "", TopCentre, new Vector2(0f, -110f), new Vector2(460f, 70f), 52f, UiKit.Ink, TextAnchor.MiddleCenter, bold: true);
+        return MenuKit.Line(Panel, "", TopCentre, new Vector2(0f, -110f), new Vector2(460f, 70f), 52f, MenuPalette.Ink, TextAnchor.MiddleCenter, bold: true);
     }
 
     public void Note(string text)
     {
-        var t = UiKit.Label(Panel, text, TopCentre, new Vector2(0f, _line), new Vector2(440f, 90f), 30f, UiKit.Muted, TextAnchor.UpperCenter);
+        var t = MenuKit.Line(Panel, text, TopCentre, new Vector2(0f, _line), new Vector2(440f, 90f), 30f, MenuPalette.Muted, TextAnchor.UpperCenter);
         t.Wrap = true;
         _line -= 100f;
     }
@@ -58,25 +59,25 @@ public sealed class ResultPanel
     {
         if (total)
         {
-            var rule = UiKit.Box("Rule", Panel, TopCentre, new Vector2(0f, _line + 6f), new Vector2(420f, 2f));
-            UiKit.Fill(rule, UiKit.Muted.WithAlpha(0.5f));
+            var rule = MenuKit.Anchored("Rule", Panel, TopCentre, new Vector2(0f, _line + 6f), new Vector2(420f, 2f));
+            MenuKit.Fill(rule, MenuPalette.Muted.WithAlpha(0.5f));
             _line -= 14f;
         }
-        var colour = total ? UiKit.Accent : UiKit.Ink;
-        UiKit.Label(Panel, label, TopLeft, new Vector2(40f, _line), new Vector2(300f, 56f), total ? 36f : 32f, total ? UiKit.Accent : UiKit.Muted, bold: total);
-        var value = UiKit.Label(Panel, "0", TopLeft, new Vector2(260f, _line), new Vector2(200f, 56f), total ? 44f : 36f, colour, TextAnchor.MiddleRight, bold: true);
+        var colour = total ? MenuPalette.Accent : MenuPalette.Ink;
+        MenuKit.Line(Panel, label, TopLeft, new Vector2(40f, _line), new Vector2(300f, 56f), total ? 36f : 32f, total ? MenuPalette.Accent : MenuPalette.Muted, bold: total);
+        var value = MenuKit.Line(Panel, "0", TopLeft, new Vector2(260f, _line), new Vector2(200f, 56f), total ? 44f : 36f, colour, TextAnchor.MiddleRight, bold: true);
         _line -= 56f;
         return value;
     }
 
     /// <summary>A button of the panel's foot, stacked upwards from the bottom edge.</summary>
     public Button Action(string name, string caption, int fromBottom, bool primary = false) =>
-        UiKit.Button(Panel, name, caption, new Vector2(0.5f, 0f), new Vector2(0f, 30f + fromBottom * 92f), new Vector2(420f, 80f), primary);
+        MenuKit.Button(MenuKit.Anchored(name, Panel, new Vector2(0.5f, 0f), new Vector2(0f, 30f + fromBottom * 92f), new Vector2(420f, 80f)), caption, primary);
 
     /// <summary>A small button of the bottom row.</summary>
     public Button SideButton(string name, string caption)
     {
-        var b = UiKit.Button(Side, name, caption, Vector2.Zero, new Vector2(_sideCount * 186f, 30f), new Vector2(174f, 70f));
+        var b = MenuKit.Button(MenuKit.Anchored(name, Side, Vector2.Zero, new Vector2(_sideCount * 186f, 30f), new Vector2(174f, 70f)), caption);
         b.GetComponentInChildren<Text>()!.FontSize = 26f;
         _sideCount++;
         return b;
@@ -84,7 +85,7 @@ public sealed class ResultPanel
 
     public Toggle Toggle(string caption)
     {
-        var t = UiKit.Toggle(Panel, "AutoFire", caption, TopLeft, new Vector2(40f, _line), 420f);
+        var t = MenuControls.Toggle(Panel, "AutoFire", caption, new Vector2(40f, -_line), 420f);
         _line -= 70f;
         return t;
     }

@@ -1,4 +1,5 @@
 using Korvex.Engine.Core;
+using Korvex.Game.Menus;
 using Korvex.Game.Menus.Screens;
 
 namespace Korvex.Game.Hud;
@@ -8,7 +9,7 @@ public static class ResultViews
 {
     public static SceneObject LevelComplete()
     {
-        var p = new ResultPanel(ScreenKeys.LevelComplete, "MISSION COMPLETE", UiKit.Accent);
+        var p = new ResultPanel(ScreenKeys.LevelComplete, "MISSION COMPLETE", MenuPalette.Accent);
         var s = p.Root.AddComponent<LevelCompleteScreen>();
         s.levelNumberText = p.Title();
         s.enemiesKileldText = p.Row("Enemies killed");
@@ -26,7 +27,7 @@ public static class ResultViews
 
     public static SceneObject GameOver()
     {
-        var p = new ResultPanel(ScreenKeys.GameOver, "MISSION FAILED", UiKit.Danger);
+        var p = new ResultPanel(ScreenKeys.GameOver, "MISSION FAILED", MenuPalette.Danger);
         var s = p.Root.AddComponent<GameOverScreen>();
         s.levelNumberText = p.Title();
         p.Note("You were killed in action. Revive where you fell, with a blast that clears the ground around you, or start the mission again.");
@@ -41,7 +42,7 @@ public static class ResultViews
 
     public static SceneObject Pause()
     {
-        var p = new ResultPanel(ScreenKeys.GamePause, "PAUSED", UiKit.Accent);
+        var p = new ResultPanel(ScreenKeys.GamePause, "PAUSED", MenuPalette.Accent);
         var s = p.Root.AddComponent<GamePauseScreen>();
         s.levelNumberText = p.Title();
         p.Note("The mission waits for you.");

@@ -18,7 +18,6 @@ public static class TouchControlsScreen
     public const string Name = "TouchControls";
 
     private static readonly Color ButtonColor = new(0.08f, 0.1f, 0.12f, 0.7f);
-    private static readonly Color Accent = Color.FromBytes(255, 170, 40);
 
     public static NX_TouchControls Build(EngineInstance engine)
     {
@@ -51,9 +50,9 @@ public static class TouchControlsScreen
             set.nx_buttonImages.Add(bgImage);
             set.nx_buttonImages.Add(knobImage);
 
-            set.nx_fireButton = Button(root, set, "Fire", "FIRE", 190f, Accent);
+            set.nx_fireButton = Button(root, set, "Fire", "FIRE", 190f, MenuPalette.Accent);
             // The left fire button rests small and grows under the thumb while it fires.
-            set.nx_fireButton2 = Button(root, set, "FireLeft", "FIRE", FireButton.ContractedSize.X, Accent);
+            set.nx_fireButton2 = Button(root, set, "FireLeft", "FIRE", FireButton.ContractedSize.X, MenuPalette.Accent);
             set.nx_fireButton2.SceneObject.AddComponent<FireButton>();
             set.nx_AimButton = Button(root, set, "Aim", "AIM", 120f, Color.White);
             set.nx_ReloadButton = Button(root, set, "Reload", "R", 110f, Color.White);

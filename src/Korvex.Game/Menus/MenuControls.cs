@@ -5,13 +5,16 @@ using Korvex.Engine.UI;
 
 namespace Korvex.Game.Menus;
 
-/// <summary>The menus' value widgets (bars, sliders, toggles, drop-downs, text fields) in the look of <see cref="MenuKit"/>.</summary>
+/// <summary>The interface's value widgets (bars, sliders, toggles, drop-downs, text fields) in the look of <see cref="MenuKit"/>.</summary>
 public static class MenuControls
 {
     /// <summary>A read-only bar (a slider that takes no pointer): a well with an amber fill, 0 to 1.</summary>
-    public static Slider Bar(Transform parent, string name, Vector2 at, Vector2 size)
+    public static Slider Bar(Transform parent, string name, Vector2 at, Vector2 size) => Bar(MenuKit.Rect(name, parent, at, size));
+
+    /// <summary>A read-only bar on an object already placed, at its size; <paramref name="fill"/> in place of the amber (the HUD's health).</summary>
+    public static Slider Bar(SceneObject placed, Color? fill = null)
     {
-        var s = Track(parent, name, at, size, handle: false);
+        var s = Track(placed, fill ?? MenuPalette.Accent, handle: false);
         s.Interactable = false;
         s.Transition = Transition.None;
         return s;
@@ -20,20 +23,20 @@ public static class MenuControls
     /// <summary>A slider the player drags, with a round handle.</summary>
     public static Slider Slider(Transform parent, string name, Vector2 at, Vector2 size, float min, float max)
     {
-        var s = Track(parent, name, at, size, handle: true);
+        var s = Track(MenuKit.Rect(name, parent, at, size), MenuPalette.Accent, handle: true);
         s.MinValue = min;
         s.MaxValue = max;
         return s;
     }
 
-    private static Slider Track(Transform parent, string name, Vector2 at, Vector2 size, bool handle)
+    private static Slider Track(SceneObject o, Color fillColor, bool handle)
     {
-        var o = MenuKit.Rect(name, parent, at, size);
+        var size = UiFactory.Rect(o).SizeDelta;
         var well = UiFactory.AddImage(o, MenuPalette.Track);
         well.CornerRadius = size.Y * 0.5f;
 
         var fill = UiFactory.CreateUiObject("Fill", o.Transform);
-        var fillImage = UiFactory.AddImage(fill, MenuPalette.Accent);
+        var fillImage = UiFactory.AddImage(fill, fillColor);
         fillImage.CornerRadius = size.Y * 0.5f;
         fillImage.RaycastTarget = false;
         var fillRect = UiFactory.Rect(fill);

@@ -6,8 +6,11 @@ using Korvex.Engine.UI;
 namespace Korvex.Game.Menus;
 
 /// <summary>
-/// Builds the pieces every menu screen is made of, in one look. Places are canvas units right and
-/// down from the parent's top-left corner (as a layout is drawn on paper), on the 1920 x 1080 canvas.
+/// Builds the pieces every screen is made of (menus, HUD, loading and result screens, the sandbox), in
+/// one look with <see cref="MenuPalette"/>'s colours. Places are canvas units right and down from the
+/// parent's top-left corner (as a layout is drawn on paper), on the 1920 x 1080 canvas; a piece that
+/// hangs from a corner or the centre of its parent (the HUD's) is placed with <see cref="Anchored"/> and
+/// dressed by the overloads that take the placed object.
 /// </summary>
 public static class MenuKit
 {
@@ -47,6 +50,35 @@ public static class MenuKit
         return o;
     }
 
+    /// <summary>
+    /// The root of a screen not yet on a canvas (the screen manager parents it): stretched, drawing nothing
+    /// and catching nothing, so the HUD's empty middle lets the pointer through to the game.
+    /// </summary>
+    public static SceneObject ScreenRoot(string name)
+    {
+        var o = UiFactory.CreateUiObject(name);
+        UiFactory.Stretch(UiFactory.Rect(o));
+        return o;
+    }
+
+    /// <summary>A flat fill of <paramref name="color"/> with rounded corners.</summary>
+    public static Image Fill(SceneObject o, Color color, float corner = 0f)
+    {
+        var img = UiFactory.AddImage(o, color);
+        img.CornerRadius = corner;
+        return img;
+    }
+
+    /// <summary>A tint stretched over the whole parent; <paramref name="blocks"/> says whether it swallows the pointer.</summary>
+    public static Image Cover(Transform parent, Color color, bool blocks)
+    {
+        var o = UiFactory.CreateUiObject("Veil", parent);
+        UiFactory.Stretch(UiFactory.Rect(o));
+        var img = UiFactory.AddImage(o, color);
+        img.RaycastTarget = blocks;
+        return img;
+    }
+
     /// <summary>A panel: dark fill, rounded corners and an amber stripe down its left edge.</summary>
     public static Image Panel(SceneObject o, bool stripe = true)
     {
@@ -61,11 +93,27 @@ public static class MenuKit
         return img;
     }
 
-    public static Text Label(Transform parent, string text, Vector2 at, Vector2 size, float fontSize = BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleLeft)
+    public static Text Label(Transform parent, string text, Vector2 at, Vector2 size, float fontSize = BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleLeft) =>
+        Label(Rect("Label", parent, at, size), text, fontSize, color, alignment);
+
+    /// <summary>Text on an object already placed (by <see cref="Rect"/> or <see cref="Anchored"/>).</summary>
+    public static Text Label(SceneObject placed, string text, float fontSize = BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleLeft)
     {
-        var t = UiFactory.AddText(Rect("Label", parent, at, size), text, fontSize, alignment);
+        var t = UiFactory.AddText(placed, text, fontSize, alignment);
         t.Color = color ?? MenuPalette.Ink;
         t.RaycastTarget = false;
+        return t;
+    }
+
+    /// <summary>
+    /// One line of text hung from <paramref name="anchor"/> of its parent (0..1, y up), offset by
+    /// <paramref name="position"/>: the HUD's and the loading screen's numbers and captions, which never wrap.
+    /// </summary>
+    public static Text Line(Transform parent, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false)
+    {
+        var t = Label(Anchored("Label", parent, anchor, position, size), text, fontSize, color, alignment);
+        t.Bold = bold;
+        t.Wrap = false;
         return t;
     }
 
@@ -82,9 +130,13 @@ public static class MenuKit
     /// A button: a filled face that brightens under the pointer and darkens while held. Primary
     /// buttons are amber with dark text (the one next step of a screen); the rest are olive.
     /// </summary>
-    public static Button Button(Transform parent, string name, string caption, Vector2 at, Vector2 size, bool primary = false)
+    public static Button Button(Transform parent, string name, string caption, Vector2 at, Vector2 size, bool primary = false) =>
+        Button(Rect(name, parent, at, size), caption, primary);
+
+    /// <summary>A button made on an object already placed (by <see cref="Rect"/> or <see cref="Anchored"/>), at its size.</summary>
+    public static Button Button(SceneObject o, string caption, bool primary = false)
     {
-        var o = Rect(name, parent, at, size);
+        var size = UiFactory.Rect(o).SizeDelta;
         var face = UiFactory.AddImage(o, primary ? MenuPalette.Accent : MenuPalette.Face);
         face.CornerRadius = 8f;
         var b = o.AddComponent<Button>();

@@ -3,9 +3,10 @@ using Korvex.Engine.Mathematics;
 namespace Korvex.Game.Menus;
 
 /// <summary>
-/// The menus' colours: olive-black panels over a darkened backdrop, bone-white text and one amber
-/// accent for whatever the player should press next. Nothing else gets a colour of its own, so the
-/// accent keeps meaning "this one".
+/// The interface's colours, for the menus, the HUD, the loading and result screens and the sandbox
+/// alike: olive-black panels over a darkened backdrop, bone-white text and one amber accent for
+/// whatever the player should press next. Nothing else gets a colour of its own, so the accent keeps
+/// meaning "this one".
 /// </summary>
 public static class MenuPalette
 {
@@ -24,4 +25,8 @@ public static class MenuPalette
     public static readonly Color AccentInk = Color.FromBytes(24, 20, 12);
     public static readonly Color Danger = Color.FromBytes(204, 72, 56);
     public static readonly Color Good = Color.FromBytes(126, 176, 88);
+    /// <summary>The HUD's health: a brighter green than <see cref="Good"/>, read at a glance in the corner of a fight.</summary>
+    public static readonly Color Health = Color.FromBytes(96, 200, 96);
+    /// <summary>The opaque dark behind the start-up, loading and end screens, where no scene shows through.</summary>
+    public static readonly Color Curtain = Color.FromBytes(10, 13, 16);
 }

@@ -1,4 +1,4 @@
-using Korvex.Desktop.Scenes;
+using Korvex.Game.Showcase;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
 using Korvex.Engine.Input.Replay;
@@ -12,9 +12,9 @@ public class RecordReplayTests
     private static EngineInstance Sandbox(IInputBackend input)
     {
         var engine = new EngineInstance(new EngineOptions { RethrowComponentErrors = true });
-        SceneCatalog.Register(engine);
+        ShowcaseScenes.Register(engine);
         engine.GetSystem<InputSystem>().Backend = input;
-        engine.LoadSceneNow(SceneCatalog.Sandbox);
+        engine.LoadSceneNow(ShowcaseScenes.Sandbox);
         return engine;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Korvex.Desktop.Cli;
-using Korvex.Desktop.Scenes;
+using Korvex.Game.Showcase;
 using Korvex.Desktop.Shell;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
@@ -13,9 +13,9 @@ public class ReplayPlaybackTests
     private static EngineInstance Sandbox(string replay)
     {
         var engine = new EngineInstance(new EngineOptions { RethrowComponentErrors = true });
-        SceneCatalog.Register(engine);
+        ShowcaseScenes.Register(engine);
         engine.GetSystem<InputSystem>().Backend = new ReplayInputBackend(ReplayScript.Parse(replay), () => (1280, 720));
-        engine.LoadSceneNow(SceneCatalog.Sandbox);
+        engine.LoadSceneNow(ShowcaseScenes.Sandbox);
         return engine;
     }
 

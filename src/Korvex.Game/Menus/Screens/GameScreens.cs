@@ -62,7 +62,7 @@ public static class GameScreens
     private static ScreenEntry Menu(EngineInstance engine, string key, Func<EngineInstance, Transform, Behaviour> build, ScreenType type = ScreenType.Exclusive) =>
         Entry(key, type, () =>
         {
-            var root = UiKit.ScreenRoot(key);
+            var root = MenuKit.ScreenRoot(key);
             root.AddComponent<UIScreen>();
             build(engine, root.Transform);
             return root;

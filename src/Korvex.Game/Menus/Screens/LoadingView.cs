@@ -12,17 +12,17 @@ public static class LoadingView
 
     public static SceneObject Build()
     {
-        var root = UiKit.ScreenRoot("LoadingScreen");
+        var root = MenuKit.ScreenRoot("LoadingScreen");
         root.AddComponent<UIScreen>();
-        UiKit.Cover(root.Transform, Color.FromBytes(10, 13, 16, 255), blocks: true);
+        MenuKit.Cover(root.Transform, MenuPalette.Curtain, blocks: true);
         var t = root.Transform;
-        UiKit.Label(t, "DEPLOYING TO", Centre, new Vector2(0f, 190f), new Vector2(1200f, 44f), 30f, UiKit.Accent, TextAnchor.MiddleCenter, bold: true);
-        var title = UiKit.Label(t, "", Centre, new Vector2(0f, 110f), new Vector2(1600f, 110f), 96f, UiKit.Ink, TextAnchor.MiddleCenter, bold: true);
-        var area = UiKit.Label(t, "", Centre, new Vector2(0f, 30f), new Vector2(1400f, 50f), 36f, UiKit.Muted, TextAnchor.MiddleCenter);
-        var bar = UiKit.Bar(t, "ProgressBar", Centre, new Vector2(0f, -80f), new Vector2(900f, 22f), UiKit.Accent);
+        MenuKit.Line(t, "DEPLOYING TO", Centre, new Vector2(0f, 190f), new Vector2(1200f, 44f), 30f, MenuPalette.Accent, TextAnchor.MiddleCenter, bold: true);
+        var title = MenuKit.Line(t, "", Centre, new Vector2(0f, 110f), new Vector2(1600f, 110f), 96f, MenuPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        var area = MenuKit.Line(t, "", Centre, new Vector2(0f, 30f), new Vector2(1400f, 50f), 36f, MenuPalette.Muted, TextAnchor.MiddleCenter);
+        var bar = MenuControls.Bar(MenuKit.Anchored("ProgressBar", t, Centre, new Vector2(0f, -80f), new Vector2(900f, 22f)));
         // On this near-black cover the bar's usual dark well vanished: the bar's length could not be told.
         if (bar.GetComponent<Image>() is { } track) track.Color = MenuPalette.Track;
-        UiKit.Label(t, "A head shot earns a bonus and slows time for a moment.", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1600f, 44f), 30f, UiKit.Muted, TextAnchor.MiddleCenter);
+        MenuKit.Line(t, "A head shot earns a bonus and slows time for a moment.", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1600f, 44f), 30f, MenuPalette.Muted, TextAnchor.MiddleCenter);
 
         var caption = root.AddComponent<LoadingCaption>();
         caption.title = title;

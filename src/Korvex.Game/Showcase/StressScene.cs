@@ -4,7 +4,7 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Sequences;
 using Korvex.Engine.Tweening;
 
-namespace Korvex.Desktop.Scenes;
+namespace Korvex.Game.Showcase;
 
 /// <summary>
 /// The engine core's benchmark scene: ten thousand objects turning every frame, a thousand of them on

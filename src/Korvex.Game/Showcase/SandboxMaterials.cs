@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Rendering;
 
-namespace Korvex.Desktop.Scenes;
+namespace Korvex.Game.Showcase;
 
 /// <summary>The sandbox's palette: a sun-baked yard of brick and concrete, wooden crates, warm lamps.</summary>
 public sealed class SandboxMaterials

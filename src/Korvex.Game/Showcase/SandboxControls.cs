@@ -2,7 +2,7 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Effects;
 using Korvex.Engine.Mathematics;
 
-namespace Korvex.Desktop.Scenes;
+namespace Korvex.Game.Showcase;
 
 /// <summary>What the sandbox's widgets act on: one place, so the panel only wires widgets to it.</summary>
 public sealed class SandboxControls

@@ -4,7 +4,7 @@ using Korvex.Engine.Effects;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Rendering;
 
-namespace Korvex.Desktop.Scenes;
+namespace Korvex.Game.Showcase;
 
 /// <summary>The fountain's water: a jet from the top bowl that arcs up and falls back into the basin.</summary>
 public static class SandboxFountain

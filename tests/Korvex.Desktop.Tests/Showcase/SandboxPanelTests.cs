@@ -1,5 +1,5 @@
 using System.Numerics;
-using Korvex.Desktop.Scenes;
+using Korvex.Game.Showcase;
 using Korvex.Engine.Core;
 using Korvex.Engine.Effects;
 using Korvex.Engine.Input;
@@ -7,7 +7,7 @@ using Korvex.Engine.Input.Replay;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 
-namespace Korvex.Desktop.Tests.Scenes;
+namespace Korvex.Desktop.Tests.Showcase;
 
 /// <summary>The sandbox's widgets driven the way a player drives them: by a replay through the input system.</summary>
 public class SandboxPanelTests
@@ -17,9 +17,9 @@ public class SandboxPanelTests
     private static EngineInstance Sandbox(string replay)
     {
         var engine = new EngineInstance(new EngineOptions { RethrowComponentErrors = true, ScreenWidth = Width, ScreenHeight = Height });
-        SceneCatalog.Register(engine);
+        ShowcaseScenes.Register(engine);
         engine.GetSystem<InputSystem>().Backend = new ReplayInputBackend(ReplayScript.Parse(replay), () => (Width, Height));
-        engine.LoadSceneNow(SceneCatalog.Sandbox);
+        engine.LoadSceneNow(ShowcaseScenes.Sandbox);
         return engine;
     }
 
@@ -107,7 +107,7 @@ public class SandboxQualityTests
     {
         var at = SandboxPanel.CanvasPoint(SandboxPanel.QualityAt + SandboxPanel.QualitySize * 0.5f);
         using var engine = new EngineInstance(new EngineOptions { RethrowComponentErrors = true });
-        SceneCatalog.Register(engine);
+        ShowcaseScenes.Register(engine);
         engine.GetSystem<InputSystem>().Backend = new ReplayInputBackend(ReplayScript.Parse(FormattableString.Invariant($"""
             5 click {at.X} {at.Y}
             10 key_down UP
@@ -117,7 +117,7 @@ public class SandboxQualityTests
             14 key_down ENTER
             15 key_up ENTER
             """)), () => (1280, 720));
-        engine.LoadSceneNow(SceneCatalog.Sandbox);
+        engine.LoadSceneNow(ShowcaseScenes.Sandbox);
         engine.StepFrames(8);
         Assert.True(SceneObject.Find("Quality Dropdown")!.GetComponent<Dropdown>()!.IsExpanded);
         var eye = SceneObject.Find(SandboxScene.CameraName)!.Transform.Position;

@@ -3,7 +3,7 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Rendering;
 
-namespace Korvex.Desktop.Scenes;
+namespace Korvex.Game.Showcase;
 
 /// <summary>
 /// The stress scene as the window shows it: every spinner a small turning cube (all one mesh and material,

@@ -3,7 +3,7 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Physics;
 
-namespace Korvex.Desktop.Scenes;
+namespace Korvex.Game.Showcase;
 
 /// <summary>
 /// The wind in the yard: keeps a body on a hinge swinging. Each time the swing passes the bottom of its

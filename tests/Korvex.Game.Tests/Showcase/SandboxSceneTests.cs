@@ -1,17 +1,17 @@
 using System.Numerics;
-using Korvex.Desktop.Scenes;
+using Korvex.Game.Showcase;
 using Korvex.Engine.Core;
 using Korvex.Engine.Rendering;
 
-namespace Korvex.Desktop.Tests.Scenes;
+namespace Korvex.Game.Tests.Showcase;
 
 public class SandboxSceneTests
 {
     private static EngineInstance Sandbox()
     {
         var engine = new EngineInstance(new EngineOptions { RethrowComponentErrors = true });
-        SceneCatalog.Register(engine);
-        engine.LoadSceneNow(SceneCatalog.Sandbox);
+        ShowcaseScenes.Register(engine);
+        engine.LoadSceneNow(ShowcaseScenes.Sandbox);
         return engine;
     }
 

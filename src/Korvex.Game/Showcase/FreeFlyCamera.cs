@@ -6,7 +6,7 @@ using Korvex.Engine.Platform;
 using Korvex.Engine.UI;
 using Korvex.Engine.UI.Events;
 
-namespace Korvex.Desktop.Scenes;
+namespace Korvex.Game.Showcase;
 
 /// <summary>
 /// The sandbox's eye: WASD (or the left stick) moves it, Q and E sink and rise, shift runs. It looks with

@@ -4,7 +4,7 @@ using Korvex.Engine.Mathematics;
 using Korvex.Engine.Physics;
 using Korvex.Engine.Rendering;
 
-namespace Korvex.Desktop.Scenes;
+namespace Korvex.Game.Showcase;
 
 /// <summary>The sandbox's loose things: crates that can be knocked over, the corridor's lamps and a lamp swinging on a hinge under a gantry.</summary>
 public static class SandboxProps

@@ -4,8 +4,9 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 using Korvex.Engine.UI.Events;
+using Korvex.Game.Menus;
 
-namespace Korvex.Desktop.Scenes;
+namespace Korvex.Game.Showcase;
 
 /// <summary>
 /// The sandbox's panel of widgets, top right of the 1920 x 1080 canvas (the game's debug button owns the
@@ -35,8 +36,6 @@ public static class SandboxPanel
     public const float SunMin = 8f, SunMax = 80f;
     public const int CallsignLimit = 16;
 
-    private static readonly Color PanelColor = new(0.06f, 0.07f, 0.08f, 0.8f);
-
     /// <summary>A point of a widget of the panel, in canvas pixels (what a replay's click takes).</summary>
     public static Vector2 CanvasPoint(Vector2 inPanel) => PanelAt + inPanel;
 
@@ -46,20 +45,21 @@ public static class SandboxPanel
         var canvas = UiFactory.CreateCanvas("Sandbox Canvas");
         var root = canvas.Transform;
 
-        var panel = SandboxWidgets.TopLeft("Panel", root, PanelAt, PanelSize);
-        UiFactory.AddImage(panel, PanelColor).CornerRadius = 14f;
+        // The game's own widgets, so the sandbox shows the interface as the player meets it.
+        var panel = MenuKit.Rect("Panel", root, PanelAt, PanelSize);
+        MenuKit.Panel(panel);
         var p = panel.Transform;
-        UiFactory.AddImage(SandboxWidgets.TopLeft("Accent", p, Vector2.Zero, new Vector2(8f, PanelSize.Y)), SandboxWidgets.Accent);
 
-        var title = SandboxWidgets.Label(p, TitleText, TitleArea.Position - PanelAt, TitleArea.Size, 44f, SandboxWidgets.Ink);
+        var title = MenuKit.Label(p, TitleText, TitleArea.Position - PanelAt, TitleArea.Size, 44f, MenuPalette.Ink);
         title.Bold = true;
-        var subtitle = SandboxWidgets.Label(p, SandboxControls.Greeting(""), new Vector2(28f, 76f), new Vector2(500f, 36f), 26f, SandboxWidgets.Muted);
+        var subtitle = MenuKit.Label(p, SandboxControls.Greeting(""), new Vector2(28f, 76f), new Vector2(500f, 36f), 26f, MenuPalette.Muted);
 
-        SandboxWidgets.Button(p, "Reset Button", "RESET VIEW", ResetAt, ResetSize).OnClick.AddListener(controls.ResetView);
+        MenuKit.Button(p, "Reset Button", "RESET VIEW", ResetAt, ResetSize).OnClick.AddListener(controls.ResetView);
 
-        SandboxWidgets.Label(p, "SUN HEIGHT", new Vector2(28f, 218f), new Vector2(300f, 36f), 26f, SandboxWidgets.Muted);
-        var sunValue = SandboxWidgets.Label(p, Degrees(controls.SunHeight), new Vector2(328f, 218f), new Vector2(200f, 36f), 26f, SandboxWidgets.Ink, TextAnchor.MiddleRight);
-        var sun = SandboxWidgets.Slider(p, "Sun Slider", SunSliderAt, SunSliderSize, SunMin, SunMax, controls.SunHeight);
+        MenuKit.Label(p, "SUN HEIGHT", new Vector2(28f, 218f), new Vector2(300f, 36f), 26f, MenuPalette.Muted);
+        var sunValue = MenuKit.Label(p, Degrees(controls.SunHeight), new Vector2(328f, 218f), new Vector2(200f, 36f), 26f, MenuPalette.Ink, TextAnchor.MiddleRight);
+        var sun = MenuControls.Slider(p, "Sun Slider", SunSliderAt, SunSliderSize, SunMin, SunMax);
+        sun.SetValueWithoutNotify(controls.SunHeight);
         sun.OnValueChanged.AddListener(v =>
         {
             controls.SunHeight = v;
@@ -67,15 +67,18 @@ public static class SandboxPanel
         });
 
         // The fountain plays from its first frame, which comes after this build.
-        SandboxWidgets.Toggle(p, "Fountain Toggle", "FOUNTAIN RUNS", FountainAt, 500f, on: true)
-            .OnValueChanged.AddListener(on => controls.FountainRuns = on);
+        var fountain = MenuControls.Toggle(p, "Fountain Toggle", "FOUNTAIN RUNS", FountainAt, 500f);
+        fountain.SetIsOnWithoutNotify(true);
+        fountain.OnValueChanged.AddListener(on => controls.FountainRuns = on);
 
-        SandboxWidgets.Label(p, "QUALITY", new Vector2(28f, 392f), new Vector2(240f, 52f), 26f, SandboxWidgets.Muted);
-        SandboxWidgets.Dropdown(p, "Quality Dropdown", QualityAt, QualitySize, engine.Application.QualityNames, engine.Application.QualityLevel)
-            .OnValueChanged.AddListener(level => engine.Application.QualityLevel = level);
+        MenuKit.Label(p, "QUALITY", new Vector2(28f, 392f), new Vector2(240f, 52f), 26f, MenuPalette.Muted);
+        var quality = MenuControls.Dropdown(p, "Quality Dropdown", QualityAt, QualitySize, engine.Application.QualityNames);
+        quality.SetValueWithoutNotify(engine.Application.QualityLevel);
+        quality.RefreshShownValue();
+        quality.OnValueChanged.AddListener(level => engine.Application.QualityLevel = level);
 
-        SandboxWidgets.Label(p, "CALLSIGN", new Vector2(28f, 466f), new Vector2(500f, 36f), 26f, SandboxWidgets.Muted);
-        var callsign = SandboxWidgets.TextField(p, "Callsign Field", "Type a name...", CallsignAt, CallsignSize, CallsignLimit);
+        MenuKit.Label(p, "CALLSIGN", new Vector2(28f, 466f), new Vector2(500f, 36f), 26f, MenuPalette.Muted);
+        var callsign = MenuControls.TextField(p, "Callsign Field", "Type a name...", CallsignAt, CallsignSize, CallsignLimit);
         callsign.OnValueChanged.AddListener(name =>
         {
             controls.Callsign = name;
@@ -83,13 +86,7 @@ public static class SandboxPanel
         });
 
         // Along the bottom edge, whatever the window's shape.
-        var hint = UiFactory.CreateUiObject("Hint", root);
-        var hintRect = UiFactory.Rect(hint);
-        hintRect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        hintRect.Pivot = Vector2.Zero;
-        hintRect.SizeDelta = new Vector2(1400f, 40f);
-        hintRect.AnchoredPosition = new Vector2(40f, 30f);
-        UiFactory.AddText(hint, HintText, 28f, TextAnchor.MiddleLeft).Color = SandboxWidgets.Ink;
+        MenuKit.Line(root, HintText, Vector2.Zero, new Vector2(40f, 30f), new Vector2(1400f, 40f), 28f, MenuPalette.Ink);
         return canvas;
     }
 

@@ -4,7 +4,7 @@ using Korvex.Engine.Mathematics;
 using Korvex.Engine.Physics;
 using Korvex.Engine.Rendering;
 
-namespace Korvex.Desktop.Scenes;
+namespace Korvex.Game.Showcase;
 
 /// <summary>
 /// The sandbox's fixed geometry: the ground, the courtyard's walls, the corridor that leaves it to the

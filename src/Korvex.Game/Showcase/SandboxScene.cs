@@ -3,7 +3,7 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Rendering;
 
-namespace Korvex.Desktop.Scenes;
+namespace Korvex.Game.Showcase;
 
 /// <summary>
 /// A place to look at the engine: a walled courtyard with crates, a point-lit corridor, a particle
