@@ -23,6 +23,7 @@ public class GameManagerSaveTests : GameTest
         Assert.False(gm.gss.aimassist);
         Assert.False(File.Exists(gm.SavePath));
         gm.Save();
+        gm.FlushSave();
         Assert.True(engine.Log.Contains("Game Saved"));
         Assert.True(File.Exists(gm.SavePath));
         Assert.Equal(engine.Application.PersistentDataPath + "/KorvexV2.save", gm.SavePath);
@@ -36,6 +37,7 @@ public class GameManagerSaveTests : GameTest
         player.Load();
         player.score = 4200;
         player.Save();
+        player.FlushSave();
         byte[] saved = File.ReadAllBytes(player.SavePath);
         engine.Dispose();
 
@@ -59,11 +61,13 @@ public class GameManagerSaveTests : GameTest
         var gm = NewManager(engine);
         gm.Load();
         gm.Save();
+        gm.FlushSave();
         byte[] before = File.ReadAllBytes(gm.SavePath);
 
         gm.SetCheatMode(true);
         gm.score = 1;
         gm.Save();
+        gm.FlushSave();
         File.WriteAllBytes(gm.SavePath, new SaveFile().ToBytes(new GameData { score = 77 }));
         gm.Load();
 
@@ -105,6 +109,7 @@ public class GameManagerSaveTests : GameTest
         gm.Load();
         Scramble(gm);
         gm.Save();
+        gm.FlushSave();
         var expected = Snapshot(gm);
         byte[] file = File.ReadAllBytes(gm.SavePath);
         engine.Dispose();
@@ -124,6 +129,7 @@ public class GameManagerSaveTests : GameTest
         Assert.Equal("Ghost", loaded.xpSystemData.playerName);
         Assert.Equal(new Vector2(-12.5f, 40f), loaded.draggableUIData[3].currentPosition);
         loaded.Save();
+        loaded.FlushSave();
         Assert.Equal(file, File.ReadAllBytes(loaded.SavePath));
     }
 
@@ -202,6 +208,7 @@ public class GameManagerSaveTests : GameTest
         gm.Load();
         Scramble(gm);
         gm.Save();
+        gm.FlushSave();
         byte[] original = disk.Files[gm.SavePath];
         var random = new Random(seed);
         int loaded = 0;
