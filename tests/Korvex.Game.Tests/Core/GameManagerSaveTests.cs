@@ -107,7 +107,7 @@ public class GameManagerSaveTests : GameTest
         var engine = NewEngine();
         var gm = NewManager(engine);
         gm.Load();
-        Scramble(gm);
+        SaveSamples.Play(gm);
         gm.Save();
         gm.FlushSave();
         var expected = Snapshot(gm);
@@ -206,7 +206,7 @@ public class GameManagerSaveTests : GameTest
         var disk = new MemorySaveFileSystem();
         gm.SaveFile = new SaveFile(disk);
         gm.Load();
-        Scramble(gm);
+        SaveSamples.Play(gm);
         gm.Save();
         gm.FlushSave();
         byte[] original = disk.Files[gm.SavePath];
@@ -239,42 +239,6 @@ public class GameManagerSaveTests : GameTest
             }
         }
         Assert.InRange(loaded, 1, 1499);
-    }
-
-    private static void Scramble(GameManager gm)
-    {
-        gm.score = 123456;
-        gm.headshots = 77;
-        gm.killCount = 12;
-        gm.medicCount = 3;
-        gm.curWeaponId = 5;
-        gm.curSideWeaponId = 2;
-        gm.tutFinished = true;
-        gm.firstTime = false;
-        gm.demoComplete = true;
-        gm.privacyPolicyAccepted = true;
-        gm.adsRemoved = true;
-        gm.gss.aimassist = true;
-        gm.gss.autofire = false;
-        gm.gss.resolutionSettingIdx = 2;
-        gm.gss.QualitSettingIdx = 1;
-        gm.gss.dynamicLighting = false;
-        gm.gss.sensitivity = 0.8125f;
-        gm.gss.controllerVisibility = 0.3f;
-        gm.gss.joystickSenstivity = 0.1f;
-        gm.gss.masterVolume = 0.55f;
-        gm.AddMainWeapon(5);
-        gm.AddMainWeapon(2);
-        gm.AddSideWeapon(1);
-        gm.xpSystemData.playerName = "Ghost";
-        gm.xpSystemData.XP_Level = 7;
-        gm.xpSystemData.upgradePoints = 4;
-        gm.xpSystemData.requiredBulletUpgradeScore = 675.5f;
-        gm.levelsData.Levels[1].unLocked = true;
-        gm.levelsData.Levels[0].completed = true;
-        gm.levelDataAsset.levels[2].status = Status.Cleared;
-        gm.levelDataAsset.levels[2].levelReward = new LevelReward { time = 33.5f, killCount = 9, headshots = 4, score = 900 };
-        gm.SetControllerCurrentPositionByName(gm.draggableUIData[3].buttonID, new Vector3(-12.5f, 40f, 3f));
     }
 
     /// <summary>Everything the save file stores, read from memory as a fresh graph.</summary>

@@ -55,20 +55,19 @@ public sealed partial class NrbfWriter
     internal ReadOnlySpan<byte> Write(object root, SaveClass rootClass)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var data = root;
         _length = 0;
         _nextId = 1;
         _nullRun = 0;
         _last = null;
         Array.Clear(_metadataIds);
 
-        int rootId = IdOf(data, out _);
+        int rootId = IdOf(root, out _);
         Header(rootId);
         // The formatter numbers the library through the same door as an object, under a key string
         // of its own, so afterwards nothing counts as the instance met last.
         Library(_nextId++);
         _last = null;
-        _pending.Enqueue((data, rootClass));
+        _pending.Enqueue((root, rootClass));
         while (_pending.TryDequeue(out var next))
         {
             WriteObject(next.Value, next.Class, _ids[next.Value]);

@@ -104,43 +104,20 @@ internal sealed record SaveMember(string Name, SaveMemberKind Kind, string? Type
         new(name, kind, typeName) { NullReason = reason };
 
     /// <summary>Where a value member's value comes from in the game (<typeparamref name="TSource"/>), and where it goes back on a load.</summary>
-    public SaveMember From<TSource>(Func<TSource, int> take, Action<TSource, int>? apply)
-    {
-        var set = SetInt ?? throw new InvalidOperationException($"{Name} is not an Int32");
-        var get = GetInt!;
-        return this with
-        {
-            Take = (s, r) => set(r, take((TSource)s)),
-            Apply = apply is null ? null : (r, s) => apply((TSource)s, get(r)),
-        };
-    }
+    public SaveMember From<TSource>(Func<TSource, int> take, Action<TSource, int>? apply) => Bind(GetInt, SetInt, take, apply);
 
-    public SaveMember From<TSource>(Func<TSource, float> take, Action<TSource, float>? apply)
-    {
-        var set = SetFloat ?? throw new InvalidOperationException($"{Name} is not a Single");
-        var get = GetFloat!;
-        return this with
-        {
-            Take = (s, r) => set(r, take((TSource)s)),
-            Apply = apply is null ? null : (r, s) => apply((TSource)s, get(r)),
-        };
-    }
+    public SaveMember From<TSource>(Func<TSource, float> take, Action<TSource, float>? apply) => Bind(GetFloat, SetFloat, take, apply);
 
-    public SaveMember From<TSource>(Func<TSource, bool> take, Action<TSource, bool>? apply)
-    {
-        var set = SetBool ?? throw new InvalidOperationException($"{Name} is not a Boolean");
-        var get = GetBool!;
-        return this with
-        {
-            Take = (s, r) => set(r, take((TSource)s)),
-            Apply = apply is null ? null : (r, s) => apply((TSource)s, get(r)),
-        };
-    }
+    public SaveMember From<TSource>(Func<TSource, bool> take, Action<TSource, bool>? apply) => Bind(GetBool, SetBool, take, apply);
 
-    public SaveMember From<TSource>(Func<TSource, string?> take, Action<TSource, string?>? apply)
+    public SaveMember From<TSource>(Func<TSource, string?> take, Action<TSource, string?>? apply) => Bind(GetText, SetText, take, apply);
+
+    private SaveMember Bind<TSource, TValue>(Func<object, TValue>? get, Action<object, TValue>? set, Func<TSource, TValue> take, Action<TSource, TValue>? apply)
     {
-        var set = SetText ?? throw new InvalidOperationException($"{Name} is not a string");
-        var get = GetText!;
+        if (get is null || set is null)
+        {
+            throw new InvalidOperationException($"{Name} is a {Kind} member, not a {typeof(TValue).Name}");
+        }
         return this with
         {
             Take = (s, r) => set(r, take((TSource)s)),

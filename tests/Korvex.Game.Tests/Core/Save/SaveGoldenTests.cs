@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using Korvex.Game.Core;
 using Korvex.Game.Core.Save;
 using Korvex.Game.Levels;
 
@@ -42,7 +40,7 @@ public class SaveGoldenTests : GameTest
         var gm = NewManager(NewEngine());
         AssertGolden("snapshot-new.save", new SaveFile().ToBytes(new SaveSnapshot().Take(gm)));
 
-        Scramble(gm);
+        SaveSamples.Play(gm);
         var snapshot = new SaveSnapshot();
         snapshot.Take(gm);
         // Taken twice: the second fill reuses the first one's objects and must not change a byte.
@@ -82,57 +80,6 @@ public class SaveGoldenTests : GameTest
             levelsDataSave = [],
             upgradesData = null,
         };
-    }
-
-    private static void Scramble(GameManager gm)
-    {
-        gm.score = 123456;
-        gm.headshots = 77;
-        gm.killCount = 12;
-        gm.medicCount = 3;
-        gm.curWeaponId = 5;
-        gm.curSideWeaponId = 2;
-        gm.tutFinished = true;
-        gm.firstTime = false;
-        gm.demoComplete = true;
-        gm.privacyPolicyAccepted = true;
-        gm.adsRemoved = true;
-        gm.gss.aimassist = true;
-        gm.gss.autofire = false;
-        gm.gss.resolutionSettingIdx = 2;
-        gm.gss.QualitSettingIdx = 1;
-        gm.gss.dynamicLighting = false;
-        gm.gss.sensitivity = 0.8125f;
-        gm.gss.controllerVisibility = 0.3f;
-        gm.gss.joystickSenstivity = 0.1f;
-        gm.gss.masterVolume = 0.55f;
-        gm.AddMainWeapon(5);
-        gm.AddSideWeapon(1);
-        var x = gm.xpSystemData;
-        x.playerName = "Ghost";
-        x.profileIdx = 2;
-        x.XP_Level = 7;
-        x.xpPoints = 31;
-        x.xpPointsForNextLevel = 32;
-        x.upgradePoints = 4;
-        x.armorUpgradeCount = 5;
-        x.armorPower = 6;
-        x.requiredArmorUpgradeScore = 7.5f;
-        x.requiredArmorUpgradePoints = 8;
-        x.strengthUpgradeCount = 9;
-        x.strengthPower = 10;
-        x.requiredStrengthUpgradeScore = 11.5f;
-        x.requiredStrengthUpgradePoints = 12;
-        x.bulletDamageUpgradeCount = 13;
-        x.bulletPower = 14;
-        x.requiredBulletUpgradeScore = 675.5f;
-        x.requiredBulletUpgradePoints = 15;
-        x.medicalPackPrice = 16;
-        gm.levelsData.Levels[1].unLocked = true;
-        gm.levelsData.Levels[0].completed = true;
-        gm.levelDataAsset.levels[2].status = Status.Cleared;
-        gm.levelDataAsset.levels[2].levelReward = new LevelReward { time = 33.5f, killCount = 9, headshots = 4, score = 900 };
-        gm.SetControllerCurrentPositionByName(gm.draggableUIData[3].buttonID, new Vector3(-12.5f, 40f, 3f));
     }
 
     private static string GoldenDirectory([CallerFilePath] string source = "") => Path.Combine(Path.GetDirectoryName(source)!, "Golden");
