@@ -13,7 +13,9 @@ namespace Korvex.Bench;
 
 /// <summary>
 /// The game manager's Save() and Load() of a save with 30 levels and 12 touch controls, over a file
-/// system in memory so that only the game's own work is measured. Saves come with every kill.
+/// system in memory so that only the game's own work is measured. Saves come with every kill. The
+/// save writer runs by hand here, so <see cref="Save"/> is the whole of a save on one thread; what a
+/// kill costs the frame is <see cref="SaveAsked"/>, and the frame's end <see cref="SaveHandedOver"/>.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -35,6 +37,7 @@ public class SaveBenchmarks
         _manager = LongLivedObjects.Build(_engine, content, debugEnabled: false);
         _disk = new MemoryDisk();
         _manager.SaveFile = new SaveFile(_disk);
+        _manager.SaveWriter = new SaveWriter(background: false);
         _manager.Load();
 
         var catalogue = _manager.levelDataAsset.levels;
@@ -60,14 +63,53 @@ public class SaveBenchmarks
         _manager.AddMainWeapon(4);
         _manager.AddSideWeapon(1);
         _manager.Save();
+        _manager.FlushSave();
         Console.WriteLine($"// save file: {_disk.Bytes.Length} bytes");
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _engine.Dispose();
+    public void Cleanup()
+    {
+        _engine.Dispose();
+        if (_diskDirectory is not null)
+        {
+            Directory.Delete(_diskDirectory, recursive: true);
+        }
+    }
 
+    private string? _diskDirectory;
+    private readonly SaveFile _realDisk = new();
+
+    /// <summary>
+    /// The write of the same bytes to the real disk by temporary file, flush to the disk and rename:
+    /// what a kill used to cost the frame on top of <see cref="Save"/>, now the worker's.
+    /// </summary>
     [Benchmark]
-    public void Save() => _manager.Save();
+    public bool DiskWrite()
+    {
+        _diskDirectory ??= Directory.CreateTempSubdirectory("korvex-bench-").FullName;
+        return _realDisk.TryWriteAtomic(Path.Combine(_diskDirectory, "KorvexV2.save"), _disk.Bytes, out _);
+    }
+
+    /// <summary>Snapshot, encoding and the write to the (memory) disk.</summary>
+    [Benchmark]
+    public void Save()
+    {
+        _manager.Save();
+        _manager.FlushSave();
+    }
+
+    /// <summary>What Save() costs where it is called: the snapshot.</summary>
+    [Benchmark]
+    public void SaveAsked() => _manager.Save();
+
+    /// <summary>The main thread's part of a save: the snapshot, and the encoding and hand-over at the frame's end.</summary>
+    [Benchmark]
+    public void SaveHandedOver()
+    {
+        _manager.Save();
+        _manager.HandOverWaitingSave();
+    }
 
     [Benchmark]
     public void Load() => _manager.Load();

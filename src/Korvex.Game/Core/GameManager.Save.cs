@@ -16,6 +16,11 @@ public sealed partial class GameManager
     private readonly SaveSnapshot _snapshot = new();
     private string _savePath = "";
     private bool _loadedOnce;
+    private SaveWriter? _saveWriter;
+    private SaveFlushSystem? _saveFlush;
+
+    // The snapshot taken by the last Save() that has not been handed to the writer yet.
+    private GameData? _waitingSave;
 
     /// <summary>Where the save file lives.</summary>
     public string SavePath => _savePath;
@@ -27,10 +32,19 @@ public sealed partial class GameManager
         set => _saveFile = value;
     }
 
+    /// <summary>Writes the encoded saves to the disk; tests run it by hand.</summary>
+    internal SaveWriter SaveWriter
+    {
+        get => _saveWriter ??= new SaveWriter();
+        set => _saveWriter = value;
+    }
+
     /// <summary>
-    /// Writes the whole state to the save file. Does nothing in cheat mode, and nothing until the
-    /// file has been read once in this run: the manager lives from the start-up scene, and a save
-    /// before the menu has loaded would write the authored defaults over the player's progress.
+    /// Saves the whole state as it is now. The state is copied at once; the file is written after
+    /// the frame, once however many saves the frame asked for, off the main thread (see
+    /// <see cref="SaveFlushSystem"/>). Does nothing in cheat mode, and nothing until the file has been
+    /// read once in this run: the manager lives from the start-up scene, and a save before the menu
+    /// has loaded would write the authored defaults over the player's progress.
     /// </summary>
     public void Save()
     {
@@ -43,15 +57,59 @@ public sealed partial class GameManager
             Engine.Log.Info("Game not saved: the save file has not been read yet");
             return;
         }
-        var data = _snapshot.Take(this);
-        if (_saveFile.TryWriteAtomic(_savePath, data, out string reason))
+        _waitingSave = _snapshot.Take(this);
+        (_saveFlush ??= Engine.GetSystem<SaveFlushSystem>()).Watch(this);
+    }
+
+    /// <summary>
+    /// Hands the waiting save, if any, to the writer and logs the writes that ended since the last
+    /// frame. Called once a frame after everything else.
+    /// </summary>
+    internal void WriteWaitingSave()
+    {
+        HandOverWaitingSave();
+        LogSaveOutcome();
+    }
+
+    /// <summary>Encodes the waiting save on this thread and hands the bytes to the writer.</summary>
+    internal void HandOverWaitingSave()
+    {
+        if (_waitingSave is { } data)
         {
-            Engine.Log.Info("Game Saved");
+            _waitingSave = null;
+            SaveWriter.Submit(_saveFile, _savePath, _saveFile.Encode(data));
         }
-        else
+    }
+
+    private void LogSaveOutcome()
+    {
+        if (_saveWriter is { } writer && writer.TakeOutcome(out int saved, out int failed, out string? failure))
         {
-            Engine.Log.Warning($"Game not saved: {reason}");
+            for (int i = 0; i < saved; i++)
+            {
+                Engine.Log.Info("Game Saved");
+            }
+            if (failed > 0)
+            {
+                // The file on the disk is the last one that was written whole; the next save tries again.
+                Engine.Log.Warning($"Game not saved: {failure}");
+            }
         }
+    }
+
+    /// <summary>
+    /// Writes the waiting save now and waits until every save asked for is on the disk (or has
+    /// failed and been logged): before the file is read or deleted, and when the run ends.
+    /// </summary>
+    public void FlushSave()
+    {
+        if (_waitingSave is null && _saveWriter is null)
+        {
+            return;
+        }
+        WriteWaitingSave();
+        SaveWriter.WaitIdle();
+        WriteWaitingSave();
     }
 
     /// <summary>
@@ -66,6 +124,8 @@ public sealed partial class GameManager
             return;
         }
         _loadedOnce = true;
+        // A save still on its way to the disk is what this read must find.
+        FlushSave();
         if (!_saveFile.Exists(_savePath))
         {
             Engine.Log.Info("File not exist");
@@ -91,6 +151,8 @@ public sealed partial class GameManager
 
     public void DeletSave()
     {
+        // A save on its way would bring the file back after the delete.
+        FlushSave();
         try
         {
             if (_saveFile.Exists(_savePath))

@@ -23,6 +23,7 @@ public class GameManagerSaveTests : GameTest
         Assert.False(gm.gss.aimassist);
         Assert.False(File.Exists(gm.SavePath));
         gm.Save();
+        gm.FlushSave();
         Assert.True(engine.Log.Contains("Game Saved"));
         Assert.True(File.Exists(gm.SavePath));
         Assert.Equal(engine.Application.PersistentDataPath + "/KorvexV2.save", gm.SavePath);
@@ -36,6 +37,7 @@ public class GameManagerSaveTests : GameTest
         player.Load();
         player.score = 4200;
         player.Save();
+        player.FlushSave();
         byte[] saved = File.ReadAllBytes(player.SavePath);
         engine.Dispose();
 
@@ -59,11 +61,13 @@ public class GameManagerSaveTests : GameTest
         var gm = NewManager(engine);
         gm.Load();
         gm.Save();
+        gm.FlushSave();
         byte[] before = File.ReadAllBytes(gm.SavePath);
 
         gm.SetCheatMode(true);
         gm.score = 1;
         gm.Save();
+        gm.FlushSave();
         File.WriteAllBytes(gm.SavePath, new SaveFile().ToBytes(new GameData { score = 77 }));
         gm.Load();
 
@@ -103,8 +107,9 @@ public class GameManagerSaveTests : GameTest
         var engine = NewEngine();
         var gm = NewManager(engine);
         gm.Load();
-        Scramble(gm);
+        SaveSamples.Play(gm);
         gm.Save();
+        gm.FlushSave();
         var expected = Snapshot(gm);
         byte[] file = File.ReadAllBytes(gm.SavePath);
         engine.Dispose();
@@ -124,6 +129,7 @@ public class GameManagerSaveTests : GameTest
         Assert.Equal("Ghost", loaded.xpSystemData.playerName);
         Assert.Equal(new Vector2(-12.5f, 40f), loaded.draggableUIData[3].currentPosition);
         loaded.Save();
+        loaded.FlushSave();
         Assert.Equal(file, File.ReadAllBytes(loaded.SavePath));
     }
 
@@ -200,8 +206,9 @@ public class GameManagerSaveTests : GameTest
         var disk = new MemorySaveFileSystem();
         gm.SaveFile = new SaveFile(disk);
         gm.Load();
-        Scramble(gm);
+        SaveSamples.Play(gm);
         gm.Save();
+        gm.FlushSave();
         byte[] original = disk.Files[gm.SavePath];
         var random = new Random(seed);
         int loaded = 0;
@@ -232,42 +239,6 @@ public class GameManagerSaveTests : GameTest
             }
         }
         Assert.InRange(loaded, 1, 1499);
-    }
-
-    private static void Scramble(GameManager gm)
-    {
-        gm.score = 123456;
-        gm.headshots = 77;
-        gm.killCount = 12;
-        gm.medicCount = 3;
-        gm.curWeaponId = 5;
-        gm.curSideWeaponId = 2;
-        gm.tutFinished = true;
-        gm.firstTime = false;
-        gm.demoComplete = true;
-        gm.privacyPolicyAccepted = true;
-        gm.adsRemoved = true;
-        gm.gss.aimassist = true;
-        gm.gss.autofire = false;
-        gm.gss.resolutionSettingIdx = 2;
-        gm.gss.QualitSettingIdx = 1;
-        gm.gss.dynamicLighting = false;
-        gm.gss.sensitivity = 0.8125f;
-        gm.gss.controllerVisibility = 0.3f;
-        gm.gss.joystickSenstivity = 0.1f;
-        gm.gss.masterVolume = 0.55f;
-        gm.AddMainWeapon(5);
-        gm.AddMainWeapon(2);
-        gm.AddSideWeapon(1);
-        gm.xpSystemData.playerName = "Ghost";
-        gm.xpSystemData.XP_Level = 7;
-        gm.xpSystemData.upgradePoints = 4;
-        gm.xpSystemData.requiredBulletUpgradeScore = 675.5f;
-        gm.levelsData.Levels[1].unLocked = true;
-        gm.levelsData.Levels[0].completed = true;
-        gm.levelDataAsset.levels[2].status = Status.Cleared;
-        gm.levelDataAsset.levels[2].levelReward = new LevelReward { time = 33.5f, killCount = 9, headshots = 4, score = 900 };
-        gm.SetControllerCurrentPositionByName(gm.draggableUIData[3].buttonID, new Vector3(-12.5f, 40f, 3f));
     }
 
     /// <summary>Everything the save file stores, read from memory as a fresh graph.</summary>

@@ -44,6 +44,7 @@ public class ResultScreensTests : GameTest
         var s = Screen<LevelCompleteScreen>(ui, ScreenKeys.LevelComplete);
         Assert.Equal([$"{kills}", $"{heads}", $"{score}", $"{total}"], new[] { s.enemiesKileldText!.Value, s.headShotsText!.Value, s.scoreText!.Value, s.totalScoreText!.Value });
         Assert.Equal(before + bonus, gm.score);
+        gm.FlushSave();
         Assert.Equal(1, engine.Log.Count("Game Saved"));
 
         // Off to the settings and back: the screen shows again, the bonus and the save do not repeat.
@@ -51,6 +52,8 @@ public class ResultScreensTests : GameTest
         EventBus.Back();
         Assert.True(ui.IsScreenActive(ScreenKeys.LevelComplete));
         Assert.Equal(before + bonus, gm.score);
+        gm.FlushSave();
+        Assert.Equal(1, engine.Log.Count("Game Saved"));
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public class AutoplayMissionTests : GameTest
         Assert.True(lm.enemyKilled >= 4);
 
         var gm = GameManager.Instance;
+        gm.FlushSave();
         Assert.True(new SaveFile().TryRead(gm.SavePath, out var data, out string reason), reason);
         Assert.True(data!.levelsDataSave![0]!.completed);
         Assert.True(data.levelsDataSave[1]!.unlock);

@@ -36,7 +36,9 @@ public class LevelManagerTests : GameTest
         Assert.Equal(1, lm.enemyKilled);
         Assert.Equal(1, lm.headshots);
         Assert.Equal(1, gm.headshots);
-        Assert.Equal(2, engine.Log.Count("Game Saved"));
+        // Two saves asked for in one frame are one write.
+        gm.FlushSave();
+        Assert.Equal(1, engine.Log.Count("Game Saved"));
     }
 
     [Fact]
@@ -49,6 +51,7 @@ public class LevelManagerTests : GameTest
         lm.LevelComplete();
         Assert.True(gm.levelsData.Levels[0].completed);
         Assert.True(gm.levelsData.Levels[1].unLocked);
+        gm.FlushSave();
         Assert.Equal(1, engine.Log.Count("Game Saved"));
         Assert.Equal(["Cleared_Landfall"], ((SimulatedAnalyticsService)Analytics.Of(engine)).Events);
         engine.StepFrames(55);

@@ -54,6 +54,7 @@ public class SceneFlowTests : GameTest
         before.score = 4200;
         before.xpSystemData.playerName = "Kestrel";
         before.Save();
+        before.FlushSave();
         byte[] saved = File.ReadAllBytes(before.SavePath);
         last.Dispose();
         // The next run of the program starts with no instances.

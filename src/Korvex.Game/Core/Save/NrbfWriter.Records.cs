@@ -25,7 +25,7 @@ public sealed partial class NrbfWriter
         }
     }
 
-    private void WriteArray(object?[] items, int id, string elementClass)
+    private void WriteArray(object?[] items, int id, SaveClass elementClass)
     {
         // A single-dimensional array of a user class is a BinaryArray of kind Single with a Class
         // element type; ArraySingleObject is only used for object[].
@@ -35,7 +35,7 @@ public sealed partial class NrbfWriter
         Int32(1);
         Int32(items.Length);
         Byte(NrbfCodes.TypeClass);
-        String(elementClass);
+        String(elementClass.Name);
         Int32(SaveSchema.LibraryId);
         foreach (var item in items)
         {
@@ -48,7 +48,7 @@ public sealed partial class NrbfWriter
             int itemId = IdOf(item, out bool isNew);
             if (isNew)
             {
-                _pending.Enqueue(item);
+                _pending.Enqueue((item, elementClass));
             }
             Reference(itemId);
         }
@@ -71,7 +71,8 @@ public sealed partial class NrbfWriter
         cls.Metadata.CopyTo(Reserve(cls.Metadata.Length));
     }
 
-    private void ReferenceMember(object? value)
+    /// <param name="cls">The record's class, an array's element class, or null for an int array.</param>
+    private void ReferenceMember(object? value, SaveClass? cls)
     {
         if (value is null)
         {
@@ -81,7 +82,7 @@ public sealed partial class NrbfWriter
         int id = IdOf(value, out bool isNew);
         if (isNew)
         {
-            _pending.Enqueue(value);
+            _pending.Enqueue((value, cls));
         }
         Reference(id);
     }

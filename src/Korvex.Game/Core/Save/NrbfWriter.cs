@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Korvex.Game.Levels;
 
 namespace Korvex.Game.Core.Save;
 
@@ -7,7 +6,8 @@ namespace Korvex.Game.Core.Save;
 /// Writes a <see cref="GameData"/> graph as an MS-NRBF stream laid out record for record as the
 /// platform's object-graph formatter laid it out, so files stay interchangeable with saves made by
 /// earlier builds of the game. One instance is reused for every save: after the first few saves it
-/// allocates nothing. Not thread-safe; saves happen on the main thread.
+/// allocates nothing. Not thread-safe: the game encodes on the main thread. What it writes of each
+/// record is <see cref="SaveSchema"/>'s member table, member by member.
 /// </summary>
 /// <remarks>
 /// What the formatter does, and so what this mirrors:
@@ -28,7 +28,9 @@ namespace Korvex.Game.Core.Save;
 public sealed partial class NrbfWriter
 {
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
-    private readonly Queue<object> _pending = new();
+    // Each object waiting to be written with the class it was met as: a record's own class, an array's
+    // element class, null for an int array.
+    private readonly Queue<(object Value, SaveClass? Class)> _pending = new();
     private readonly int[] _metadataIds = new int[SaveSchema.All.Length];
     private byte[] _buffer;
     private int _length;
@@ -47,25 +49,28 @@ public sealed partial class NrbfWriter
     /// until the next call. <see cref="GameData.levels"/> is always written as null: catalogue
     /// records are not save data.
     /// </summary>
-    public ReadOnlySpan<byte> Write(GameData data)
+    public ReadOnlySpan<byte> Write(GameData data) => Write(data, SaveSchema.GameData);
+
+    /// <summary>Lays out <paramref name="root"/> as a record of <paramref name="rootClass"/>.</summary>
+    internal ReadOnlySpan<byte> Write(object root, SaveClass rootClass)
     {
-        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(root);
         _length = 0;
         _nextId = 1;
         _nullRun = 0;
         _last = null;
         Array.Clear(_metadataIds);
 
-        int rootId = IdOf(data, out _);
+        int rootId = IdOf(root, out _);
         Header(rootId);
         // The formatter numbers the library through the same door as an object, under a key string
         // of its own, so afterwards nothing counts as the instance met last.
         Library(_nextId++);
         _last = null;
-        _pending.Enqueue(data);
+        _pending.Enqueue((root, rootClass));
         while (_pending.TryDequeue(out var next))
         {
-            WriteObject(next, _ids[next]);
+            WriteObject(next.Value, next.Class, _ids[next.Value]);
         }
         Byte(NrbfCodes.MessageEnd);
 
@@ -75,23 +80,13 @@ public sealed partial class NrbfWriter
         return _buffer.AsSpan(0, _length);
     }
 
-    private void WriteObject(object value, int id)
+    private void WriteObject(object value, SaveClass? cls, int id)
     {
         switch (value)
         {
-            case GameData g: WriteGameData(g, id); break;
-            case UpgradesData u: WriteUpgrades(u, id); break;
-            case sLevels s: WriteLevel(s, id); break;
-            case LevelReward r: WriteReward(r, id); break;
-            case TouchControlsData t: WriteControl(t, id); break;
-            case CustomDefaultPos p: WritePosition(SaveSchema.CustomDefaultPos, id, p.x, p.y); break;
-            case CustomCurrentPos p: WritePosition(SaveSchema.CustomCurrentPos, id, p.x, p.y); break;
-            case LevelsDataSave l: WriteFlags(l, id); break;
             case int[] ints: WriteInts(ints, id); break;
-            case sLevels?[] levels: WriteArray(levels, id, SaveSchema.sLevels.Name); break;
-            case TouchControlsData?[] controls: WriteArray(controls, id, SaveSchema.TouchControlsData.Name); break;
-            case LevelsDataSave?[] flags: WriteArray(flags, id, SaveSchema.LevelsDataSave.Name); break;
-            default: throw new InvalidOperationException($"{value.GetType().Name} is not a save record");
+            case object?[] items: WriteArray(items, id, cls!); break;
+            default: WriteRecord(value, cls!, id); break;
         }
     }
 

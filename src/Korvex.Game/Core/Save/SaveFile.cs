@@ -7,7 +7,8 @@ namespace Korvex.Game.Core.Save;
 /// Reads and writes the save file. A save is written beside the old file and renamed over it, so a
 /// crash or a full disk half way through leaves the previous save whole. Reading accepts only what
 /// the game writes and reports anything else as a failure with a one-line reason; it never throws
-/// for a bad file. Keep one instance: it reuses its buffers. Main thread only.
+/// for a bad file. Keep one instance: it reuses its buffers. Encoding and reading are for the main
+/// thread; the write of encoded bytes may run on one other thread at a time.
 /// </summary>
 public sealed class SaveFile
 {
@@ -123,9 +124,14 @@ public sealed class SaveFile
     /// Writes <paramref name="data"/> to a temporary file beside <paramref name="path"/>, forces it to
     /// the disk and renames it over <paramref name="path"/>. On failure the previous file is untouched.
     /// </summary>
-    public bool TryWriteAtomic(string path, GameData data, out string reason)
+    public bool TryWriteAtomic(string path, GameData data, out string reason) => TryWriteAtomic(path, _writer.Write(data), out reason);
+
+    /// <summary>
+    /// Writes the encoded save <paramref name="bytes"/> as <see cref="TryWriteAtomic(string, GameData, out string)"/>
+    /// does. One write at a time on an instance (the save writer's worker calls it).
+    /// </summary>
+    public bool TryWriteAtomic(string path, ReadOnlySpan<byte> bytes, out string reason)
     {
-        var bytes = _writer.Write(data);
         if (bytes.Length > MaxFileBytes)
         {
             reason = "the save would be larger than the 4 MiB a save may be, and could not be read back";

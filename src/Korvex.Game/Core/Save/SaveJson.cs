@@ -26,12 +26,14 @@ public static class SaveJson
         MaxDepth = 16,
     };
 
-    public static string Dump(GameData data)
+    public static string Dump(GameData data) => Dump(data, SaveSchema.GameData);
+
+    internal static string Dump(object root, SaveClass rootClass)
     {
         var output = new ArrayBufferWriter<byte>(4096);
         using (var writer = new Utf8JsonWriter(output, WriterOptions))
         {
-            SaveJsonWriter.WriteGameData(writer, data);
+            SaveJsonWriter.WriteRecord(writer, rootClass, root);
         }
         return Encoding.UTF8.GetString(output.WrittenSpan);
     }
@@ -39,11 +41,18 @@ public static class SaveJson
     /// <summary>The inverse of <see cref="Dump"/>. On failure <paramref name="error"/> names the bad member.</summary>
     public static bool TryParse(string json, out GameData? data, out string error)
     {
+        bool parsed = TryParse(json, SaveSchema.GameData, out var root, out error);
+        data = (GameData?)root;
+        return parsed;
+    }
+
+    internal static bool TryParse(string json, SaveClass rootClass, out object? data, out string error)
+    {
         data = null;
         try
         {
             using var document = JsonDocument.Parse(json, DocumentOptions);
-            data = SaveJsonReader.ReadGameData(document.RootElement);
+            data = SaveJsonReader.ReadRoot(document.RootElement, rootClass);
             error = string.Empty;
             return true;
         }

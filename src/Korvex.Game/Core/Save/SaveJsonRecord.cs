@@ -16,6 +16,7 @@ internal readonly struct SaveJsonRecord
     {
         _element = element;
         _path = path;
+        Class = cls;
         if (element.ValueKind != JsonValueKind.Object)
         {
             throw new SaveJsonException($"{(path.Length == 0 ? "the save" : path)}: expected an object");
@@ -44,6 +45,8 @@ internal readonly struct SaveJsonRecord
             }
         }
     }
+
+    public SaveClass Class { get; }
 
     public int Int(string name) => ReadInt(Get(name), PathOf(name));
 
@@ -124,8 +127,7 @@ internal readonly struct SaveJsonRecord
         }
     }
 
-    public T? Record<T>(string name, SaveClass cls, Func<SaveJsonRecord, T> read)
-        where T : class
+    public object? Record(string name, SaveClass cls, Func<SaveJsonRecord, object> read)
     {
         var value = Get(name);
         if (value.ValueKind == JsonValueKind.Null)
@@ -139,8 +141,8 @@ internal readonly struct SaveJsonRecord
         return read(new SaveJsonRecord(value, cls, PathOf(name)));
     }
 
-    public T?[]? Array<T>(string name, SaveClass cls, Func<SaveJsonRecord, T> read)
-        where T : class
+    /// <summary>The array is made by <paramref name="cls"/>, typed as the record's field holds it.</summary>
+    public object?[]? Array(string name, SaveClass cls, Func<SaveJsonRecord, object> read)
     {
         var value = Get(name);
         if (value.ValueKind == JsonValueKind.Null)
@@ -151,7 +153,7 @@ internal readonly struct SaveJsonRecord
         {
             throw Bad(name, $"expected an array of {cls.Name} objects or null");
         }
-        var items = new T?[value.GetArrayLength()];
+        var items = cls.NewArray(value.GetArrayLength());
         int i = 0;
         foreach (var item in value.EnumerateArray())
         {

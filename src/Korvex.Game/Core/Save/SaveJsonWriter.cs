@@ -1,104 +1,76 @@
 using System.Text.Json;
-using Korvex.Game.Levels;
 
 namespace Korvex.Game.Core.Save;
 
-/// <summary>Writes the save records as JSON objects, members in file order.</summary>
+/// <summary>Writes the save records as JSON objects: every member of <see cref="SaveSchema"/>'s table, in file order.</summary>
 internal static class SaveJsonWriter
 {
-    public static void WriteGameData(Utf8JsonWriter w, GameData g)
+    public static void WriteGameData(Utf8JsonWriter w, GameData g) => WriteRecord(w, SaveSchema.GameData, g);
+
+    public static void WriteRecord(Utf8JsonWriter w, SaveClass cls, object record)
     {
         w.WriteStartObject();
-        WriteArray(w, "slevels", g.slevels, WriteLevel);
-        w.WriteNull("levels");
-        WriteInts(w, "mainWeaponIds", g.mainWeaponIds);
-        WriteInts(w, "sideWeaponIds", g.sideWeaponIds);
-        w.WriteNumber("score", g.score);
-        w.WriteNumber("headshots", g.headshots);
-        w.WriteNumber("killcount", g.killcount);
-        w.WriteBoolean("aimAssist", g.aimAssist);
-        w.WriteBoolean("autoFire", g.autoFire);
-        w.WriteNumber("resolutionIdx", g.resolutionIdx);
-        w.WriteNumber("qualityIdx", g.qualityIdx);
-        w.WriteBoolean("dynamicLighting", g.dynamicLighting);
-        WriteFloat(w, "sensitivity", g.sensitivity);
-        WriteFloat(w, "controllerVisibility", g.controllerVisibility);
-        WriteFloat(w, "joystickSenstivity", g.joystickSenstivity);
-        WriteFloat(w, "masterVolume", g.masterVolume);
-        w.WriteNumber("curWeaponId", g.curWeaponId);
-        w.WriteNumber("curSideWeaponId", g.curSideWeaponId);
-        w.WriteBoolean("tutFinished", g.tutFinished);
-        w.WriteBoolean("firstTime", g.firstTime);
-        w.WriteBoolean("demoComplete", g.demoComplete);
-        w.WriteNumber("medicCount", g.medicCount);
-        w.WriteBoolean("policyAccepted", g.policyAccepted);
-        w.WriteBoolean("removeAds", g.removeAds);
-        w.WriteNumber("armorUpgradeCount", g.armorUpgradeCount);
-        WriteFloat(w, "armorNextUpgradePrice", g.armorNextUpgradePrice);
-        WriteArray(w, "touchControlsData", g.touchControlsData, WriteControl);
-        WriteArray(w, "levelsDataSave", g.levelsDataSave, WriteFlags);
-        WriteRecord(w, "upgradesData", g.upgradesData, WriteUpgrades);
+        foreach (var member in cls.Members)
+        {
+            WriteMember(w, member, record);
+        }
         w.WriteEndObject();
     }
 
-    private static void WriteLevel(Utf8JsonWriter w, sLevels s)
+    private static void WriteMember(Utf8JsonWriter w, SaveMember member, object record)
     {
-        w.WriteString("name", s.name);
-        w.WriteNumber("sceneIdx", s.sceneIdx);
-        w.WriteNumber("group", (int)s.group);
-        w.WriteNumber("status", (int)s.status);
-        w.WriteNumber("id", s.id);
-        WriteRecord(w, "reward", s.reward, WriteReward);
-    }
+        string name = member.Name;
+        switch (member.Kind)
+        {
+            case SaveMemberKind.Int:
+            case SaveMemberKind.EnumValue:
+                w.WriteNumber(name, member.GetInt!(record));
+                return;
+            case SaveMemberKind.Float:
+                WriteFloat(w, name, member.GetFloat!(record));
+                return;
+            case SaveMemberKind.Bool:
+                w.WriteBoolean(name, member.GetBool!(record));
+                return;
+            case SaveMemberKind.Text:
+                w.WriteString(name, member.GetText!(record));
+                return;
+        }
 
-    private static void WriteReward(Utf8JsonWriter w, LevelReward r)
-    {
-        WriteFloat(w, "time", r.time);
-        w.WriteNumber("killCount", r.killCount);
-        w.WriteNumber("headshots", r.headshots);
-        w.WriteNumber("score", r.score);
-    }
-
-    private static void WriteControl(Utf8JsonWriter w, TouchControlsData t)
-    {
-        w.WriteString("buttonID", t.buttonID);
-        WriteRecord(w, "defaultPos", t.defaultPos, (w, p) => WritePosition(w, p.x, p.y));
-        WriteRecord(w, "currentPos", t.currentPos, (w, p) => WritePosition(w, p.x, p.y));
-    }
-
-    private static void WritePosition(Utf8JsonWriter w, float x, float y)
-    {
-        WriteFloat(w, "x", x);
-        WriteFloat(w, "y", y);
-    }
-
-    private static void WriteFlags(Utf8JsonWriter w, LevelsDataSave l)
-    {
-        w.WriteBoolean("unlock", l.unlock);
-        w.WriteBoolean("completed", l.completed);
-    }
-
-    private static void WriteUpgrades(Utf8JsonWriter w, UpgradesData u)
-    {
-        w.WriteString("playerName", u.playerName);
-        w.WriteNumber("profileIdx", u.profileIdx);
-        w.WriteNumber("XP_Level", u.XP_Level);
-        w.WriteNumber("xpPoints", u.xpPoints);
-        w.WriteNumber("xpPointsForNextLevel", u.xpPointsForNextLevel);
-        w.WriteNumber("upgradePoints", u.upgradePoints);
-        w.WriteNumber("armorUpgradeCount", u.armorUpgradeCount);
-        w.WriteNumber("armorPower", u.armorPower);
-        WriteFloat(w, "requiredArmorUpgradeScore", u.requiredArmorUpgradeScore);
-        w.WriteNumber("requiredArmorUpgradePoints", u.requiredArmorUpgradePoints);
-        w.WriteNumber("strengthUpgradeCount", u.strengthUpgradeCount);
-        w.WriteNumber("strengthPower", u.strengthPower);
-        WriteFloat(w, "requiredStrengthUpgradeScore", u.requiredStrengthUpgradeScore);
-        w.WriteNumber("requiredStrengthUpgradePoints", u.requiredStrengthUpgradePoints);
-        w.WriteNumber("bulletDamageUpgradeCount", u.bulletDamageUpgradeCount);
-        w.WriteNumber("bulletPower", u.bulletPower);
-        WriteFloat(w, "requiredBulletUpgradeScore", u.requiredBulletUpgradeScore);
-        w.WriteNumber("requiredBulletUpgradePoints", u.requiredBulletUpgradePoints);
-        w.WriteNumber("medicalPackPrice", u.medicalPackPrice);
+        object? value = member.NullReason is null ? member.GetObject!(record) : null;
+        switch (value)
+        {
+            case null:
+                w.WriteNull(name);
+                break;
+            case int[] ints:
+                w.WriteStartArray(name);
+                foreach (int item in ints)
+                {
+                    w.WriteNumberValue(item);
+                }
+                w.WriteEndArray();
+                break;
+            case object?[] items:
+                w.WriteStartArray(name);
+                foreach (var item in items)
+                {
+                    if (item is null)
+                    {
+                        w.WriteNullValue();
+                    }
+                    else
+                    {
+                        WriteRecord(w, member.Class!, item);
+                    }
+                }
+                w.WriteEndArray();
+                break;
+            default:
+                w.WritePropertyName(name);
+                WriteRecord(w, member.Class!, value);
+                break;
+        }
     }
 
     private static void WriteFloat(Utf8JsonWriter w, string name, float value)
@@ -112,56 +84,5 @@ internal static class SaveJsonWriter
         {
             w.WriteString(name, float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
         }
-    }
-
-    private static void WriteInts(Utf8JsonWriter w, string name, int[]? values)
-    {
-        if (values is null)
-        {
-            w.WriteNull(name);
-            return;
-        }
-        w.WriteStartArray(name);
-        foreach (int value in values)
-        {
-            w.WriteNumberValue(value);
-        }
-        w.WriteEndArray();
-    }
-
-    private static void WriteRecord<T>(Utf8JsonWriter w, string name, T? value, Action<Utf8JsonWriter, T> writeMembers)
-        where T : class
-    {
-        if (value is null)
-        {
-            w.WriteNull(name);
-            return;
-        }
-        w.WriteStartObject(name);
-        writeMembers(w, value);
-        w.WriteEndObject();
-    }
-
-    private static void WriteArray<T>(Utf8JsonWriter w, string name, T?[]? items, Action<Utf8JsonWriter, T> writeMembers)
-        where T : class
-    {
-        if (items is null)
-        {
-            w.WriteNull(name);
-            return;
-        }
-        w.WriteStartArray(name);
-        foreach (var item in items)
-        {
-            if (item is null)
-            {
-                w.WriteNullValue();
-                continue;
-            }
-            w.WriteStartObject();
-            writeMembers(w, item);
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
     }
 }

@@ -1,7 +1,6 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 using System.Runtime.Serialization;
-using Korvex.Game.Levels;
 
 namespace Korvex.Game.Core.Save;
 
@@ -84,165 +83,72 @@ internal sealed class SaveReader
             reason = $"the root is {SaveRecordCheck.Describe(root)}, not a GameData";
             return false;
         }
-        if (!_check.CheckClass(record, SaveSchema.GameData, new SavePath("GameData"), out var m, out reason))
+        if (!TryBuildElement(record, SaveSchema.GameData, new SavePath("GameData"), root: true, out var built, out reason))
         {
             return false;
         }
+        data = (GameData)built!;
+        return true;
+    }
 
-        object? slevels = m.Raw();
-        if (m.Raw() is not null)
+    /// <summary>
+    /// Makes a record of <paramref name="cls"/> and sets its members from the checked values, in file
+    /// order; the records and arrays it holds are checked and built on the way.
+    /// </summary>
+    /// <param name="root">The root's members are named without the class in a reason ("slevels[3]", "upgradesData").</param>
+    private bool TryBuild(ref SaveMembers m, SaveClass cls, SavePath path, bool root, out object? value, out string reason)
+    {
+        object record = cls.Create();
+        value = record;
+        reason = string.Empty;
+        foreach (var member in cls.Members)
         {
-            reason = "GameData.levels: catalogue records are not save data and must be null";
-            return false;
+            switch (member.Kind)
+            {
+                case SaveMemberKind.Int: member.SetInt!(record, m.Int()); continue;
+                case SaveMemberKind.Float: member.SetFloat!(record, m.Float()); continue;
+                case SaveMemberKind.Bool: member.SetBool!(record, m.Bool()); continue;
+                case SaveMemberKind.Text: member.SetText!(record, m.Text()); continue;
+                case SaveMemberKind.EnumValue: member.SetInt!(record, m.Enum()); continue;
+                case SaveMemberKind.IntArray: member.SetObject!(record, Ints(m.Raw())); continue;
+            }
+
+            object? held = m.Raw();
+            SavePath at = root ? new SavePath(member.Name) : path.Member(member.Name);
+            object? built;
+            if (member.NullReason is not null)
+            {
+                if (held is not null)
+                {
+                    reason = $"{path.Member(member.Name)}: {member.NullReason} and must be null";
+                    return false;
+                }
+                continue;
+            }
+            if (member.Kind == SaveMemberKind.RecordRef)
+            {
+                // A null member is set as null: a new record starts with the records the game gives it.
+                built = null;
+                if (held is ClassRecord element && !TryBuildElement(element, member.Class!, at, root: false, out built, out reason))
+                {
+                    return false;
+                }
+            }
+            else if (!TryBuildArray(held, member.Name, member.Class!, out built, out reason))
+            {
+                return false;
+            }
+            member.SetObject!(record, built);
         }
-        object? mainWeapons = m.Raw(), sideWeapons = m.Raw();
-        var g = new GameData
-        {
-            score = m.Int(),
-            headshots = m.Int(),
-            killcount = m.Int(),
-            aimAssist = m.Bool(),
-            autoFire = m.Bool(),
-            resolutionIdx = m.Int(),
-            qualityIdx = m.Int(),
-            dynamicLighting = m.Bool(),
-            sensitivity = m.Float(),
-            controllerVisibility = m.Float(),
-            joystickSenstivity = m.Float(),
-            masterVolume = m.Float(),
-            curWeaponId = m.Int(),
-            curSideWeaponId = m.Int(),
-            tutFinished = m.Bool(),
-            firstTime = m.Bool(),
-            demoComplete = m.Bool(),
-            medicCount = m.Int(),
-            policyAccepted = m.Bool(),
-            removeAds = m.Bool(),
-            armorUpgradeCount = m.Int(),
-            armorNextUpgradePrice = m.Float(),
-            mainWeaponIds = Ints(mainWeapons),
-            sideWeaponIds = Ints(sideWeapons),
-        };
-        object? touchControls = m.Raw(), levelsDataSave = m.Raw(), upgrades = m.Raw();
-
-        if (!TryBuildArray(slevels, "slevels", SaveSchema.sLevels, BuildLevel, out g.slevels, out reason)
-            || !TryBuildArray(touchControls, "touchControlsData", SaveSchema.TouchControlsData, BuildControl, out g.touchControlsData, out reason)
-            || !TryBuildArray(levelsDataSave, "levelsDataSave", SaveSchema.LevelsDataSave, BuildFlags, out g.levelsDataSave, out reason)
-            || !TryBuildRecord(upgrades, SaveSchema.UpgradesData, new SavePath("upgradesData"), BuildUpgrades, out g.upgradesData, out reason))
-        {
-            return false;
-        }
-        data = g;
         return true;
     }
 
-    private bool BuildLevel(ref SaveMembers m, SavePath path, out sLevels? level, out string reason)
-    {
-        level = new sLevels
-        {
-            name = m.Text(),
-            sceneIdx = m.Int(),
-            group = (Group)m.Enum(),
-            status = (Status)m.Enum(),
-            id = m.Int(),
-        };
-        return TryBuildRecord(m.Raw(), SaveSchema.LevelReward, path.Member("reward"), BuildReward, out level.reward, out reason);
-    }
-
-    private bool BuildReward(ref SaveMembers m, SavePath path, out LevelReward? reward, out string reason)
-    {
-        reward = new LevelReward
-        {
-            time = m.Float(),
-            killCount = m.Int(),
-            headshots = m.Int(),
-            score = m.Int(),
-        };
-        reason = string.Empty;
-        return true;
-    }
-
-    private bool BuildControl(ref SaveMembers m, SavePath path, out TouchControlsData? control, out string reason)
-    {
-        control = new TouchControlsData { buttonID = m.Text() };
-        object? defaultPos = m.Raw(), currentPos = m.Raw();
-        return TryBuildRecord(defaultPos, SaveSchema.CustomDefaultPos, path.Member("defaultPos"), BuildDefaultPos, out control.defaultPos, out reason)
-            && TryBuildRecord(currentPos, SaveSchema.CustomCurrentPos, path.Member("currentPos"), BuildCurrentPos, out control.currentPos, out reason);
-    }
-
-    private bool BuildDefaultPos(ref SaveMembers m, SavePath path, out CustomDefaultPos? position, out string reason)
-    {
-        position = new CustomDefaultPos { x = m.Float(), y = m.Float() };
-        reason = string.Empty;
-        return true;
-    }
-
-    private bool BuildCurrentPos(ref SaveMembers m, SavePath path, out CustomCurrentPos? position, out string reason)
-    {
-        position = new CustomCurrentPos { x = m.Float(), y = m.Float() };
-        reason = string.Empty;
-        return true;
-    }
-
-    private bool BuildFlags(ref SaveMembers m, SavePath path, out LevelsDataSave? flags, out string reason)
-    {
-        flags = new LevelsDataSave { unlock = m.Bool(), completed = m.Bool() };
-        reason = string.Empty;
-        return true;
-    }
-
-    private bool BuildUpgrades(ref SaveMembers m, SavePath path, out UpgradesData? u, out string reason)
-    {
-        u = new UpgradesData
-        {
-            playerName = m.Text(),
-            profileIdx = m.Int(),
-            XP_Level = m.Int(),
-            xpPoints = m.Int(),
-            xpPointsForNextLevel = m.Int(),
-            upgradePoints = m.Int(),
-            armorUpgradeCount = m.Int(),
-            armorPower = m.Int(),
-            requiredArmorUpgradeScore = m.Float(),
-            requiredArmorUpgradePoints = m.Int(),
-            strengthUpgradeCount = m.Int(),
-            strengthPower = m.Int(),
-            requiredStrengthUpgradeScore = m.Float(),
-            requiredStrengthUpgradePoints = m.Int(),
-            bulletDamageUpgradeCount = m.Int(),
-            bulletPower = m.Int(),
-            requiredBulletUpgradeScore = m.Float(),
-            requiredBulletUpgradePoints = m.Int(),
-            medicalPackPrice = m.Int(),
-        };
-        reason = string.Empty;
-        return true;
-    }
-
-    /// <summary>Builds one checked record from its member values, taken in file order.</summary>
-    private delegate bool Builder<T>(ref SaveMembers members, SavePath path, out T? value, out string reason)
-        where T : class;
-
-    /// <summary>Builds the record a member held (null stays null) after checking it is a <paramref name="cls"/>.</summary>
-    private bool TryBuildRecord<T>(object? held, SaveClass cls, SavePath path, Builder<T> build, out T? value, out string reason)
-        where T : class
-    {
-        value = null;
-        if (held is not ClassRecord record)
-        {
-            reason = string.Empty;
-            return true;
-        }
-        return TryBuildElement(record, cls, path, build, out value, out reason);
-    }
-
-    private bool TryBuildElement<T>(SerializationRecord element, SaveClass cls, SavePath path, Builder<T> build, out T? value, out string reason)
-        where T : class
+    private bool TryBuildElement(SerializationRecord element, SaveClass cls, SavePath path, bool root, out object? value, out string reason)
     {
         value = null;
         if (_built.TryGetValue(element, out var existing))
         {
-            value = existing as T;
+            value = cls.Owns(existing) ? existing : null;
             reason = value is null ? $"{path}: expected a {cls.Name}, found a record already read as another class" : string.Empty;
             return value is not null;
         }
@@ -251,7 +157,7 @@ internal sealed class SaveReader
             reason = $"{path}: expected a {cls.Name}, found {SaveRecordCheck.Describe(element)}";
             return false;
         }
-        if (!_check.CheckClass(record, cls, path, out var members, out reason) || !build(ref members, path, out value, out reason))
+        if (!_check.CheckClass(record, cls, path, out var members, out reason) || !TryBuild(ref members, cls, path, root, out value, out reason))
         {
             return false;
         }
@@ -259,8 +165,7 @@ internal sealed class SaveReader
         return true;
     }
 
-    private bool TryBuildArray<T>(object? held, string member, SaveClass elementClass, Builder<T> build, out T?[]? items, out string reason)
-        where T : class
+    private bool TryBuildArray(object? held, string member, SaveClass elementClass, out object? items, out string reason)
     {
         items = null;
         reason = string.Empty;
@@ -270,18 +175,21 @@ internal sealed class SaveReader
         }
         if (_built.TryGetValue(array, out var existing))
         {
-            items = existing as T?[];
+            items = elementClass.OwnsArray(existing) ? existing : null;
             reason = items is null ? $"{member}: an array already read as another type" : string.Empty;
             return items is not null;
         }
         var elements = array.GetArray();
-        var built = new T?[elements.Length];
+        var built = elementClass.NewArray(elements.Length);
         for (int i = 0; i < elements.Length; i++)
         {
-            if (elements[i] is { } element
-                && !TryBuildElement(element, elementClass, new SavePath(member, i), build, out built[i], out reason))
+            if (elements[i] is { } element)
             {
-                return false;
+                if (!TryBuildElement(element, elementClass, new SavePath(member, i), root: false, out var item, out reason))
+                {
+                    return false;
+                }
+                built[i] = item;
             }
         }
         _built[array] = built;

@@ -1,6 +1,5 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
-using Korvex.Game.Levels;
 
 namespace Korvex.Game.Core.Save;
 
@@ -148,14 +147,13 @@ internal sealed class SaveRecordCheck
 
     private bool CheckEnum(ClassRecord record, SaveMember member, SavePath path, out string reason)
     {
-        var enumClass = member.TypeName == SaveSchema.Group.Name ? SaveSchema.Group : SaveSchema.Status;
+        var enumClass = member.Class!;
         if (!CheckClass(record, enumClass, path.Member(member.Name), out var members, out reason))
         {
             return false;
         }
         int value = members.Int();
-        bool defined = enumClass == SaveSchema.Group ? Enum.IsDefined((Group)value) : Enum.IsDefined((Status)value);
-        if (!defined)
+        if ((uint)value >= (uint)enumClass.EnumCount)
         {
             reason = $"{path.Member(member.Name)}: {value} is not a {enumClass.Name}";
             return false;
@@ -208,8 +206,20 @@ internal sealed class SaveRecordCheck
 
     public static bool IsSaveLibrary(TypeName name) => name.AssemblyName?.FullName == SaveSchema.LibraryName;
 
-    private static bool IsRecordArrayName(string fullName) =>
-        fullName == "sLevels[]" || fullName == "TouchControlsData[]" || fullName == "LevelsDataSave[]";
+    private static bool IsRecordArrayName(string fullName)
+    {
+        foreach (var cls in SaveSchema.All)
+        {
+            foreach (var member in cls.Members)
+            {
+                if (member.Kind == SaveMemberKind.RecordArray && member.NullReason is null && member.TypeName == fullName)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
 
     private static SaveClass? FindClass(string fullName)
     {

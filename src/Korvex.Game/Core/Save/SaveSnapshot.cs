@@ -1,10 +1,10 @@
-using Korvex.Game.Core.Config;
 using Korvex.Game.Levels;
 
 namespace Korvex.Game.Core.Save;
 
 /// <summary>
-/// The mapping between the game manager's state and the save records, both ways. Saving fills one
+/// The mapping between the game manager's state and the save records, both ways: the value members
+/// as <see cref="SaveSchema"/>'s table binds them, the arrays and records here. Saving fills one
 /// <see cref="GameData"/> graph that is kept and refilled: saves come with every kill, and after the
 /// first one they make no new objects unless the number of levels or controls changed.
 /// </summary>
@@ -16,55 +16,12 @@ internal sealed class SaveSnapshot
     public GameData Take(GameManager gm)
     {
         var g = _data;
-        var gss = gm.gss;
+        Fill(SaveSchema.GameData, gm, g);
         g.levels = null;
         g.mainWeaponIds = Copy(gm.mainWeaponIds, g.mainWeaponIds);
         g.sideWeaponIds = Copy(gm.sideWeaponIds, g.sideWeaponIds);
-        g.score = gm.score;
-        g.headshots = gm.headshots;
-        g.killcount = gm.killCount;
-        g.aimAssist = gss.aimassist;
-        g.autoFire = gss.autofire;
-        g.resolutionIdx = gss.resolutionSettingIdx;
-        g.qualityIdx = gss.QualitSettingIdx;
-        g.dynamicLighting = gss.dynamicLighting;
-        g.sensitivity = gss.sensitivity;
-        g.controllerVisibility = gss.controllerVisibility;
-        g.joystickSenstivity = gss.joystickSenstivity;
-        g.masterVolume = gss.masterVolume;
-        g.curWeaponId = gm.curWeaponId;
-        g.curSideWeaponId = gm.curSideWeaponId;
-        g.tutFinished = gm.tutFinished;
-        g.firstTime = gm.firstTime;
-        g.demoComplete = gm.demoComplete;
-        g.medicCount = gm.medicCount;
-        g.policyAccepted = gm.privacyPolicyAccepted;
-        g.removeAds = gm.adsRemoved;
-        g.armorUpgradeCount = 0;
-        g.armorNextUpgradePrice = 0;
-
-        var x = gm.xpSystemData;
-        var u = _upgrades;
-        u.playerName = x.playerName;
-        u.profileIdx = x.profileIdx;
-        u.XP_Level = x.XP_Level;
-        u.xpPoints = x.xpPoints;
-        u.xpPointsForNextLevel = x.xpPointsForNextLevel;
-        u.upgradePoints = x.upgradePoints;
-        u.armorUpgradeCount = x.armorUpgradeCount;
-        u.armorPower = x.armorPower;
-        u.requiredArmorUpgradeScore = x.requiredArmorUpgradeScore;
-        u.requiredArmorUpgradePoints = x.requiredArmorUpgradePoints;
-        u.strengthUpgradeCount = x.strengthUpgradeCount;
-        u.strengthPower = x.strengthPower;
-        u.requiredStrengthUpgradeScore = x.requiredStrengthUpgradeScore;
-        u.requiredStrengthUpgradePoints = x.requiredStrengthUpgradePoints;
-        u.bulletDamageUpgradeCount = x.bulletDamageUpgradeCount;
-        u.bulletPower = x.bulletPower;
-        u.requiredBulletUpgradeScore = x.requiredBulletUpgradeScore;
-        u.requiredBulletUpgradePoints = x.requiredBulletUpgradePoints;
-        u.medicalPackPrice = x.medicalPackPrice;
-        g.upgradesData = u;
+        Fill(SaveSchema.UpgradesData, gm.xpSystemData, _upgrades);
+        g.upgradesData = _upgrades;
 
         var campaign = gm.levelsData.Levels;
         var flags = Fit(ref g.levelsDataSave, campaign.Count, static () => new LevelsDataSave());
@@ -101,54 +58,34 @@ internal sealed class SaveSnapshot
         return g;
     }
 
-    /// <summary>Members 5 to 24, the experience record, the touch layout by button id and the campaign flags by index.</summary>
+    /// <summary>
+    /// The value members the table binds to the game (<see cref="SaveMember.Take"/>) copied from
+    /// <paramref name="source"/>, the game's object for <paramref name="cls"/>, into <paramref name="record"/>.
+    /// </summary>
+    internal static void Fill(SaveClass cls, object source, object record)
+    {
+        foreach (var member in cls.Members)
+        {
+            member.Take?.Invoke(source, record);
+        }
+    }
+
+    /// <summary>The reverse of <see cref="Fill"/>, for the members the game reads back (<see cref="SaveMember.Apply"/>).</summary>
+    internal static void Restore(SaveClass cls, object record, object source)
+    {
+        foreach (var member in cls.Members)
+        {
+            member.Apply?.Invoke(record, source);
+        }
+    }
+
+    /// <summary>The root's value members, the experience record, the touch layout by button id and the campaign flags by index.</summary>
     public static void Apply(GameData data, GameManager gm)
     {
-        var gss = gm.gss;
-        gm.score = data.score;
-        gm.headshots = data.headshots;
-        gm.killCount = data.killcount;
-        gss.aimassist = data.aimAssist;
-        gss.autofire = data.autoFire;
-        gss.resolutionSettingIdx = data.resolutionIdx;
-        gss.QualitSettingIdx = data.qualityIdx;
-        gss.dynamicLighting = data.dynamicLighting;
-        gss.sensitivity = data.sensitivity;
-        gss.controllerVisibility = data.controllerVisibility;
-        gss.joystickSenstivity = data.joystickSenstivity;
-        // A hand-edited or damaged file must not drive the mixer past full or to NaN: out of range is clamped, NaN is the default.
-        gss.masterVolume = float.IsNaN(data.masterVolume) ? new GlobalGameSetting().masterVolume : Math.Clamp(data.masterVolume, 0f, 1f);
-        gm.curWeaponId = data.curWeaponId;
-        gm.curSideWeaponId = data.curSideWeaponId;
-        gm.tutFinished = data.tutFinished;
-        gm.firstTime = data.firstTime;
-        gm.demoComplete = data.demoComplete;
-        gm.medicCount = data.medicCount;
-        gm.privacyPolicyAccepted = data.policyAccepted;
-        gm.adsRemoved = data.removeAds;
-
+        Restore(SaveSchema.GameData, data, gm);
         if (data.upgradesData is { } u)
         {
-            var x = gm.xpSystemData;
-            x.playerName = u.playerName ?? "";
-            x.profileIdx = u.profileIdx;
-            x.XP_Level = u.XP_Level;
-            x.xpPoints = u.xpPoints;
-            x.xpPointsForNextLevel = u.xpPointsForNextLevel;
-            x.upgradePoints = u.upgradePoints;
-            x.armorUpgradeCount = u.armorUpgradeCount;
-            x.armorPower = u.armorPower;
-            x.requiredArmorUpgradeScore = u.requiredArmorUpgradeScore;
-            x.requiredArmorUpgradePoints = u.requiredArmorUpgradePoints;
-            x.strengthUpgradeCount = u.strengthUpgradeCount;
-            x.strengthPower = u.strengthPower;
-            x.requiredStrengthUpgradeScore = u.requiredStrengthUpgradeScore;
-            x.requiredStrengthUpgradePoints = u.requiredStrengthUpgradePoints;
-            x.bulletDamageUpgradeCount = u.bulletDamageUpgradeCount;
-            x.bulletPower = u.bulletPower;
-            x.requiredBulletUpgradeScore = u.requiredBulletUpgradeScore;
-            x.requiredBulletUpgradePoints = u.requiredBulletUpgradePoints;
-            x.medicalPackPrice = u.medicalPackPrice;
+            Restore(SaveSchema.UpgradesData, u, gm.xpSystemData);
         }
 
         if (data.touchControlsData is { } stored)

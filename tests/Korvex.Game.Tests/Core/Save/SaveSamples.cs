@@ -1,3 +1,5 @@
+using System.Numerics;
+using Korvex.Game.Core;
 using Korvex.Game.Core.Save;
 using Korvex.Game.Levels;
 
@@ -93,6 +95,59 @@ internal static class SaveSamples
                 medicalPackPrice = Next(),
             },
         };
+    }
+
+    /// <summary>A game manager as a long play leaves it: every saved value away from its default.</summary>
+    public static void Play(GameManager gm)
+    {
+        gm.score = 123456;
+        gm.headshots = 77;
+        gm.killCount = 12;
+        gm.medicCount = 3;
+        gm.curWeaponId = 5;
+        gm.curSideWeaponId = 2;
+        gm.tutFinished = true;
+        gm.firstTime = false;
+        gm.demoComplete = true;
+        gm.privacyPolicyAccepted = true;
+        gm.adsRemoved = true;
+        gm.gss.aimassist = true;
+        gm.gss.autofire = false;
+        gm.gss.resolutionSettingIdx = 2;
+        gm.gss.QualitSettingIdx = 1;
+        gm.gss.dynamicLighting = false;
+        gm.gss.sensitivity = 0.8125f;
+        gm.gss.controllerVisibility = 0.3f;
+        gm.gss.joystickSenstivity = 0.1f;
+        gm.gss.masterVolume = 0.55f;
+        gm.AddMainWeapon(5);
+        gm.AddMainWeapon(2);
+        gm.AddSideWeapon(1);
+        var x = gm.xpSystemData;
+        x.playerName = "Ghost";
+        x.profileIdx = 2;
+        x.XP_Level = 7;
+        x.xpPoints = 31;
+        x.xpPointsForNextLevel = 32;
+        x.upgradePoints = 4;
+        x.armorUpgradeCount = 5;
+        x.armorPower = 6;
+        x.requiredArmorUpgradeScore = 7.5f;
+        x.requiredArmorUpgradePoints = 8;
+        x.strengthUpgradeCount = 9;
+        x.strengthPower = 10;
+        x.requiredStrengthUpgradeScore = 11.5f;
+        x.requiredStrengthUpgradePoints = 12;
+        x.bulletDamageUpgradeCount = 13;
+        x.bulletPower = 14;
+        x.requiredBulletUpgradeScore = 675.5f;
+        x.requiredBulletUpgradePoints = 15;
+        x.medicalPackPrice = 16;
+        gm.levelsData.Levels[1].unLocked = true;
+        gm.levelsData.Levels[0].completed = true;
+        gm.levelDataAsset.levels[2].status = Status.Cleared;
+        gm.levelDataAsset.levels[2].levelReward = new LevelReward { time = 33.5f, killCount = 9, headshots = 4, score = 900 };
+        gm.SetControllerCurrentPositionByName(gm.draggableUIData[3].buttonID, new Vector3(-12.5f, 40f, 3f));
     }
 
     public static byte[] FullBytes() => new SaveFile().ToBytes(Full());
