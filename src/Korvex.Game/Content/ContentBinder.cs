@@ -8,8 +8,8 @@ namespace Korvex.Game.Content;
 /// <summary>
 /// Fills an asset from a content file by its public fields: every field must be given, with a value
 /// of the field's type, and nothing else may be. Text may be null only where the field allows it
-/// (<c>string?</c>). Enums are written by name. Faults are collected, never thrown, so one start
-/// reports all of them.
+/// (<c>string?</c>). Enums are written by name; a <see cref="ContentOptionalAttribute"/> field may be
+/// left out and keeps its initial value. Faults are collected, never thrown, so one start reports all of them.
 /// </summary>
 internal sealed class ContentBinder(string file, List<ContentError> errors)
 {
@@ -81,6 +81,15 @@ internal sealed class ContentBinder(string file, List<ContentError> errors)
             CheckNames(node, path, ["x", "y"]);
             return new Vector2(Member<float>(node, path, "x"), Member<float>(node, path, "y"));
         }
+        if (type == typeof(Vector3))
+        {
+            if (node.Kind != ContentNodeKind.Object)
+            {
+                return Wrong(node, path, type);
+            }
+            CheckNames(node, path, ["x", "y", "z"]);
+            return new Vector3(Member<float>(node, path, "x"), Member<float>(node, path, "y"), Member<float>(node, path, "z"));
+        }
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
         {
             return BindList(node, type, path);
@@ -131,6 +140,10 @@ internal sealed class ContentBinder(string file, List<ContentError> errors)
             string fieldPath = Join(path, field.Name);
             if (node.Property(field.Name) is not { } value)
             {
+                if (field.IsDefined(typeof(ContentOptionalAttribute)))
+                {
+                    continue;
+                }
                 Error(node.Line, fieldPath, $"missing (expected {Expected(field.FieldType)})");
                 continue;
             }
@@ -180,6 +193,7 @@ internal sealed class ContentBinder(string file, List<ContentError> errors)
         if (type == typeof(string)) return "a text";
         if (type.IsEnum) return $"one of {string.Join(", ", Enum.GetNames(type))}";
         if (type == typeof(Vector2)) return "an object with x and y";
+        if (type == typeof(Vector3)) return "an object with x, y and z";
         if (type.IsArray || type.IsGenericType) return "a list";
         return $"a {type.Name} object";
     }

@@ -171,6 +171,88 @@ internal static class ContentChecks
         }
     }
 
+    public static void Level(ContentBinder b, LevelFile level)
+    {
+        if (!LevelPalette.IsNamed(level.lighting))
+        {
+            b.Error(b.LineOf(level, nameof(level.lighting)), "lighting", $"no lighting preset \"{level.lighting}\"");
+        }
+        if (level.ground.width <= 0 || level.ground.depth <= 0)
+        {
+            b.Error(b.LineOf(level, nameof(level.ground)), "ground", "the ground needs a width and a depth above 0");
+        }
+        for (int i = 0; i < level.parts.Count; i++)
+        {
+            var part = level.parts[i];
+            string path = $"parts[{i}]";
+            NotEmpty(b, part, nameof(part.name), $"{path}.name", part.name);
+            foreach (var (field, value) in new[] { ("width", part.width), ("depth", part.depth), ("height", part.height) })
+            {
+                if (part.kind == PartKind.Lamp ? value != 0 : value <= 0)
+                {
+                    b.Error(b.LineOf(part, field), $"{path}.{field}", part.kind == PartKind.Lamp
+                        ? "a lamp is built at its own size: leave the size out"
+                        : "must be above 0 (every part but a lamp needs a size)");
+                }
+            }
+            if (part.variant < 0)
+            {
+                // The paint is the variant counted round the palette; below 0 there is no paint to count to.
+                b.Error(b.LineOf(part, nameof(part.variant)), $"{path}.variant", "a paint variant cannot be below 0");
+            }
+        }
+    }
+
+    public static void Mission(ContentBinder b, MissionFile mission)
+    {
+        NotEmpty(b, mission, nameof(mission.levelName), "levelName", mission.levelName);
+        if (mission.enemyHealth <= 0)
+        {
+            b.Error(b.LineOf(mission, nameof(mission.enemyHealth)), "enemyHealth", "must be above 0, or the soldiers fall at the start");
+        }
+        if (mission.enemyDamage < 0)
+        {
+            b.Error(b.LineOf(mission, nameof(mission.enemyDamage)), "enemyDamage", "a hit cannot heal");
+        }
+        int posts = 0;
+        for (int i = 0; i < mission.squads.Count; i++)
+        {
+            var squad = mission.squads[i];
+            if (squad.count < 1 || squad.count > Squad.MaxCount)
+            {
+                b.Error(b.LineOf(squad, nameof(squad.count)), $"squads[{i}].count", $"a group holds 1 to {Squad.MaxCount} soldiers, not {squad.count}");
+            }
+            posts += squad.count;
+        }
+        if (mission.squads.Count == 0)
+        {
+            b.Error(b.LineOf(mission, nameof(mission.squads)), "squads", "a mission needs soldiers to clear");
+        }
+        if (mission.chasers < 0 || mission.chasers > posts)
+        {
+            b.Error(b.LineOf(mission, nameof(mission.chasers)), "chasers", $"{mission.chasers} chasers for {posts} posts");
+        }
+    }
+
+    /// <summary>A mission plays one campaign entry of a level scene, and each entry has at most one mission.</summary>
+    public static void MissionInCampaign(ContentBinder b, MissionFile mission, LevelsData campaign, Dictionary<string, string> taken, string file)
+    {
+        int line = b.LineOf(mission, nameof(mission.levelName));
+        var entry = campaign.Levels.Find(e => e.levelName == mission.levelName);
+        if (entry is null)
+        {
+            b.Error(line, "levelName", $"\"{mission.levelName}\" is not the levelName of an entry of content/Config/LevelsData.json");
+        }
+        else if (Array.IndexOf(SceneNames.LevelScenes, entry.sceneToLoad) < 0)
+        {
+            b.Error(line, "levelName", $"campaign entry \"{mission.levelName}\" plays scene \"{entry.sceneToLoad}\", which is not a level scene");
+        }
+        else if (!taken.TryAdd(mission.levelName, file))
+        {
+            b.Error(line, "levelName", $"\"{mission.levelName}\" is already the mission of {taken[mission.levelName]}");
+        }
+    }
+
     private static void CatalogueList<T>(ContentBinder b, List<T> list, string name, LevelsType type, HashSet<string> names)
         where T : Level
     {

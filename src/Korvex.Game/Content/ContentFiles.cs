@@ -5,11 +5,29 @@ internal sealed class ContentFiles(string contentDirectory, List<ContentError> e
 {
     private readonly Dictionary<string, ContentBinder> _binders = new(StringComparer.Ordinal);
 
+    public List<ContentError> Errors => errors;
+
+    /// <summary>The names of the .json files of <paramref name="folder"/>, in ordinal order; none when it is not there.</summary>
+    public string[] FilesIn(string folder)
+    {
+        string path = Path.Combine(contentDirectory, folder);
+        if (!Directory.Exists(path))
+        {
+            return [];
+        }
+        var names = Array.ConvertAll(Directory.GetFiles(path, "*.json"), f => Path.GetFileName(f)!);
+        Array.Sort(names, StringComparer.Ordinal);
+        return names;
+    }
+
     public T? Read<T>(string fileName, Action<ContentBinder, T>? check = null)
+        where T : class => Read(GameContent.ConfigFolder, fileName, check);
+
+    public T? Read<T>(string folder, string fileName, Action<ContentBinder, T>? check = null)
         where T : class
     {
-        string display = $"content/{GameContent.ConfigFolder}/{fileName}";
-        string path = Path.Combine(contentDirectory, GameContent.ConfigFolder, fileName);
+        string display = $"content/{folder}/{fileName}";
+        string path = Path.Combine(contentDirectory, folder, fileName);
         byte[] bytes;
         try
         {
@@ -25,7 +43,7 @@ internal sealed class ContentFiles(string contentDirectory, List<ContentError> e
 
         int before = errors.Count;
         var binder = new ContentBinder(display, errors);
-        _binders[fileName] = binder;
+        _binders[$"{folder}/{fileName}"] = binder;
         var root = ContentJson.Parse(bytes, display, errors);
         T? asset = root is null ? null : binder.Bind<T>(root);
         // The checks read the fields; a file that did not bind whole would only add echoes of its faults.
@@ -36,10 +54,10 @@ internal sealed class ContentFiles(string contentDirectory, List<ContentError> e
         return errors.Count == before ? asset : null;
     }
 
-    /// <summary>Runs a check that spans files, reporting against <paramref name="fileName"/>.</summary>
-    public void Check(string fileName, Action<ContentBinder> check)
+    /// <summary>Runs a check that spans files, reporting against <paramref name="fileName"/> (of content/Config unless <paramref name="folder"/> says).</summary>
+    public void Check(string fileName, Action<ContentBinder> check, string folder = GameContent.ConfigFolder)
     {
-        if (_binders.TryGetValue(fileName, out var binder))
+        if (_binders.TryGetValue($"{folder}/{fileName}", out var binder))
         {
             check(binder);
         }

@@ -37,4 +37,13 @@ public sealed record LevelPalette(
         Color.FromBytes(196, 206, 218), 40f, 160f,
         Color.FromBytes(255, 250, 240), 1.2f, 34f, 150f,
         Color.FromBytes(150, 164, 190), 0.9f);
+
+    private static readonly Dictionary<string, LevelPalette> ByName = new(StringComparer.Ordinal)
+    {
+        ["Dusk"] = Dusk, ["Night"] = Night, ["Cold"] = Cold,
+    };
+
+    public static bool IsNamed(string name) => ByName.ContainsKey(name);
+
+    public static LevelPalette Named(string name) => ByName[name];
 }

@@ -49,6 +49,17 @@ public class GameContentTests
         { "LevelDataAsset.json", "\"group\": \"SecondChapter\"", "\"group\": \"Chapter2\"", "content/Config/LevelDataAsset.json:135: levels[8].group: expected one of FirstChapter, SecondChapter, ThirdChapter, found the text \"Chapter2\"" },
         { "LevelDataAsset.json", "\"levelname\": \"Cold Storage\"", "\"levelname\": \"Cold Store\"", "levels[1].levelname: \"Cold Store\" where campaign entry 1 is \"Cold Storage\"" },
         { "XPSystem.json", "{", "{ oops", "content/Config/XPSystem.json:1: not valid JSON" },
+        { "Levels/Harbor.json", "\"lighting\": \"Dusk\"", "\"lighting\": \"Dawn\"", "content/Levels/Harbor.json:6: lighting: no lighting preset \"Dawn\"" },
+        { "Levels/Harbor.json", "\"kind\": \"Slab\"", "\"kind\": \"Pier\"", "content/Levels/Harbor.json:27: parts[12].kind: expected one of Building, Wall, Crate, Container, Jersey, Lamp, Slab, found the text \"Pier\"" },
+        { "Levels/Harbor.json", "\"kind\": \"Lamp\", \"x\": -8, \"z\": -60", "\"kind\": \"Lamp\", \"x\": -8, \"z\": -60, \"height\": 5", "content/Levels/Harbor.json:32: parts[17].height: a lamp is built at its own size" },
+        { "Levels/Harbor.json", "\"height\": 1.4 },", "\"height\": 0 },", "content/Levels/Harbor.json:24: parts[10].height: must be above 0" },
+        { "Levels/Township.json", "\"variant\": 1 }", "\"variant\": -1 }", "content/Levels/Township.json:14: parts[1].variant: a paint variant cannot be below 0" },
+        { "Levels/Township.json", "\"ground\": {", "\"grund\": {", "content/Levels/Township.json:7: grund: unknown field" },
+        { "Missions/Landfall.json", "\"count\": 2 }", "\"count\": 7 }", "content/Missions/Landfall.json:10: squads[0].count: a group holds 1 to 6 soldiers, not 7" },
+        { "Missions/Landfall.json", "\"Landfall\"", "\"Landfal\"", "content/Missions/Landfall.json:3: levelName: \"Landfal\" is not the levelName of an entry of content/Config/LevelsData.json" },
+        { "Missions/Landfall.json", "\"Landfall\"", "\"Cold Storage\"", "content/Missions/Landfall.json:3: levelName: \"Cold Storage\" is already the mission of ColdStorage.json" },
+        { "Missions/RadioSilence.json", "\"chasers\": 3", "\"chasers\": 99", "content/Missions/RadioSilence.json:9: chasers: 99 chasers for 37 posts" },
+        { "Missions/Rooftops.json", "\"spawn\": { \"x\": 0, \"y\": 0, \"z\": -30 }", "\"spawn\": { \"x\": 0, \"z\": -30 }", "content/Missions/Rooftops.json:4: spawn.y: missing (expected a number)" },
     };
 
     [Theory]
@@ -86,19 +97,18 @@ public class GameContentTests
     private static TempDirectory CopyOfContent()
     {
         var copy = new TempDirectory();
-        string from = Path.Combine(GameContent.DefaultDirectory, GameContent.ConfigFolder);
-        string to = Path.Combine(copy.Path, GameContent.ConfigFolder);
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from))
+        foreach (string file in Directory.GetFiles(GameContent.DefaultDirectory, "*.json", SearchOption.AllDirectories))
         {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+            string to = Path.Combine(copy.Path, Path.GetRelativePath(GameContent.DefaultDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
         }
         return copy;
     }
 
     private static void Edit(TempDirectory copy, string file, string find, string replace)
     {
-        string path = Path.Combine(copy.Path, GameContent.ConfigFolder, file);
+        string path = file.Contains('/') ? Path.Combine(copy.Path, file) : Path.Combine(copy.Path, GameContent.ConfigFolder, file);
         string text = File.ReadAllText(path);
         int at = text.IndexOf(find, StringComparison.Ordinal);
         Assert.True(at >= 0, $"\"{find}\" is not in {file}");
