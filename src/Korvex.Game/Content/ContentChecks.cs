@@ -173,10 +173,6 @@ internal static class ContentChecks
 
     public static void Level(ContentBinder b, LevelFile level)
     {
-        if (!LevelPalette.IsNamed(level.lighting))
-        {
-            b.Error(b.LineOf(level, nameof(level.lighting)), "lighting", $"no lighting preset \"{level.lighting}\"");
-        }
         if (level.ground.width <= 0 || level.ground.depth <= 0)
         {
             b.Error(b.LineOf(level, nameof(level.ground)), "ground", "the ground needs a width and a depth above 0");
@@ -200,6 +196,68 @@ internal static class ContentChecks
                 // The paint is the variant counted round the palette; below 0 there is no paint to count to.
                 b.Error(b.LineOf(part, nameof(part.variant)), $"{path}.variant", "a paint variant cannot be below 0");
             }
+        }
+    }
+
+    public static void LightingNamed(ContentBinder b, LevelFile level, HashSet<string> presets)
+    {
+        if (!presets.Contains(level.lighting))
+        {
+            b.Error(b.LineOf(level, nameof(level.lighting)), "lighting", $"no lighting preset \"{level.lighting}\" in content/{WorldContent.LightingFolder}");
+        }
+    }
+
+    public static void Lighting(ContentBinder b, LightingFile light)
+    {
+        if (light.ambient.intensity < 0)
+        {
+            b.Error(b.LineOf(light.ambient, nameof(light.ambient.intensity)), "ambient.intensity", "cannot be below 0");
+        }
+        if (light.sun.intensity < 0)
+        {
+            b.Error(b.LineOf(light.sun, nameof(light.sun.intensity)), "sun.intensity", "cannot be below 0");
+        }
+        if (light.fog is { } fog && !(fog.start >= 0 && fog.start < fog.end))
+        {
+            b.Error(b.LineOf(fog, nameof(fog.end)), "fog.end", $"the fog must start at 0 or beyond and end beyond its start ({fog.start} to {fog.end})");
+        }
+    }
+
+    public static void Palette(ContentBinder b, PaletteFile palette, string[] roles, string[] paints)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < palette.materials.Count; i++)
+        {
+            var m = palette.materials[i];
+            if (!seen.Add(m.role))
+            {
+                b.Error(b.LineOf(m, nameof(m.role)), $"materials[{i}].role", $"\"{m.role}\" is the role of an earlier material");
+            }
+            else if (Array.IndexOf(roles, m.role) < 0)
+            {
+                b.Error(b.LineOf(m, nameof(m.role)), $"materials[{i}].role", $"no builder asks for \"{m.role}\": the roles are {string.Join(", ", roles)}");
+            }
+            NotEmpty(b, m, nameof(m.name), $"materials[{i}].name", m.name);
+        }
+        foreach (string role in roles.Where(r => !seen.Contains(r)))
+        {
+            b.Error(b.LineOf(palette, nameof(palette.materials)), "materials", $"no material for the role \"{role}\"");
+        }
+        for (int i = 0; i < palette.paints.Count; i++)
+        {
+            var p = palette.paints[i];
+            if (Array.IndexOf(paints, p.role) < 0 || palette.paints.Take(i).Any(q => q.role == p.role))
+            {
+                b.Error(b.LineOf(p, nameof(p.role)), $"paints[{i}].role", $"\"{p.role}\" is not one of {string.Join(", ", paints)}, or is given twice");
+            }
+            if (p.colours.Count == 0)
+            {
+                b.Error(b.LineOf(p, nameof(p.colours)), $"paints[{i}].colours", "a part's variant needs at least one paint to count round");
+            }
+        }
+        foreach (string role in paints.Where(r => !palette.paints.Any(p => p.role == r)))
+        {
+            b.Error(1, "paints", $"no paints for the role \"{role}\"");
         }
     }
 

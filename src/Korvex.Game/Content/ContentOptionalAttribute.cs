@@ -5,5 +5,5 @@ namespace Korvex.Game.Content;
 /// Kept for the few fields that are nearly always the same (a part's turn, its paint), so a file reads
 /// like a description and not like a form.
 /// </summary>
-[AttributeUsage(AttributeTargets.Field)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 internal sealed class ContentOptionalAttribute : Attribute;

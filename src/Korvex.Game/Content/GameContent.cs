@@ -51,7 +51,7 @@ public sealed class GameContent
         var main = files.Read<WeaponsInventory>("MainWeapons.json", ContentChecks.Weapons);
         var side = files.Read<WeaponsInventory>("SideWeapons.json", ContentChecks.Weapons);
         var touch = files.Read<TouchLayout>("TouchLayout.json", ContentChecks.Touch);
-        var world = WorldContent.Read(files, campaign);
+        var world = WorldReader.Read(files, campaign);
         if (campaign is not null && catalogue is not null)
         {
             files.Check("LevelDataAsset.json", binder => ContentChecks.CatalogueMatchesCampaign(binder, catalogue, campaign));

@@ -1,24 +1,30 @@
-using Korvex.Game.Core.Config;
-using Korvex.Game.Levels;
-
 namespace Korvex.Game.Content;
 
 /// <summary>
-/// The authored world, read from the content files beside the configuration and checked with it: the
-/// level scenes (content/Levels, one file per scene) with their missions (content/Missions, one file per
-/// mission). Definitions only, never changed once read, so one copy serves a whole process.
+/// The authored world, read from the content files beside the configuration and checked with it (see
+/// <see cref="WorldReader"/>): the level scenes with their missions, the lighting presets and the material
+/// palettes. Definitions only, never changed once read, so one copy serves a whole process.
 /// </summary>
 public sealed class WorldContent
 {
     public const string LevelsFolder = "Levels";
     public const string MissionsFolder = "Missions";
+    public const string LightingFolder = "Lighting";
+    public const string PalettesFolder = "Palettes";
 
     private static readonly Lock ShippedGate = new();
     private static WorldContent? _shipped;
 
     private readonly Dictionary<string, LevelLayout> _levels;
+    private readonly Dictionary<string, LightingPreset> _lighting;
+    private readonly Dictionary<string, MaterialPalette> _palettes;
 
-    private WorldContent(Dictionary<string, LevelLayout> levels) => _levels = levels;
+    internal WorldContent(Dictionary<string, LevelLayout> levels, Dictionary<string, LightingPreset> lighting, Dictionary<string, MaterialPalette> palettes)
+    {
+        _levels = levels;
+        _lighting = lighting;
+        _palettes = palettes;
+    }
 
     /// <summary>
     /// The world of the content shipped beside the program: the one the game read at its start, or read
@@ -36,8 +42,13 @@ public sealed class WorldContent
     }
 
     /// <summary>The layout of the level scene <paramref name="scene"/>, its missions in campaign order.</summary>
-    public LevelLayout Level(string scene) =>
-        _levels.TryGetValue(scene, out var layout) ? layout : throw new ArgumentException($"no level layout for scene '{scene}'", nameof(scene));
+    public LevelLayout Level(string scene) => Find(_levels, scene, "level layout");
+
+    /// <summary>The lighting preset of content/Lighting/<paramref name="name"/>.json.</summary>
+    public LightingPreset Lighting(string name) => Find(_lighting, name, "lighting preset");
+
+    /// <summary>The material palette of content/Palettes/<paramref name="name"/>.json.</summary>
+    public MaterialPalette Palette(string name) => Find(_palettes, name, "material palette");
 
     /// <summary>Keeps the world the game read at its start as the shipped one, so nothing reads the files twice.</summary>
     internal static void KeepShipped(WorldContent world)
@@ -48,66 +59,6 @@ public sealed class WorldContent
         }
     }
 
-    internal static WorldContent? Read(ContentFiles files, LevelsData? campaign)
-    {
-        int before = files.Errors.Count;
-        var levels = new Dictionary<string, LevelFile>(StringComparer.Ordinal);
-        foreach (string scene in SceneNames.LevelScenes)
-        {
-            if (files.Read<LevelFile>(LevelsFolder, scene + ".json", ContentChecks.Level) is { } level)
-            {
-                levels[scene] = level;
-            }
-        }
-        var missions = new List<(string File, MissionFile Mission)>();
-        foreach (string name in files.FilesIn(MissionsFolder))
-        {
-            if (files.Read<MissionFile>(MissionsFolder, name, ContentChecks.Mission) is { } mission)
-            {
-                missions.Add((name, mission));
-            }
-        }
-        if (campaign is null)
-        {
-            return null;
-        }
-        var placed = new Dictionary<string, List<(int Order, MissionFile Mission)>>(StringComparer.Ordinal);
-        var taken = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (file, mission) in missions)
-        {
-            files.Check(file, b => ContentChecks.MissionInCampaign(b, mission, campaign, taken, file), MissionsFolder);
-            int order = campaign.Levels.FindIndex(e => e.levelName == mission.levelName);
-            if (order >= 0 && taken.TryGetValue(mission.levelName, out var owner) && owner == file)
-            {
-                string scene = campaign.Levels[order].sceneToLoad;
-                if (!placed.TryGetValue(scene, out var list))
-                {
-                    placed[scene] = list = [];
-                }
-                list.Add((order, mission));
-            }
-        }
-        if (files.Errors.Count > before)
-        {
-            return null;
-        }
-
-        var layouts = new Dictionary<string, LevelLayout>(StringComparer.Ordinal);
-        foreach (var (scene, level) in levels)
-        {
-            // A scene's level groups go in campaign order: the group index and the route of the chapter follow it.
-            var own = placed.TryGetValue(scene, out var list) ? list.OrderBy(m => m.Order).Select(m => ToMission(m.Mission)).ToArray() : [];
-            layouts[scene] = new LevelLayout(
-                scene,
-                LevelPalette.Named(level.lighting),
-                new System.Numerics.Vector2(level.ground.width, level.ground.depth),
-                level.parts.ConvertAll(p => p.ToPart()).ToArray(),
-                level.overview.position, level.overview.pitch, level.overview.yaw,
-                own);
-        }
-        return new WorldContent(layouts);
-    }
-
-    private static MissionLayout ToMission(MissionFile m) =>
-        new(m.levelName, m.spawn, m.spawnYaw, Squad.Posts(m.squads.ConvertAll(s => s.ToSquad()).ToArray()), m.enemyHealth, m.enemyDamage, m.chasers);
+    private static T Find<T>(Dictionary<string, T> table, string name, string what) =>
+        table.TryGetValue(name, out var found) ? found : throw new ArgumentException($"no {what} '{name}'", nameof(name));
 }

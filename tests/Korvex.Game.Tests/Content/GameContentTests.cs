@@ -59,6 +59,11 @@ public class GameContentTests
         { "Missions/Landfall.json", "\"Landfall\"", "\"Landfal\"", "content/Missions/Landfall.json:3: levelName: \"Landfal\" is not the levelName of an entry of content/Config/LevelsData.json" },
         { "Missions/Landfall.json", "\"Landfall\"", "\"Cold Storage\"", "content/Missions/Landfall.json:3: levelName: \"Cold Storage\" is already the mission of ColdStorage.json" },
         { "Missions/RadioSilence.json", "\"chasers\": 3", "\"chasers\": 99", "content/Missions/RadioSilence.json:9: chasers: 99 chasers for 37 posts" },
+        { "Lighting/Night.json", "\"start\": 15, \"end\": 90", "\"start\": 90, \"end\": 15", "content/Lighting/Night.json:5: fog.end: the fog must start at 0 or beyond and end beyond its start (90 to 15)" },
+        { "Lighting/Dusk.json", "[46, 62, 104]", "[46, 62, 300]", "content/Lighting/Dusk.json:5: sky.top[2]: expected a whole number from 0 to 255, found the number 300" },
+        { "Lighting/Yard.json", "\"top\": [66, 108, 176]", "\"top\": \"blue\"", "content/Lighting/Yard.json:3: sky.top: expected a colour as [r, g, b] or [r, g, b, a]" },
+        { "Palettes/Level.json", "\"role\": \"Brick\"", "\"role\": \"Bricks\"", "content/Palettes/Level.json:7: materials[1].role: no builder asks for \"Bricks\"" },
+        { "Palettes/Range.json", "\"pattern\": \"Noise\"", "\"pattern\": \"Gravel\"", "content/Palettes/Range.json:5: materials[0].pattern: expected one of None, Checker" },
         { "Missions/Rooftops.json", "\"spawn\": { \"x\": 0, \"y\": 0, \"z\": -30 }", "\"spawn\": { \"x\": 0, \"z\": -30 }", "content/Missions/Rooftops.json:4: spawn.y: missing (expected a number)" },
     };
 
@@ -81,6 +86,9 @@ public class GameContentTests
         File.Delete(Path.Combine(copy.Path, GameContent.ConfigFolder, "RadioSounds.json"));
         Edit(copy, "XPSystem.json", "\"XP_Level\": 1,", "\"XP_Level\": 0,");
         Edit(copy, "TouchLayout.json", "\"buttonID\": \"Aim\"", "\"buttonID\": \"Fire\"");
+        Edit(copy, "Lighting/Night.json", "\"intensity\": 0.8", "\"intensity\": -1");
+        File.Delete(Path.Combine(copy.Path, "Levels", "Quarantine.json"));
+        Edit(copy, "Missions/Landfall.json", "\"count\": 2 }", "\"count\": 7 }");
 
         var ex = Assert.Throws<ContentLoadException>(() => GameContent.Load(copy.Path));
 
@@ -89,6 +97,9 @@ public class GameContentTests
                 "content/Config/RadioSounds.json:1: the file is missing",
                 "content/Config/XPSystem.json:4: XP_Level: levels start at 1",
                 "content/Config/TouchLayout.json:37: draggableUIData[3].buttonID: duplicate id \"Fire\"",
+                "content/Lighting/Night.json:4: ambient.intensity: cannot be below 0",
+                "content/Levels/Quarantine.json:1: the file is missing",
+                "content/Missions/Landfall.json:10: squads[0].count: a group holds 1 to 6 soldiers, not 7",
             ],
             ex.Errors.Select(e => e.ToString()));
         Assert.Contains("RadioSounds.json", ex.Message);

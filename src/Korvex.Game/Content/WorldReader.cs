@@ -1,0 +1,126 @@
+using Korvex.Game.Content.Armoury;
+using Korvex.Game.Content.Range;
+using Korvex.Game.Levels;
+
+namespace Korvex.Game.Content;
+
+/// <summary>
+/// Reads the world's folders and checks them against each other and the campaign: every level scene has
+/// its file, every mission plays one campaign entry of a level scene, every lighting preset and palette a
+/// builder asks for by name is there with the roles it asks for.
+/// </summary>
+internal static class WorldReader
+{
+    /// <summary>The presets the code lights its own scenes with (the level scenes name theirs in their files).</summary>
+    private static readonly string[] PresetsAskedFor = [RangeScene.LightingName, Yard.YardScene.LightingName, ArmouryScene.LightingName];
+
+    public static WorldContent? Read(ContentFiles files, LevelsData? campaign)
+    {
+        int before = files.Errors.Count;
+        var lighting = new Dictionary<string, LightingPreset>(StringComparer.Ordinal);
+        // A level names its preset by file: a preset whose file is there but broken is reported once, by its own file.
+        var presetNames = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string file in files.FilesIn(WorldContent.LightingFolder))
+        {
+            presetNames.Add(Path.GetFileNameWithoutExtension(file));
+            string name = Path.GetFileNameWithoutExtension(file);
+            if (files.Read<LightingFile>(WorldContent.LightingFolder, file, ContentChecks.Lighting) is { } preset)
+            {
+                lighting[name] = preset.ToPreset(name);
+            }
+        }
+        Present(files, WorldContent.LightingFolder, PresetsAskedFor);
+
+        var palettes = new Dictionary<string, MaterialPalette>(StringComparer.Ordinal);
+        foreach (var (name, roles, paints) in PalettesAskedFor())
+        {
+            string file = name + ".json";
+            if (files.Read<PaletteFile>(WorldContent.PalettesFolder, file, (b, p) => ContentChecks.Palette(b, p, roles, paints)) is { } palette)
+            {
+                palettes[name] = new MaterialPalette(name, palette);
+            }
+        }
+
+        var levels = new Dictionary<string, LevelFile>(StringComparer.Ordinal);
+        foreach (string scene in SceneNames.LevelScenes)
+        {
+            string file = scene + ".json";
+            if (files.Read<LevelFile>(WorldContent.LevelsFolder, file, ContentChecks.Level) is { } level)
+            {
+                levels[scene] = level;
+                files.Check(file, b => ContentChecks.LightingNamed(b, level, presetNames), WorldContent.LevelsFolder);
+            }
+        }
+
+        var missions = new List<(string File, MissionFile Mission)>();
+        foreach (string file in files.FilesIn(WorldContent.MissionsFolder))
+        {
+            if (files.Read<MissionFile>(WorldContent.MissionsFolder, file, ContentChecks.Mission) is { } mission)
+            {
+                missions.Add((file, mission));
+            }
+        }
+        if (campaign is null)
+        {
+            return null;
+        }
+        var placed = new Dictionary<string, List<(int Order, MissionFile Mission)>>(StringComparer.Ordinal);
+        var taken = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (file, mission) in missions)
+        {
+            files.Check(file, b => ContentChecks.MissionInCampaign(b, mission, campaign, taken, file), WorldContent.MissionsFolder);
+            int order = campaign.Levels.FindIndex(e => e.levelName == mission.levelName);
+            if (order >= 0 && taken.TryGetValue(mission.levelName, out var owner) && owner == file)
+            {
+                string scene = campaign.Levels[order].sceneToLoad;
+                if (!placed.TryGetValue(scene, out var list))
+                {
+                    placed[scene] = list = [];
+                }
+                list.Add((order, mission));
+            }
+        }
+        if (files.Errors.Count > before)
+        {
+            return null;
+        }
+
+        var layouts = new Dictionary<string, LevelLayout>(StringComparer.Ordinal);
+        foreach (var (scene, level) in levels)
+        {
+            // A scene's level groups go in campaign order: the group index and the route of the chapter follow it.
+            var own = placed.TryGetValue(scene, out var list) ? list.OrderBy(m => m.Order).Select(m => ToMission(m.Mission)).ToArray() : [];
+            layouts[scene] = new LevelLayout(
+                scene,
+                lighting[level.lighting],
+                new System.Numerics.Vector2(level.ground.width, level.ground.depth),
+                level.parts.ConvertAll(p => p.ToPart()).ToArray(),
+                level.overview.position, level.overview.pitch, level.overview.yaw,
+                own);
+        }
+        return new WorldContent(layouts, lighting, palettes);
+    }
+
+    /// <summary>The palettes the builders make their materials from, with the roles each asks for.</summary>
+    private static (string Name, string[] Roles, string[] Paints)[] PalettesAskedFor() =>
+    [
+        (LevelMaterials.PaletteName, LevelMaterials.Roles, LevelMaterials.PaintRoles),
+        (RangeMaterials.PaletteName, RangeMaterials.Roles, []),
+        (ArmouryScene.PaletteName, ArmouryScene.MaterialRoles, []),
+    ];
+
+    private static void Present(ContentFiles files, string folder, string[] names)
+    {
+        var there = files.FilesIn(folder);
+        foreach (string name in names)
+        {
+            if (Array.IndexOf(there, name + ".json") < 0)
+            {
+                files.Errors.Add(new ContentError($"content/{folder}/{name}.json", 1, "", "the file is missing"));
+            }
+        }
+    }
+
+    private static MissionLayout ToMission(MissionFile m) =>
+        new(m.levelName, m.spawn, m.spawnYaw, Squad.Posts(m.squads.ConvertAll(s => s.ToSquad()).ToArray()), m.enemyHealth, m.enemyDamage, m.chasers);
+}
