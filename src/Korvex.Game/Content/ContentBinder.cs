@@ -34,6 +34,9 @@ internal sealed class ContentBinder(string file, List<ContentError> errors)
 
     public void Error(int line, string field, string message) => errors.Add(new ContentError(file, line, field, message));
 
+    /// <summary>Faults found so far, in every file of this load.</summary>
+    public int ErrorCount => errors.Count;
+
     private object? BindValue(ContentNode node, Type type, string path, bool allowNull)
     {
         if (node.Kind == ContentNodeKind.Null)

@@ -1,5 +1,8 @@
 using Korvex.Game.Core.Config;
+using Korvex.Game.Enemies;
 using Korvex.Game.Levels;
+using Korvex.Game.Player;
+using Korvex.Engine.Input;
 using Korvex.Engine.Resources;
 
 namespace Korvex.Game.Content;
@@ -258,6 +261,92 @@ internal static class ContentChecks
         foreach (string role in paints.Where(r => !palette.paints.Any(p => p.role == r)))
         {
             b.Error(1, "paints", $"no paints for the role \"{role}\"");
+        }
+    }
+
+    public static void Soldier(ContentBinder b, SoldierKind kind)
+    {
+        foreach (var (field, value) in new[]
+        {
+            (nameof(kind.startHealth), kind.startHealth), (nameof(kind.ragdollMass), kind.ragdollMass), (nameof(kind.agentRadius), kind.agentRadius),
+            (nameof(kind.angularSpeed), kind.angularSpeed), (nameof(kind.turnTime), kind.turnTime), (nameof(kind.fireRate), kind.fireRate),
+        })
+        {
+            if (value <= 0)
+            {
+                b.Error(b.LineOf(kind, field), field, "must be above 0");
+            }
+        }
+        foreach (var (field, value) in new[]
+        {
+            (nameof(kind.stoppingDistance), kind.stoppingDistance), (nameof(kind.visionRange), kind.visionRange), (nameof(kind.repositionRange), kind.repositionRange),
+            (nameof(kind.inAccuracy), kind.inAccuracy), (nameof(kind.bulletDamage), kind.bulletDamage), (nameof(kind.meleeRange), kind.meleeRange),
+            (nameof(kind.meleeDistance), kind.meleeDistance), (nameof(kind.meleeDamageAmount), kind.meleeDamageAmount), (nameof(kind.meleeRate), kind.meleeRate),
+            (nameof(kind.knockThreshold), kind.knockThreshold), (nameof(kind.temperThreshold), kind.temperThreshold),
+            (nameof(kind.xpPoints), kind.xpPoints), (nameof(kind.scorePoints), kind.scorePoints),
+        })
+        {
+            if (value < 0)
+            {
+                b.Error(b.LineOf(kind, field), field, "cannot be below 0");
+            }
+        }
+        if (kind.magzineSize < 1)
+        {
+            b.Error(b.LineOf(kind, nameof(kind.magzineSize)), nameof(kind.magzineSize), "a magazine holds at least one round");
+        }
+    }
+
+    /// <summary>
+    /// The input map as the game reads it: the engine's reader takes it whole, and the game then finds its map
+    /// and every action by name, and the player's saved keys find bindings by id.
+    /// </summary>
+    public static void InputMap(ContentBinder b, ContentNode root, string text)
+    {
+        int before = b.ErrorCount;
+        var map = root.Property("maps")?.Items.Find(m => m.Property("name") is { Kind: ContentNodeKind.String } n && n.Text == PlayersInputActions.MapName);
+        if (map is null)
+        {
+            b.Error(root.Property("maps")?.Line ?? root.Line, "maps", $"no map named \"{PlayersInputActions.MapName}\"");
+        }
+        else
+        {
+            var actions = map.Property("actions")?.Items ?? [];
+            var names = actions.Select(a => a.Property("name")?.Text).ToHashSet(StringComparer.Ordinal);
+            foreach (string name in PlayersInputActions.ActionNames.Where(n => !names.Contains(n)))
+            {
+                b.Error(map.Property("actions")?.Line ?? map.Line, $"{PlayersInputActions.MapName}.actions", $"no action named \"{name}\"");
+            }
+            var ids = new HashSet<string>(StringComparer.Ordinal);
+            var bindings = map.Property("bindings")?.Items ?? [];
+            for (int i = 0; i < bindings.Count; i++)
+            {
+                string path = $"{PlayersInputActions.MapName}.bindings[{i}]";
+                if (bindings[i].Property("id") is { } id && !ids.Add(id.Text))
+                {
+                    b.Error(id.Line, $"{path}.id", $"duplicate id \"{id.Text}\": saved keys find their binding by it");
+                }
+                if (bindings[i].Property("action") is { } action && !names.Contains(action.Text))
+                {
+                    b.Error(action.Line, $"{path}.action", $"\"{action.Text}\" is not an action of the map");
+                }
+            }
+        }
+        if (b.ErrorCount > before)
+        {
+            // The engine's reader would only say the same again, without the lines.
+            return;
+        }
+        try
+        {
+            using var asset = InputActionAsset.FromJson(text);
+        }
+        catch (InputActionsFormatException ex)
+        {
+            foreach (string fault in ex.Errors)
+            {
+                b.Error(1, "", fault);
+            }
         }
     }
 

@@ -27,20 +27,10 @@ internal sealed class ContentFiles(string contentDirectory, List<ContentError> e
         where T : class
     {
         string display = $"content/{folder}/{fileName}";
-        string path = Path.Combine(contentDirectory, folder, fileName);
-        byte[] bytes;
-        try
+        if (Bytes(folder, fileName, display) is not { } bytes)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            errors.Add(new ContentError(display, 1, "", ex is FileNotFoundException or DirectoryNotFoundException
-                ? "the file is missing"
-                : $"could not read the file: {ex.Message.ReplaceLineEndings(" ")}"));
             return null;
         }
-
         int before = errors.Count;
         var binder = new ContentBinder(display, errors);
         _binders[$"{folder}/{fileName}"] = binder;
@@ -52,6 +42,42 @@ internal sealed class ContentFiles(string contentDirectory, List<ContentError> e
             check?.Invoke(binder, asset);
         }
         return errors.Count == before ? asset : null;
+    }
+
+    /// <summary>
+    /// The text of a file another reader takes as it is (the input map goes to the engine's own reader),
+    /// checked here first as content: its JSON, and whatever <paramref name="check"/> finds in its values.
+    /// </summary>
+    public string? ReadText(string folder, string fileName, Action<ContentBinder, ContentNode, string> check)
+    {
+        string display = $"content/{folder}/{fileName}";
+        if (Bytes(folder, fileName, display) is not { } bytes)
+        {
+            return null;
+        }
+        int before = errors.Count;
+        var root = ContentJson.Parse(bytes, display, errors);
+        string text = System.Text.Encoding.UTF8.GetString(bytes);
+        if (root is not null)
+        {
+            check(new ContentBinder(display, errors), root, text);
+        }
+        return errors.Count == before ? text : null;
+    }
+
+    private byte[]? Bytes(string folder, string fileName, string display)
+    {
+        try
+        {
+            return File.ReadAllBytes(Path.Combine(contentDirectory, folder, fileName));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.Add(new ContentError(display, 1, "", ex is FileNotFoundException or DirectoryNotFoundException
+                ? "the file is missing"
+                : $"could not read the file: {ex.Message.ReplaceLineEndings(" ")}"));
+            return null;
+        }
     }
 
     /// <summary>Runs a check that spans files, reporting against <paramref name="fileName"/> (of content/Config unless <paramref name="folder"/> says).</summary>

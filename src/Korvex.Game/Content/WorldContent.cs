@@ -1,9 +1,11 @@
+using Korvex.Game.Enemies;
+
 namespace Korvex.Game.Content;
 
 /// <summary>
 /// The authored world, read from the content files beside the configuration and checked with it (see
 /// <see cref="WorldReader"/>): the level scenes with their missions, the lighting presets and the material
-/// palettes. Definitions only, never changed once read, so one copy serves a whole process.
+/// palettes, the soldier kinds, and the player's input map. Definitions only, never changed once read, so one copy serves a whole process.
 /// </summary>
 public sealed class WorldContent
 {
@@ -11,6 +13,9 @@ public sealed class WorldContent
     public const string MissionsFolder = "Missions";
     public const string LightingFolder = "Lighting";
     public const string PalettesFolder = "Palettes";
+    public const string SoldiersFolder = "Soldiers";
+    public const string InputFolder = "Input";
+    public const string InputActionsFile = "PlayersInputActions.json";
 
     private static readonly Lock ShippedGate = new();
     private static WorldContent? _shipped;
@@ -18,12 +23,17 @@ public sealed class WorldContent
     private readonly Dictionary<string, LevelLayout> _levels;
     private readonly Dictionary<string, LightingPreset> _lighting;
     private readonly Dictionary<string, MaterialPalette> _palettes;
+    private readonly Dictionary<string, SoldierKind> _soldiers;
 
-    internal WorldContent(Dictionary<string, LevelLayout> levels, Dictionary<string, LightingPreset> lighting, Dictionary<string, MaterialPalette> palettes)
+    internal WorldContent(
+        Dictionary<string, LevelLayout> levels, Dictionary<string, LightingPreset> lighting, Dictionary<string, MaterialPalette> palettes,
+        Dictionary<string, SoldierKind> soldiers, string inputActions)
     {
+        InputActions = inputActions;
         _levels = levels;
         _lighting = lighting;
         _palettes = palettes;
+        _soldiers = soldiers;
     }
 
     /// <summary>
@@ -49,6 +59,12 @@ public sealed class WorldContent
 
     /// <summary>The material palette of content/Palettes/<paramref name="name"/>.json.</summary>
     public MaterialPalette Palette(string name) => Find(_palettes, name, "material palette");
+
+    /// <summary>The player's input map as written in content/Input/PlayersInputActions.json, for the engine's input reader.</summary>
+    public string InputActions { get; }
+
+    /// <summary>The soldier kind of content/Soldiers/<paramref name="name"/>.json.</summary>
+    public SoldierKind Soldier(string name) => Find(_soldiers, name, "soldier kind");
 
     /// <summary>Keeps the world the game read at its start as the shipped one, so nothing reads the files twice.</summary>
     internal static void KeepShipped(WorldContent world)

@@ -1,13 +1,15 @@
 using Korvex.Game.Content.Armoury;
 using Korvex.Game.Content.Range;
+using Korvex.Game.Content.Soldiers;
+using Korvex.Game.Enemies;
 using Korvex.Game.Levels;
 
 namespace Korvex.Game.Content;
 
 /// <summary>
 /// Reads the world's folders and checks them against each other and the campaign: every level scene has
-/// its file, every mission plays one campaign entry of a level scene, every lighting preset and palette a
-/// builder asks for by name is there with the roles it asks for.
+/// its file, every mission plays one campaign entry of a level scene, every lighting preset, palette and
+/// soldier kind a builder asks for by name is there (a palette with the roles it asks for).
 /// </summary>
 internal static class WorldReader
 {
@@ -40,6 +42,18 @@ internal static class WorldReader
                 palettes[name] = new MaterialPalette(name, palette);
             }
         }
+
+        var soldiers = new Dictionary<string, SoldierKind>(StringComparer.Ordinal);
+        foreach (string file in files.FilesIn(WorldContent.SoldiersFolder))
+        {
+            if (files.Read<SoldierKind>(WorldContent.SoldiersFolder, file, ContentChecks.Soldier) is { } kind)
+            {
+                soldiers[Path.GetFileNameWithoutExtension(file)] = kind;
+            }
+        }
+        Present(files, WorldContent.SoldiersFolder, [SoldierTemplate.RiflemanKind]);
+
+        string? input = files.ReadText(WorldContent.InputFolder, WorldContent.InputActionsFile, ContentChecks.InputMap);
 
         var levels = new Dictionary<string, LevelFile>(StringComparer.Ordinal);
         foreach (string scene in SceneNames.LevelScenes)
@@ -98,7 +112,7 @@ internal static class WorldReader
                 level.overview.position, level.overview.pitch, level.overview.yaw,
                 own);
         }
-        return new WorldContent(layouts, lighting, palettes);
+        return new WorldContent(layouts, lighting, palettes, soldiers, input!);
     }
 
     /// <summary>The palettes the builders make their materials from, with the roles each asks for.</summary>

@@ -64,6 +64,11 @@ public class GameContentTests
         { "Lighting/Yard.json", "\"top\": [66, 108, 176]", "\"top\": \"blue\"", "content/Lighting/Yard.json:3: sky.top: expected a colour as [r, g, b] or [r, g, b, a]" },
         { "Palettes/Level.json", "\"role\": \"Brick\"", "\"role\": \"Bricks\"", "content/Palettes/Level.json:7: materials[1].role: no builder asks for \"Bricks\"" },
         { "Palettes/Range.json", "\"pattern\": \"Noise\"", "\"pattern\": \"Gravel\"", "content/Palettes/Range.json:5: materials[0].pattern: expected one of None, Checker" },
+        { "Soldiers/Rifleman.json", "\"magzineSize\": 16,", "\"magzineSize\": 0,", "content/Soldiers/Rifleman.json:23: magzineSize: a magazine holds at least one round" },
+        { "Soldiers/Rifleman.json", "\"fireRate\": 0.5,", "", "content/Soldiers/Rifleman.json:4: fireRate: missing (expected a number)" },
+        { "Input/PlayersInputActions.json", "\"id\": \"cedc8392-179f-574e-bf77-0a470aa99794\"", "\"id\": \"fa0deab8-1672-5630-a8e4-eef0bb1e80f6\"", "content/Input/PlayersInputActions.json:26: Gameplay.bindings[1].id: duplicate id \"fa0deab8-1672-5630-a8e4-eef0bb1e80f6\"" },
+        { "Input/PlayersInputActions.json", "{ \"name\": \"Reload\", \"type\"", "{ \"name\": \"Reload2\", \"type\"", "content/Input/PlayersInputActions.json:11: Gameplay.actions: no action named \"Reload\"" },
+        { "Input/PlayersInputActions.json", "\"name\": \"Move\", \"type\": \"Value\"", "\"name\": \"Move\", \"type\": \"Valeu\"", "content/Input/PlayersInputActions.json:1: Gameplay/Move: unknown type \"Valeu\"" },
         { "Missions/Rooftops.json", "\"spawn\": { \"x\": 0, \"y\": 0, \"z\": -30 }", "\"spawn\": { \"x\": 0, \"z\": -30 }", "content/Missions/Rooftops.json:4: spawn.y: missing (expected a number)" },
     };
 
