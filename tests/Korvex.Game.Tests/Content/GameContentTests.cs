@@ -25,6 +25,27 @@ public class GameContentTests
     }
 
     [Fact]
+    public void TheShippedWorldLoadsEveryLevelSceneWithItsMissionsInCampaignOrder()
+    {
+        var content = GameContent.Load(GameContent.DefaultDirectory);
+
+        var played = content.levelsData.Levels.GroupBy(e => e.sceneToLoad).ToDictionary(g => g.Key, g => g.Select(e => e.levelName).ToList());
+        foreach (string scene in SceneNames.LevelScenes)
+        {
+            var layout = content.world.Level(scene);
+            Assert.NotEmpty(layout.Parts);
+            var missions = layout.Missions.Select(m => m.LevelName).ToList();
+            // The missions authored so far are the first of their scene's entries, in the campaign's order.
+            Assert.Equal(played[scene].Take(missions.Count), missions);
+        }
+        Assert.Equal(4, content.world.Level("Harbor").Missions.Length);
+        Assert.Equal(4, content.world.Level("Township").Missions.Length);
+        Assert.All(new[] { "Dusk", "Night", "Cold", "Range", "Yard", "Armoury" }, name => content.world.Lighting(name));
+        Assert.Equal(16, content.world.Soldier("Rifleman").magzineSize);
+        Assert.Contains("\"Gameplay\"", content.world.InputActions);
+    }
+
+    [Fact]
     public void EachLoadGivesAssetsOfItsOwn()
     {
         var first = GameContent.Load(GameContent.DefaultDirectory);
