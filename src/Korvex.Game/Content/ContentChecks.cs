@@ -381,6 +381,14 @@ internal static class ContentChecks
         }
     }
 
+    public static void SoldierNamed(ContentBinder b, MissionFile mission, HashSet<string> soldiers)
+    {
+        if (!soldiers.Contains(mission.soldier))
+        {
+            b.Error(b.LineOf(mission, nameof(mission.soldier)), "soldier", $"no soldier kind \"{mission.soldier}\" in content/{WorldContent.SoldiersFolder}");
+        }
+    }
+
     /// <summary>A mission plays one campaign entry of a level scene, and each entry has at most one mission.</summary>
     public static void MissionInCampaign(ContentBinder b, MissionFile mission, LevelsData campaign, Dictionary<string, string> taken, string file)
     {

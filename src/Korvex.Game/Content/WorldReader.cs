@@ -44,8 +44,10 @@ internal static class WorldReader
         }
 
         var soldiers = new Dictionary<string, SoldierKind>(StringComparer.Ordinal);
+        var soldierNames = new HashSet<string>(StringComparer.Ordinal);
         foreach (string file in files.FilesIn(WorldContent.SoldiersFolder))
         {
+            soldierNames.Add(Path.GetFileNameWithoutExtension(file));
             if (files.Read<SoldierKind>(WorldContent.SoldiersFolder, file, ContentChecks.Soldier) is { } kind)
             {
                 soldiers[Path.GetFileNameWithoutExtension(file)] = kind;
@@ -84,6 +86,7 @@ internal static class WorldReader
         {
             files.Check(file, b => ContentChecks.MissionInCampaign(b, mission, campaign, taken, file), WorldContent.MissionsFolder);
             int order = campaign.Levels.FindIndex(e => e.levelName == mission.levelName);
+            files.Check(file, b => ContentChecks.SoldierNamed(b, mission, soldierNames), WorldContent.MissionsFolder);
             if (order >= 0 && taken.TryGetValue(mission.levelName, out var owner) && owner == file)
             {
                 string scene = campaign.Levels[order].sceneToLoad;
@@ -103,7 +106,7 @@ internal static class WorldReader
         foreach (var (scene, level) in levels)
         {
             // A scene's level groups go in campaign order: the group index and the route of the chapter follow it.
-            var own = placed.TryGetValue(scene, out var list) ? list.OrderBy(m => m.Order).Select(m => ToMission(m.Mission)).ToArray() : [];
+            var own = placed.TryGetValue(scene, out var list) ? list.OrderBy(m => m.Order).Select(m => ToMission(m.Mission, soldiers)).ToArray() : [];
             layouts[scene] = new LevelLayout(
                 scene,
                 lighting[level.lighting],
@@ -135,6 +138,7 @@ internal static class WorldReader
         }
     }
 
-    private static MissionLayout ToMission(MissionFile m) =>
-        new(m.levelName, m.spawn, m.spawnYaw, Squad.Posts(m.squads.ConvertAll(s => s.ToSquad()).ToArray()), m.enemyHealth, m.enemyDamage, m.chasers);
+    private static MissionLayout ToMission(MissionFile m, Dictionary<string, SoldierKind> soldiers) =>
+        new(m.levelName, m.spawn, m.spawnYaw, Squad.Posts(m.squads.ConvertAll(s => s.ToSquad()).ToArray()), m.enemyHealth, m.enemyDamage, m.chasers,
+            soldiers[m.soldier]);
 }

@@ -90,6 +90,7 @@ public class GameContentTests
         { "Input/PlayersInputActions.json", "\"id\": \"cedc8392-179f-574e-bf77-0a470aa99794\"", "\"id\": \"fa0deab8-1672-5630-a8e4-eef0bb1e80f6\"", "content/Input/PlayersInputActions.json:26: Gameplay.bindings[1].id: duplicate id \"fa0deab8-1672-5630-a8e4-eef0bb1e80f6\"" },
         { "Input/PlayersInputActions.json", "{ \"name\": \"Reload\", \"type\"", "{ \"name\": \"Reload2\", \"type\"", "content/Input/PlayersInputActions.json:11: Gameplay.actions: no action named \"Reload\"" },
         { "Input/PlayersInputActions.json", "\"name\": \"Move\", \"type\": \"Value\"", "\"name\": \"Move\", \"type\": \"Valeu\"", "content/Input/PlayersInputActions.json:1: Gameplay/Move: unknown type \"Valeu\"" },
+        { "Missions/Rooftops.json", "\"chasers\": 3,", "\"chasers\": 3, \"soldier\": \"Sniper\",", "content/Missions/Rooftops.json:9: soldier: no soldier kind \"Sniper\" in content/Soldiers" },
         { "Missions/Rooftops.json", "\"spawn\": { \"x\": 0, \"y\": 0, \"z\": -30 }", "\"spawn\": { \"x\": 0, \"z\": -30 }", "content/Missions/Rooftops.json:4: spawn.y: missing (expected a number)" },
     };
 
