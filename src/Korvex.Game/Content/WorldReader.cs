@@ -21,16 +21,7 @@ internal static class WorldReader
         int before = files.Errors.Count;
         var lighting = new Dictionary<string, LightingPreset>(StringComparer.Ordinal);
         // A level names its preset by file: a preset whose file is there but broken is reported once, by its own file.
-        var presetNames = new HashSet<string>(StringComparer.Ordinal);
-        foreach (string file in files.FilesIn(WorldContent.LightingFolder))
-        {
-            presetNames.Add(Path.GetFileNameWithoutExtension(file));
-            string name = Path.GetFileNameWithoutExtension(file);
-            if (files.Read<LightingFile>(WorldContent.LightingFolder, file, ContentChecks.Lighting) is { } preset)
-            {
-                lighting[name] = preset.ToPreset(name);
-            }
-        }
+        var presetNames = ReadEach<LightingFile>(files, WorldContent.LightingFolder, ContentChecks.Lighting, (name, file) => lighting[name] = file.ToPreset(name));
         Present(files, WorldContent.LightingFolder, PresetsAskedFor);
 
         var palettes = new Dictionary<string, MaterialPalette>(StringComparer.Ordinal);
@@ -44,15 +35,7 @@ internal static class WorldReader
         }
 
         var soldiers = new Dictionary<string, SoldierKind>(StringComparer.Ordinal);
-        var soldierNames = new HashSet<string>(StringComparer.Ordinal);
-        foreach (string file in files.FilesIn(WorldContent.SoldiersFolder))
-        {
-            soldierNames.Add(Path.GetFileNameWithoutExtension(file));
-            if (files.Read<SoldierKind>(WorldContent.SoldiersFolder, file, ContentChecks.Soldier) is { } kind)
-            {
-                soldiers[Path.GetFileNameWithoutExtension(file)] = kind;
-            }
-        }
+        var soldierNames = ReadEach<SoldierKind>(files, WorldContent.SoldiersFolder, ContentChecks.Soldier, (name, kind) => soldiers[name] = kind);
         Present(files, WorldContent.SoldiersFolder, [SoldierTemplate.RiflemanKind]);
 
         string? input = files.ReadText(WorldContent.InputFolder, WorldContent.InputActionsFile, ContentChecks.InputMap);
@@ -69,13 +52,7 @@ internal static class WorldReader
         }
 
         var missions = new List<(string File, MissionFile Mission)>();
-        foreach (string file in files.FilesIn(WorldContent.MissionsFolder))
-        {
-            if (files.Read<MissionFile>(WorldContent.MissionsFolder, file, ContentChecks.Mission) is { } mission)
-            {
-                missions.Add((file, mission));
-            }
-        }
+        ReadEach<MissionFile>(files, WorldContent.MissionsFolder, ContentChecks.Mission, (name, mission) => missions.Add((name + ".json", mission)));
         if (campaign is null)
         {
             return null;
@@ -125,6 +102,23 @@ internal static class WorldReader
         (RangeMaterials.PaletteName, RangeMaterials.Roles, []),
         (ArmouryScene.PaletteName, ArmouryScene.MaterialRoles, []),
     ];
+
+    /// <summary>Reads every file of <paramref name="folder"/>, handing on those that load whole; returns the names of all that are there.</summary>
+    private static HashSet<string> ReadEach<T>(ContentFiles files, string folder, Action<ContentBinder, T> check, Action<string, T> add)
+        where T : class
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string file in files.FilesIn(folder))
+        {
+            string name = Path.GetFileNameWithoutExtension(file);
+            names.Add(name);
+            if (files.Read(folder, file, check) is { } read)
+            {
+                add(name, read);
+            }
+        }
+        return names;
+    }
 
     private static void Present(ContentFiles files, string folder, string[] names)
     {
