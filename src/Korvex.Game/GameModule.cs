@@ -58,6 +58,7 @@ public static class GameModule
         string directory = GameContent.DefaultDirectory;
         var timeline = engine.GetSystem<Engine.Platform.StartupTimeline>();
         var content = LoadContent(directory);
+        WorldContent.KeepShipped(content.world);
         timeline.Mark("content");
         engine.Resources.ContentDirectory = directory;
         engine.Resources.Register(AssetReferences.ResourceName, content.refs);

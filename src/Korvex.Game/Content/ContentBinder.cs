@@ -2,14 +2,15 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using Korvex.Engine.Mathematics;
 
 namespace Korvex.Game.Content;
 
 /// <summary>
 /// Fills an asset from a content file by its public fields: every field must be given, with a value
 /// of the field's type, and nothing else may be. Text may be null only where the field allows it
-/// (<c>string?</c>). Enums are written by name. Faults are collected, never thrown, so one start
-/// reports all of them.
+/// (<c>string?</c>). Enums are written by name; a <see cref="ContentOptionalAttribute"/> field may be
+/// left out and keeps its initial value. Faults are collected, never thrown, so one start reports all of them.
 /// </summary>
 internal sealed class ContentBinder(string file, List<ContentError> errors)
 {
@@ -33,6 +34,9 @@ internal sealed class ContentBinder(string file, List<ContentError> errors)
 
     public void Error(int line, string field, string message) => errors.Add(new ContentError(file, line, field, message));
 
+    /// <summary>Faults found so far, in every file of this load.</summary>
+    public int ErrorCount => errors.Count;
+
     private object? BindValue(ContentNode node, Type type, string path, bool allowNull)
     {
         if (node.Kind == ContentNodeKind.Null)
@@ -42,6 +46,10 @@ internal sealed class ContentBinder(string file, List<ContentError> errors)
                 Error(node.Line, path, $"must not be null: expected {Expected(type)}");
             }
             return null;
+        }
+        if (Nullable.GetUnderlyingType(type) is { } inner)
+        {
+            return BindValue(node, inner, path, allowNull);
         }
         if (type == typeof(int))
         {
@@ -81,6 +89,19 @@ internal sealed class ContentBinder(string file, List<ContentError> errors)
             CheckNames(node, path, ["x", "y"]);
             return new Vector2(Member<float>(node, path, "x"), Member<float>(node, path, "y"));
         }
+        if (type == typeof(Vector3))
+        {
+            if (node.Kind != ContentNodeKind.Object)
+            {
+                return Wrong(node, path, type);
+            }
+            CheckNames(node, path, ["x", "y", "z"]);
+            return new Vector3(Member<float>(node, path, "x"), Member<float>(node, path, "y"), Member<float>(node, path, "z"));
+        }
+        if (type == typeof(Color))
+        {
+            return BindColor(node, path);
+        }
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
         {
             return BindList(node, type, path);
@@ -90,6 +111,25 @@ internal sealed class ContentBinder(string file, List<ContentError> errors)
             return BindRecord(node, type, path);
         }
         throw new InvalidOperationException($"content cannot hold a {type.Name}");
+    }
+
+    /// <summary>A colour as its bytes, [r, g, b] or [r, g, b, a], as a paint program shows them.</summary>
+    private object? BindColor(ContentNode node, string path)
+    {
+        if (node.Kind != ContentNodeKind.Array || node.Items.Count is not (3 or 4))
+        {
+            return Wrong(node, path, typeof(Color));
+        }
+        var bytes = new byte[4] { 0, 0, 0, 255 };
+        for (int i = 0; i < node.Items.Count; i++)
+        {
+            var item = node.Items[i];
+            if (item.Kind != ContentNodeKind.Number || !byte.TryParse(item.Text, NumberStyles.None, CultureInfo.InvariantCulture, out bytes[i]))
+            {
+                Error(item.Line, $"{path}[{i}]", $"expected a whole number from 0 to 255, found {item.Describe()}");
+            }
+        }
+        return Color.FromBytes(bytes[0], bytes[1], bytes[2], bytes[3]);
     }
 
     private object? BindList(ContentNode node, Type type, string path)
@@ -123,27 +163,46 @@ internal sealed class ContentBinder(string file, List<ContentError> errors)
         {
             return Wrong(node, path, type);
         }
-        var fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance);
-        CheckNames(node, path, Array.ConvertAll(fields, f => f.Name));
+        var members = Members(type);
+        CheckNames(node, path, Array.ConvertAll(members, m => m.Name));
         object record = Activator.CreateInstance(type)!;
-        foreach (var field in fields)
+        foreach (var member in members)
         {
-            string fieldPath = Join(path, field.Name);
-            if (node.Property(field.Name) is not { } value)
+            string memberPath = Join(path, member.Name);
+            if (node.Property(member.Name) is not { } value)
             {
-                Error(node.Line, fieldPath, $"missing (expected {Expected(field.FieldType)})");
+                if (member.IsDefined(typeof(ContentOptionalAttribute)))
+                {
+                    continue;
+                }
+                Error(node.Line, memberPath, $"missing (expected {Expected(TypeOf(member))})");
                 continue;
             }
-            bool allowNull = field.FieldType == typeof(string) && _nullability.Create(field).WriteState == NullabilityState.Nullable;
-            object? bound = BindValue(value, field.FieldType, fieldPath, allowNull);
+            bool allowNull = TypeOf(member) == typeof(string) && WriteState(member) == NullabilityState.Nullable;
+            object? bound = BindValue(value, TypeOf(member), memberPath, allowNull);
             if (bound is not null || allowNull)
             {
-                field.SetValue(record, bound);
+                if (member is FieldInfo f) f.SetValue(record, bound);
+                else ((PropertyInfo)member).SetValue(record, bound);
             }
         }
         Nodes[record] = node;
         return record;
     }
+
+    // Public fields, and public init-only properties: a definition is filled once, here, and never written after.
+    // Properties with a plain setter are the assets' own views of their fields, not content.
+    private static MemberInfo[] Members(Type type) =>
+    [
+        .. type.GetFields(BindingFlags.Public | BindingFlags.Instance),
+        .. type.GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.SetMethod is { IsPublic: true } set
+            && set.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(System.Runtime.CompilerServices.IsExternalInit))),
+    ];
+
+    private static Type TypeOf(MemberInfo member) => member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
+
+    private NullabilityState WriteState(MemberInfo member) =>
+        member is FieldInfo f ? _nullability.Create(f).WriteState : _nullability.Create((PropertyInfo)member).WriteState;
 
     private void CheckNames(ContentNode node, string path, string[] names)
     {
@@ -180,6 +239,8 @@ internal sealed class ContentBinder(string file, List<ContentError> errors)
         if (type == typeof(string)) return "a text";
         if (type.IsEnum) return $"one of {string.Join(", ", Enum.GetNames(type))}";
         if (type == typeof(Vector2)) return "an object with x and y";
+        if (type == typeof(Vector3)) return "an object with x, y and z";
+        if (type == typeof(Color)) return "a colour as [r, g, b] or [r, g, b, a], each 0 to 255";
         if (type.IsArray || type.IsGenericType) return "a list";
         return $"a {type.Name} object";
     }

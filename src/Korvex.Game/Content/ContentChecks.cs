@@ -1,5 +1,8 @@
 using Korvex.Game.Core.Config;
+using Korvex.Game.Enemies;
 using Korvex.Game.Levels;
+using Korvex.Game.Player;
+using Korvex.Engine.Input;
 using Korvex.Engine.Resources;
 
 namespace Korvex.Game.Content;
@@ -168,6 +171,240 @@ internal static class ContentChecks
             {
                 b.Error(b.LineOf(control, nameof(control.buttonID)), $"draggableUIData[{i}].buttonID", $"duplicate id \"{control.buttonID}\"");
             }
+        }
+    }
+
+    public static void Level(ContentBinder b, LevelFile level)
+    {
+        if (level.ground.width <= 0 || level.ground.depth <= 0)
+        {
+            b.Error(b.LineOf(level, nameof(level.ground)), "ground", "the ground needs a width and a depth above 0");
+        }
+        for (int i = 0; i < level.parts.Count; i++)
+        {
+            var part = level.parts[i];
+            string path = $"parts[{i}]";
+            NotEmpty(b, part, nameof(part.name), $"{path}.name", part.name);
+            foreach (var (field, value) in new[] { ("width", part.width), ("depth", part.depth), ("height", part.height) })
+            {
+                if (part.kind == PartKind.Lamp ? value != 0 : value <= 0)
+                {
+                    b.Error(b.LineOf(part, field), $"{path}.{field}", part.kind == PartKind.Lamp
+                        ? "a lamp is built at its own size: leave the size out"
+                        : "must be above 0 (every part but a lamp needs a size)");
+                }
+            }
+            if (part.variant < 0)
+            {
+                // The paint is the variant counted round the palette; below 0 there is no paint to count to.
+                b.Error(b.LineOf(part, nameof(part.variant)), $"{path}.variant", "a paint variant cannot be below 0");
+            }
+        }
+    }
+
+    public static void LightingNamed(ContentBinder b, LevelFile level, HashSet<string> presets)
+    {
+        if (!presets.Contains(level.lighting))
+        {
+            b.Error(b.LineOf(level, nameof(level.lighting)), "lighting", $"no lighting preset \"{level.lighting}\" in content/{WorldContent.LightingFolder}");
+        }
+    }
+
+    public static void Lighting(ContentBinder b, LightingFile light)
+    {
+        if (light.ambient.intensity < 0)
+        {
+            b.Error(b.LineOf(light.ambient, nameof(light.ambient.intensity)), "ambient.intensity", "cannot be below 0");
+        }
+        if (light.sun.intensity < 0)
+        {
+            b.Error(b.LineOf(light.sun, nameof(light.sun.intensity)), "sun.intensity", "cannot be below 0");
+        }
+        if (light.fog is { } fog && !(fog.start >= 0 && fog.start < fog.end))
+        {
+            b.Error(b.LineOf(fog, nameof(fog.end)), "fog.end", $"the fog must start at 0 or beyond and end beyond its start ({fog.start} to {fog.end})");
+        }
+    }
+
+    public static void Palette(ContentBinder b, PaletteFile palette, string[] roles, string[] paints)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < palette.materials.Count; i++)
+        {
+            var m = palette.materials[i];
+            if (!seen.Add(m.role))
+            {
+                b.Error(b.LineOf(m, nameof(m.role)), $"materials[{i}].role", $"\"{m.role}\" is the role of an earlier material");
+            }
+            else if (Array.IndexOf(roles, m.role) < 0)
+            {
+                b.Error(b.LineOf(m, nameof(m.role)), $"materials[{i}].role", $"no builder asks for \"{m.role}\": the roles are {string.Join(", ", roles)}");
+            }
+            NotEmpty(b, m, nameof(m.name), $"materials[{i}].name", m.name);
+        }
+        foreach (string role in roles.Where(r => !seen.Contains(r)))
+        {
+            b.Error(b.LineOf(palette, nameof(palette.materials)), "materials", $"no material for the role \"{role}\"");
+        }
+        for (int i = 0; i < palette.paints.Count; i++)
+        {
+            var p = palette.paints[i];
+            if (Array.IndexOf(paints, p.role) < 0 || palette.paints.Take(i).Any(q => q.role == p.role))
+            {
+                b.Error(b.LineOf(p, nameof(p.role)), $"paints[{i}].role", $"\"{p.role}\" is not one of {string.Join(", ", paints)}, or is given twice");
+            }
+            if (p.colours.Count == 0)
+            {
+                b.Error(b.LineOf(p, nameof(p.colours)), $"paints[{i}].colours", "a part's variant needs at least one paint to count round");
+            }
+        }
+        foreach (string role in paints.Where(r => !palette.paints.Any(p => p.role == r)))
+        {
+            b.Error(1, "paints", $"no paints for the role \"{role}\"");
+        }
+    }
+
+    public static void Soldier(ContentBinder b, SoldierKind kind)
+    {
+        foreach (var (field, value) in new[]
+        {
+            (nameof(kind.startHealth), kind.startHealth), (nameof(kind.ragdollMass), kind.ragdollMass), (nameof(kind.agentRadius), kind.agentRadius),
+            (nameof(kind.angularSpeed), kind.angularSpeed), (nameof(kind.turnTime), kind.turnTime), (nameof(kind.fireRate), kind.fireRate),
+        })
+        {
+            if (value <= 0)
+            {
+                b.Error(b.LineOf(kind, field), field, "must be above 0");
+            }
+        }
+        foreach (var (field, value) in new[]
+        {
+            (nameof(kind.stoppingDistance), kind.stoppingDistance), (nameof(kind.visionRange), kind.visionRange), (nameof(kind.repositionRange), kind.repositionRange),
+            (nameof(kind.inAccuracy), kind.inAccuracy), (nameof(kind.bulletDamage), kind.bulletDamage), (nameof(kind.meleeRange), kind.meleeRange),
+            (nameof(kind.meleeDistance), kind.meleeDistance), (nameof(kind.meleeDamageAmount), kind.meleeDamageAmount), (nameof(kind.meleeRate), kind.meleeRate),
+            (nameof(kind.knockThreshold), kind.knockThreshold), (nameof(kind.temperThreshold), kind.temperThreshold),
+            (nameof(kind.xpPoints), kind.xpPoints), (nameof(kind.scorePoints), kind.scorePoints),
+        })
+        {
+            if (value < 0)
+            {
+                b.Error(b.LineOf(kind, field), field, "cannot be below 0");
+            }
+        }
+        if (kind.magzineSize < 1)
+        {
+            b.Error(b.LineOf(kind, nameof(kind.magzineSize)), nameof(kind.magzineSize), "a magazine holds at least one round");
+        }
+    }
+
+    /// <summary>
+    /// The input map as the game reads it: the engine's reader takes it whole, and the game then finds its map
+    /// and every action by name, and the player's saved keys find bindings by id.
+    /// </summary>
+    public static void InputMap(ContentBinder b, ContentNode root, string text)
+    {
+        int before = b.ErrorCount;
+        var map = root.Property("maps")?.Items.Find(m => m.Property("name") is { Kind: ContentNodeKind.String } n && n.Text == PlayersInputActions.MapName);
+        if (map is null)
+        {
+            b.Error(root.Property("maps")?.Line ?? root.Line, "maps", $"no map named \"{PlayersInputActions.MapName}\"");
+        }
+        else
+        {
+            var actions = map.Property("actions")?.Items ?? [];
+            var names = actions.Select(a => a.Property("name")?.Text).ToHashSet(StringComparer.Ordinal);
+            foreach (string name in PlayersInputActions.ActionNames.Where(n => !names.Contains(n)))
+            {
+                b.Error(map.Property("actions")?.Line ?? map.Line, $"{PlayersInputActions.MapName}.actions", $"no action named \"{name}\"");
+            }
+            var ids = new HashSet<string>(StringComparer.Ordinal);
+            var bindings = map.Property("bindings")?.Items ?? [];
+            for (int i = 0; i < bindings.Count; i++)
+            {
+                string path = $"{PlayersInputActions.MapName}.bindings[{i}]";
+                if (bindings[i].Property("id") is { } id && !ids.Add(id.Text))
+                {
+                    b.Error(id.Line, $"{path}.id", $"duplicate id \"{id.Text}\": saved keys find their binding by it");
+                }
+                if (bindings[i].Property("action") is { } action && !names.Contains(action.Text))
+                {
+                    b.Error(action.Line, $"{path}.action", $"\"{action.Text}\" is not an action of the map");
+                }
+            }
+        }
+        if (b.ErrorCount > before)
+        {
+            // The engine's reader would only say the same again, without the lines.
+            return;
+        }
+        try
+        {
+            using var asset = InputActionAsset.FromJson(text);
+        }
+        catch (InputActionsFormatException ex)
+        {
+            foreach (string fault in ex.Errors)
+            {
+                b.Error(1, "", fault);
+            }
+        }
+    }
+
+    public static void Mission(ContentBinder b, MissionFile mission)
+    {
+        NotEmpty(b, mission, nameof(mission.levelName), "levelName", mission.levelName);
+        if (mission.enemyHealth <= 0)
+        {
+            b.Error(b.LineOf(mission, nameof(mission.enemyHealth)), "enemyHealth", "must be above 0, or the soldiers fall at the start");
+        }
+        if (mission.enemyDamage < 0)
+        {
+            b.Error(b.LineOf(mission, nameof(mission.enemyDamage)), "enemyDamage", "a hit cannot heal");
+        }
+        int posts = 0;
+        for (int i = 0; i < mission.squads.Count; i++)
+        {
+            var squad = mission.squads[i];
+            if (squad.count < 1 || squad.count > Squad.MaxCount)
+            {
+                b.Error(b.LineOf(squad, nameof(squad.count)), $"squads[{i}].count", $"a group holds 1 to {Squad.MaxCount} soldiers, not {squad.count}");
+            }
+            posts += squad.count;
+        }
+        if (mission.squads.Count == 0)
+        {
+            b.Error(b.LineOf(mission, nameof(mission.squads)), "squads", "a mission needs soldiers to clear");
+        }
+        if (mission.chasers < 0 || mission.chasers > posts)
+        {
+            b.Error(b.LineOf(mission, nameof(mission.chasers)), "chasers", $"{mission.chasers} chasers for {posts} posts");
+        }
+    }
+
+    public static void SoldierNamed(ContentBinder b, MissionFile mission, HashSet<string> soldiers)
+    {
+        if (!soldiers.Contains(mission.soldier))
+        {
+            b.Error(b.LineOf(mission, nameof(mission.soldier)), "soldier", $"no soldier kind \"{mission.soldier}\" in content/{WorldContent.SoldiersFolder}");
+        }
+    }
+
+    /// <summary>A mission plays one campaign entry of a level scene, and each entry has at most one mission.</summary>
+    public static void MissionInCampaign(ContentBinder b, MissionFile mission, LevelsData campaign, Dictionary<string, string> taken, string file)
+    {
+        int line = b.LineOf(mission, nameof(mission.levelName));
+        var entry = campaign.Levels.Find(e => e.levelName == mission.levelName);
+        if (entry is null)
+        {
+            b.Error(line, "levelName", $"\"{mission.levelName}\" is not the levelName of an entry of content/Config/LevelsData.json");
+        }
+        else if (Array.IndexOf(SceneNames.LevelScenes, entry.sceneToLoad) < 0)
+        {
+            b.Error(line, "levelName", $"campaign entry \"{mission.levelName}\" plays scene \"{entry.sceneToLoad}\", which is not a level scene");
+        }
+        else if (!taken.TryAdd(mission.levelName, file))
+        {
+            b.Error(line, "levelName", $"\"{mission.levelName}\" is already the mission of {taken[mission.levelName]}");
         }
     }
 

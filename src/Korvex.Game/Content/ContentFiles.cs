@@ -5,27 +5,35 @@ internal sealed class ContentFiles(string contentDirectory, List<ContentError> e
 {
     private readonly Dictionary<string, ContentBinder> _binders = new(StringComparer.Ordinal);
 
+    public List<ContentError> Errors => errors;
+
+    /// <summary>The names of the .json files of <paramref name="folder"/>, in ordinal order; none when it is not there.</summary>
+    public string[] FilesIn(string folder)
+    {
+        string path = Path.Combine(contentDirectory, folder);
+        if (!Directory.Exists(path))
+        {
+            return [];
+        }
+        var names = Array.ConvertAll(Directory.GetFiles(path, "*.json"), f => Path.GetFileName(f)!);
+        Array.Sort(names, StringComparer.Ordinal);
+        return names;
+    }
+
     public T? Read<T>(string fileName, Action<ContentBinder, T>? check = null)
+        where T : class => Read(GameContent.ConfigFolder, fileName, check);
+
+    public T? Read<T>(string folder, string fileName, Action<ContentBinder, T>? check = null)
         where T : class
     {
-        string display = $"content/{GameContent.ConfigFolder}/{fileName}";
-        string path = Path.Combine(contentDirectory, GameContent.ConfigFolder, fileName);
-        byte[] bytes;
-        try
+        string display = $"content/{folder}/{fileName}";
+        if (Bytes(folder, fileName, display) is not { } bytes)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            errors.Add(new ContentError(display, 1, "", ex is FileNotFoundException or DirectoryNotFoundException
-                ? "the file is missing"
-                : $"could not read the file: {ex.Message.ReplaceLineEndings(" ")}"));
             return null;
         }
-
         int before = errors.Count;
         var binder = new ContentBinder(display, errors);
-        _binders[fileName] = binder;
+        _binders[$"{folder}/{fileName}"] = binder;
         var root = ContentJson.Parse(bytes, display, errors);
         T? asset = root is null ? null : binder.Bind<T>(root);
         // The checks read the fields; a file that did not bind whole would only add echoes of its faults.
@@ -36,10 +44,46 @@ internal sealed class ContentFiles(string contentDirectory, List<ContentError> e
         return errors.Count == before ? asset : null;
     }
 
-    /// <summary>Runs a check that spans files, reporting against <paramref name="fileName"/>.</summary>
-    public void Check(string fileName, Action<ContentBinder> check)
+    /// <summary>
+    /// The text of a file another reader takes as it is (the input map goes to the engine's own reader),
+    /// checked here first as content: its JSON, and whatever <paramref name="check"/> finds in its values.
+    /// </summary>
+    public string? ReadText(string folder, string fileName, Action<ContentBinder, ContentNode, string> check)
     {
-        if (_binders.TryGetValue(fileName, out var binder))
+        string display = $"content/{folder}/{fileName}";
+        if (Bytes(folder, fileName, display) is not { } bytes)
+        {
+            return null;
+        }
+        int before = errors.Count;
+        var root = ContentJson.Parse(bytes, display, errors);
+        string text = System.Text.Encoding.UTF8.GetString(bytes);
+        if (root is not null)
+        {
+            check(new ContentBinder(display, errors), root, text);
+        }
+        return errors.Count == before ? text : null;
+    }
+
+    private byte[]? Bytes(string folder, string fileName, string display)
+    {
+        try
+        {
+            return File.ReadAllBytes(Path.Combine(contentDirectory, folder, fileName));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.Add(new ContentError(display, 1, "", ex is FileNotFoundException or DirectoryNotFoundException
+                ? "the file is missing"
+                : $"could not read the file: {ex.Message.ReplaceLineEndings(" ")}"));
+            return null;
+        }
+    }
+
+    /// <summary>Runs a check that spans files, reporting against <paramref name="fileName"/> (of content/Config unless <paramref name="folder"/> says).</summary>
+    public void Check(string fileName, Action<ContentBinder> check, string folder = GameContent.ConfigFolder)
+    {
+        if (_binders.TryGetValue($"{folder}/{fileName}", out var binder))
         {
             check(binder);
         }

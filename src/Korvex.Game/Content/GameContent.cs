@@ -4,7 +4,8 @@ using Korvex.Game.Levels;
 namespace Korvex.Game.Content;
 
 /// <summary>
-/// The configuration assets, read from the JSON files of content/Config and checked as they load.
+/// The configuration assets, read from the JSON files of content/Config and checked as they load, and the
+/// authored world (<see cref="WorldContent"/>) read and checked with them.
 /// Each load makes new objects, so a game (or a test) owns its assets and can change them freely.
 /// </summary>
 public sealed class GameContent
@@ -23,6 +24,9 @@ public sealed class GameContent
     public required WeaponsInventory mainWeaponsData { get; init; }
     public required WeaponsInventory sideWeaponsData { get; init; }
     public required TouchLayout touchLayout { get; init; }
+
+    /// <summary>The level scenes and their missions; shared, never changed.</summary>
+    public required WorldContent world { get; init; }
 
     /// <summary>The content directory beside the program, where the build puts it.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content");
@@ -47,6 +51,7 @@ public sealed class GameContent
         var main = files.Read<WeaponsInventory>("MainWeapons.json", ContentChecks.Weapons);
         var side = files.Read<WeaponsInventory>("SideWeapons.json", ContentChecks.Weapons);
         var touch = files.Read<TouchLayout>("TouchLayout.json", ContentChecks.Touch);
+        var world = WorldReader.Read(files, campaign);
         if (campaign is not null && catalogue is not null)
         {
             files.Check("LevelDataAsset.json", binder => ContentChecks.CatalogueMatchesCampaign(binder, catalogue, campaign));
@@ -69,6 +74,7 @@ public sealed class GameContent
             mainWeaponsData = main!,
             sideWeaponsData = side!,
             touchLayout = touch!,
+            world = world!,
         };
     }
 }

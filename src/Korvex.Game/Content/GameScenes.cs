@@ -14,15 +14,15 @@ public static class GameScenes
         var scenes = engine.Scenes;
         scenes.Register(SceneNames.StartUp, _ => StartupScene.Build(engine, content, debugEnabled));
         scenes.Register(SceneNames.MainMenu_New, _ => MenuScene.Build(engine));
-        scenes.Register(SceneNames.OpeningDemo, _ => OpeningDemoScene.Build(engine));
+        scenes.Register(SceneNames.OpeningDemo, _ => OpeningDemoScene.Build(engine, content.world.Level(OpeningDemoScene.Scene)));
         for (int i = 0; i < SceneNames.LevelScenes.Length; i++)
         {
-            var layout = LevelLayouts.For(SceneNames.LevelScenes[i]);
+            var layout = content.world.Level(SceneNames.LevelScenes[i]);
             scenes.Register(SceneNames.LevelScenes[i], _ => LevelScene.Build(engine, layout));
         }
         scenes.Register(SceneNames.EndScene, _ => EndScene.Build(engine));
         scenes.Register(SceneNames.MainMenu, _ => OlderScenes.BuildMainMenu(engine));
         scenes.Register(SceneNames.WeaponSelect, _ => OlderScenes.BuildWeaponSelect(engine));
-        scenes.Register(SceneNames.Level1, _ => LevelScene.Build(engine, LevelLayouts.For(SceneNames.LevelScenes[0])));
+        scenes.Register(SceneNames.Level1, _ => LevelScene.Build(engine, content.world.Level(SceneNames.LevelScenes[0])));
     }
 }

@@ -18,7 +18,9 @@ public static class LevelGeometry
 
     public static SceneObject Build(LevelLayout layout)
     {
-        var m = new LevelMaterials();
+        var palette = LevelMaterials.Palette;
+        var containerPaints = palette.Paints("Container");
+        var buildingPaints = palette.Paints("Building");
         var root = new SceneObject("World");
         var brick = new MeshBuilder();
         var concrete = new MeshBuilder();
@@ -28,7 +30,7 @@ public static class LevelGeometry
         var white = Color.White;
 
         var ground = new MeshBuilder().AddPlane(Vector3.Zero, layout.GroundSize, Quaternion.Identity, white);
-        Static(root, "Ground", ground, m.Ground, castShadows: false);
+        Static(root, "Ground", ground, palette, castShadows: false);
         Collider(root, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(layout.GroundSize.X, 1f, layout.GroundSize.Y), Quaternion.Identity);
 
         foreach (var p in layout.Parts)
@@ -39,7 +41,7 @@ public static class LevelGeometry
             switch (p.Kind)
             {
                 case PartKind.Building:
-                    AddBuilding(brick, concrete, glow, centre, size, turn, LevelMaterials.BuildingPaints[p.Variant % LevelMaterials.BuildingPaints.Length]);
+                    AddBuilding(brick, concrete, glow, centre, size, turn, buildingPaints[p.Variant % buildingPaints.Length]);
                     break;
                 case PartKind.Wall:
                 case PartKind.Slab:
@@ -54,7 +56,7 @@ public static class LevelGeometry
                     wood.AddBevelledBox(centre, size, 0.05f, turn, white);
                     break;
                 case PartKind.Container:
-                    AddContainer(metal, centre, size, turn, LevelMaterials.ContainerPaints[p.Variant % LevelMaterials.ContainerPaints.Length]);
+                    AddContainer(metal, centre, size, turn, containerPaints[p.Variant % containerPaints.Length]);
                     break;
                 case PartKind.Lamp:
                     AddLamp(root, metal, glow, new Vector3(p.X, 0f, p.Z));
@@ -63,11 +65,11 @@ public static class LevelGeometry
             Collider(root, p.Kind.ToString(), centre, size, turn);
         }
 
-        Static(root, "Brick", brick, m.Brick);
-        Static(root, "Concrete", concrete, m.Concrete);
-        Static(root, "Metal", metal, m.Metal);
-        Static(root, "Wood", wood, m.Wood);
-        Static(root, "Glow", glow, m.Glow, castShadows: false);
+        Static(root, "Brick", brick, palette);
+        Static(root, "Concrete", concrete, palette);
+        Static(root, "Metal", metal, palette);
+        Static(root, "Wood", wood, palette);
+        Static(root, "Glow", glow, palette, castShadows: false);
         return root;
     }
 
@@ -113,13 +115,14 @@ public static class LevelGeometry
         Collider(root, "Lamp", foot + new Vector3(0f, LampHeight * 0.5f, 0f), new Vector3(0.25f, LampHeight, 0.25f), Quaternion.Identity);
     }
 
-    private static void Static(SceneObject root, string name, MeshBuilder builder, Material material, bool castShadows = true)
+    // Each merged mesh is named after its material's role in the palette.
+    private static void Static(SceneObject root, string name, MeshBuilder builder, MaterialPalette palette, bool castShadows = true)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(root.Transform, false);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = builder.ToMesh(name);
-        r.Material = material;
+        r.Material = palette.Make(name);
         r.CastShadows = castShadows;
         r.IsStatic = true;
     }

@@ -8,7 +8,7 @@ namespace Korvex.Game.Content;
 /// </summary>
 public sealed record LevelLayout(
     string Scene,
-    LevelPalette Palette,
+    LightingPreset Lighting,
     Vector2 GroundSize,
     LevelPart[] Parts,
     Vector3 Overview,

@@ -31,7 +31,7 @@ public static class LevelMissions
                 // A chaser walks at the player from the first frame: a mission with many of them would be
                 // one crowd at the spawn, not groups met in turn along the route.
                 var type = i >= mission.EnemyPosts.Length - mission.Chasers ? EnemyType.Chaser : EnemyType.SpotShooter;
-                var soldier = SoldierTemplate.Build(look, ai => ai.enemyType = type);
+                var soldier = SoldierTemplate.Build(look, mission.Soldier, ai => ai.enemyType = type);
                 soldier.Transform.SetParent(enemies.Transform, false);
                 var facing = MathEx.Flat(mission.Spawn - post);
                 float yaw = facing.LengthSquared() < 1e-6f ? 0f : MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI;

@@ -35,7 +35,7 @@ public static class LevelScene
     {
         engine.MakeCurrent();
         engine.GetSystem<EventSystem>();
-        Light(engine.GetSystem<RenderSystem>().Settings, layout.Palette);
+        layout.Lighting.Apply(engine.GetSystem<RenderSystem>().Settings);
         var world = LevelGeometry.Build(layout);
         StaticBatcher.Combine(world);
     }
@@ -49,30 +49,5 @@ public static class LevelScene
         camera.FieldOfView = 65f;
         camera.FarClipPlane = 250f;
         return camera;
-    }
-
-    private static void Light(RenderSettings s, LevelPalette p)
-    {
-        s.SkyTopColor = p.SkyTop;
-        s.SkyHorizonColor = p.SkyHorizon;
-        s.SkyBottomColor = p.SkyBottom;
-        s.AmbientSkyColor = p.Ambient;
-        s.AmbientEquatorColor = Color.Lerp(p.Ambient, p.Fog, 0.5f);
-        s.AmbientGroundColor = p.Ambient * 0.5f;
-        s.AmbientIntensity = p.AmbientIntensity;
-        s.Fog = true;
-        s.FogMode = FogMode.Linear;
-        s.FogColor = p.Fog;
-        s.FogStartDistance = p.FogStart;
-        s.FogEndDistance = p.FogEnd;
-
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathEx.Euler(p.SunPitch, p.SunYaw, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = p.Sun;
-        light.Intensity = p.SunIntensity;
-        light.Shadows = true;
-        s.Sun = light;
     }
 }

@@ -6,6 +6,7 @@ namespace Korvex.Game.Content;
 /// One mission of a level scene: the campaign entry it serves (by name), where the player starts and
 /// faces, the soldiers' posts, and the enemy tuning of the level group. The last <c>Chasers</c> posts hold
 /// soldiers who come looking for the player from the start, so the far end of the route comes to meet him.
+/// Every post is manned by a soldier of <c>Soldier</c>.
 /// </summary>
 public sealed record MissionLayout(
     string LevelName,
@@ -14,4 +15,5 @@ public sealed record MissionLayout(
     Vector3[] EnemyPosts,
     float EnemyHealth,
     float EnemyDamage,
-    int Chasers = 0);
+    int Chasers,
+    Korvex.Game.Enemies.SoldierKind Soldier);

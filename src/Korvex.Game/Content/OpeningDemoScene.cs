@@ -13,11 +13,14 @@ namespace Korvex.Game.Content;
 /// </summary>
 public static class OpeningDemoScene
 {
-    public static void Build(EngineInstance engine)
+    /// <summary>The level scene the cut-scene films.</summary>
+    public const string Scene = "Harbor";
+
+    public static void Build(EngineInstance engine, LevelLayout harbor)
     {
         engine.MakeCurrent();
         engine.GetSystem<EventSystem>();
-        LevelScene.BuildPlace(engine, HarborLayout.Layout);
-        LevelScene.OverviewCamera(HarborLayout.Layout).SceneObject.AddComponent<OpeningDemo>();
+        LevelScene.BuildPlace(engine, harbor);
+        LevelScene.OverviewCamera(harbor).SceneObject.AddComponent<OpeningDemo>();
     }
 }

@@ -21,6 +21,8 @@ public sealed partial class EnemyAI : Behaviour
     /// <summary>Backwards at 0.5 m over a whole stun, so a knocked-down soldier lands a step behind where he stood.</summary>
     public const float HitEffectBackSpeed = -0.30674848f;
 
+    /// <summary>What kind of soldier he is; his tuning fields below start as the kind gives them (see <see cref="SoldierKind"/>).</summary>
+    public SoldierKind? kind;
     public EnemyType enemyType = EnemyType.SpotShooter;
     public Transform? firstTransform;
     public Transform? player;
@@ -36,23 +38,23 @@ public sealed partial class EnemyAI : Behaviour
     public float searchCoolDown;
     public float meleeRadius = 0.5f;
     public float knockDownCoolDown;
-    public float knockThreshold = 10f;
+    public float knockThreshold;
     public float temperCoolDown;
-    public float temperThreshold = 6f;
+    public float temperThreshold;
     public bool firstTrigger;
     public bool alert;
-    public float repositionRange = 7f;
-    public float meleeDistance = 5f;
-    public float visionRange = 10f;
+    public float repositionRange;
+    public float meleeDistance;
+    public float visionRange;
     public float visionConeSize = 0.5f;
-    public float fireRate = 0.5f;
-    public float bulletDamage = 2f;
+    public float fireRate;
+    public float bulletDamage;
     public float inAccuracy;
-    public float meleeRate = 3f;
-    public float meleeRange = 5f;
+    public float meleeRate;
+    public float meleeRange;
     public float searchTime = 5f;
     public float turnTime;
-    public int magzineSize = 16;
+    public int magzineSize;
     private int bulletsInMagzine;
     public bool reloading;
     public float meleeDamageAmount;

@@ -61,10 +61,10 @@ public static class LevelCardPictures
 
     private static void PaintSkyAndGround(Texture2D tex, LevelLayout layout, CardCamera view)
     {
-        var pal = layout.Palette;
+        var pal = layout.Lighting;
         float horizon = view.HorizonRow;
         var (sunX, sunY) = SunSpot(pal, horizon);
-        var ground = new LevelMaterials().Ground.Color;
+        var ground = LevelMaterials.Palette.Make("Ground").Color;
         Vector2 half = layout.GroundSize * 0.5f;
         for (int y = 0; y < Height; y++)
         {
@@ -100,7 +100,7 @@ public static class LevelCardPictures
     }
 
     /// <summary>Where the sun (or the moon, at night) stands on the card: its bearing across, its height above the horizon.</summary>
-    private static (float x, float y) SunSpot(LevelPalette pal, float horizon)
+    private static (float x, float y) SunSpot(LightingPreset pal, float horizon)
     {
         float bearing = MathF.Sin(pal.SunYaw * MathF.PI / 180f);
         float height = Math.Clamp(pal.SunPitch / 45f, 0.1f, 1f);
@@ -118,11 +118,11 @@ public static class LevelCardPictures
         order.Sort((a, b) => b.depth.CompareTo(a.depth));
         foreach (var (_, p) in order)
         {
-            PaintPart(tex, layout.Palette, view, p);
+            PaintPart(tex, layout.Lighting, view, p);
         }
     }
 
-    private static void PaintPart(Texture2D tex, LevelPalette pal, CardCamera view, LevelPart p)
+    private static void PaintPart(Texture2D tex, LightingPreset pal, CardCamera view, LevelPart p)
     {
         // Lamps are a thin post with a lit head; the rest are boxes.
         bool lamp = p.Kind == PartKind.Lamp;
@@ -164,7 +164,7 @@ public static class LevelCardPictures
         _ => Color.FromBytes(138, 136, 130),
     };
 
-    private static Color Fogged(Color c, LevelPalette pal, float distance)
+    private static Color Fogged(Color c, LightingPreset pal, float distance)
     {
         float t = Math.Clamp((distance - pal.FogStart) / MathF.Max(pal.FogEnd - pal.FogStart, 1f), 0f, 0.85f);
         return Color.Lerp(c, pal.Fog, t);

@@ -4,7 +4,7 @@ using Korvex.Engine.Input;
 namespace Korvex.Game.Player;
 
 /// <summary>
-/// The player's action collection: built from the embedded "Gameplay" description, with the player's own key
+/// The player's action collection: built from the "Gameplay" description of content/Input/PlayersInputActions.json, with the player's own key
 /// bindings laid over it. Construction finds the map and all eleven actions and fails if any is missing.
 /// Nothing is enabled until the input manager is told play has begun.
 /// </summary>
@@ -25,7 +25,13 @@ public sealed class PlayersInputActions : IDisposable
     internal readonly InputAction m_Gameplay_Interact;
     internal readonly InputAction m_Gameplay_MedicalPack;
 
-    public PlayersInputActions() : this(PlayersInputActionsJson.Text) { }
+    /// <summary>The actions the game finds by name in the "Gameplay" map; the content check asks for each of them.</summary>
+    internal static readonly string[] ActionNames =
+        ["Move", "Jump", "Fire", "WeaponSwitch", "Coruch", "Sprint", "Aim", "MouseLook", "Reload", "Interact", "MedicalPack"];
+
+    public const string MapName = "Gameplay";
+
+    public PlayersInputActions() : this(Content.WorldContent.Shipped.InputActions) { }
 
     /// <summary>Built with the given binding paths (by binding id) in place of the authored ones.</summary>
     public PlayersInputActions(IReadOnlyDictionary<string, string> pathOverrides) : this(WithOverrides(pathOverrides)) { }
@@ -75,10 +81,11 @@ public sealed class PlayersInputActions : IDisposable
         return -1;
     }
 
-    /// <summary>The embedded description with some binding paths replaced; unknown ids are refused.</summary>
+    /// <summary>The authored description with some binding paths replaced; unknown ids are refused.</summary>
     internal static string WithOverrides(IReadOnlyDictionary<string, string> overrides)
     {
-        var root = JsonNode.Parse(PlayersInputActionsJson.Text)!;
+        // The file has its authors' comments; the engine's reader skips them too.
+        var root = JsonNode.Parse(Content.WorldContent.Shipped.InputActions, documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
         var bindings = root["maps"]![0]!["bindings"]!.AsArray();
         var seen = new HashSet<string>();
         foreach (var b in bindings)

@@ -25,6 +25,27 @@ public class GameContentTests
     }
 
     [Fact]
+    public void TheShippedWorldLoadsEveryLevelSceneWithItsMissionsInCampaignOrder()
+    {
+        var content = GameContent.Load(GameContent.DefaultDirectory);
+
+        var played = content.levelsData.Levels.GroupBy(e => e.sceneToLoad).ToDictionary(g => g.Key, g => g.Select(e => e.levelName).ToList());
+        foreach (string scene in SceneNames.LevelScenes)
+        {
+            var layout = content.world.Level(scene);
+            Assert.NotEmpty(layout.Parts);
+            var missions = layout.Missions.Select(m => m.LevelName).ToList();
+            // The missions authored so far are the first of their scene's entries, in the campaign's order.
+            Assert.Equal(played[scene].Take(missions.Count), missions);
+        }
+        Assert.Equal(4, content.world.Level("Harbor").Missions.Length);
+        Assert.Equal(4, content.world.Level("Township").Missions.Length);
+        Assert.All(new[] { "Dusk", "Night", "Cold", "Range", "Yard", "Armoury" }, name => content.world.Lighting(name));
+        Assert.Equal(16, content.world.Soldier("Rifleman").magzineSize);
+        Assert.Contains("\"Gameplay\"", content.world.InputActions);
+    }
+
+    [Fact]
     public void EachLoadGivesAssetsOfItsOwn()
     {
         var first = GameContent.Load(GameContent.DefaultDirectory);
@@ -49,6 +70,28 @@ public class GameContentTests
         { "LevelDataAsset.json", "\"group\": \"SecondChapter\"", "\"group\": \"Chapter2\"", "content/Config/LevelDataAsset.json:135: levels[8].group: expected one of FirstChapter, SecondChapter, ThirdChapter, found the text \"Chapter2\"" },
         { "LevelDataAsset.json", "\"levelname\": \"Cold Storage\"", "\"levelname\": \"Cold Store\"", "levels[1].levelname: \"Cold Store\" where campaign entry 1 is \"Cold Storage\"" },
         { "XPSystem.json", "{", "{ oops", "content/Config/XPSystem.json:1: not valid JSON" },
+        { "Levels/Harbor.json", "\"lighting\": \"Dusk\"", "\"lighting\": \"Dawn\"", "content/Levels/Harbor.json:6: lighting: no lighting preset \"Dawn\"" },
+        { "Levels/Harbor.json", "\"kind\": \"Slab\"", "\"kind\": \"Pier\"", "content/Levels/Harbor.json:27: parts[12].kind: expected one of Building, Wall, Crate, Container, Jersey, Lamp, Slab, found the text \"Pier\"" },
+        { "Levels/Harbor.json", "\"kind\": \"Lamp\", \"x\": -8, \"z\": -60", "\"kind\": \"Lamp\", \"x\": -8, \"z\": -60, \"height\": 5", "content/Levels/Harbor.json:32: parts[17].height: a lamp is built at its own size" },
+        { "Levels/Harbor.json", "\"height\": 1.4 },", "\"height\": 0 },", "content/Levels/Harbor.json:24: parts[10].height: must be above 0" },
+        { "Levels/Township.json", "\"variant\": 1 }", "\"variant\": -1 }", "content/Levels/Township.json:14: parts[1].variant: a paint variant cannot be below 0" },
+        { "Levels/Township.json", "\"ground\": {", "\"grund\": {", "content/Levels/Township.json:7: grund: unknown field" },
+        { "Missions/Landfall.json", "\"count\": 2 }", "\"count\": 7 }", "content/Missions/Landfall.json:10: squads[0].count: a group holds 1 to 6 soldiers, not 7" },
+        { "Missions/Landfall.json", "\"Landfall\"", "\"Landfal\"", "content/Missions/Landfall.json:3: levelName: \"Landfal\" is not the levelName of an entry of content/Config/LevelsData.json" },
+        { "Missions/Landfall.json", "\"Landfall\"", "\"Cold Storage\"", "content/Missions/Landfall.json:3: levelName: \"Cold Storage\" is already the mission of ColdStorage.json" },
+        { "Missions/RadioSilence.json", "\"chasers\": 3", "\"chasers\": 99", "content/Missions/RadioSilence.json:9: chasers: 99 chasers for 37 posts" },
+        { "Lighting/Night.json", "\"start\": 15, \"end\": 90", "\"start\": 90, \"end\": 15", "content/Lighting/Night.json:5: fog.end: the fog must start at 0 or beyond and end beyond its start (90 to 15)" },
+        { "Lighting/Dusk.json", "[46, 62, 104]", "[46, 62, 300]", "content/Lighting/Dusk.json:5: sky.top[2]: expected a whole number from 0 to 255, found the number 300" },
+        { "Lighting/Yard.json", "\"top\": [66, 108, 176]", "\"top\": \"blue\"", "content/Lighting/Yard.json:3: sky.top: expected a colour as [r, g, b] or [r, g, b, a]" },
+        { "Palettes/Level.json", "\"role\": \"Brick\"", "\"role\": \"Bricks\"", "content/Palettes/Level.json:7: materials[1].role: no builder asks for \"Bricks\"" },
+        { "Palettes/Range.json", "\"pattern\": \"Noise\"", "\"pattern\": \"Gravel\"", "content/Palettes/Range.json:5: materials[0].pattern: expected one of None, Checker" },
+        { "Soldiers/Rifleman.json", "\"magzineSize\": 16,", "\"magzineSize\": 0,", "content/Soldiers/Rifleman.json:23: magzineSize: a magazine holds at least one round" },
+        { "Soldiers/Rifleman.json", "\"fireRate\": 0.5,", "", "content/Soldiers/Rifleman.json:4: fireRate: missing (expected a number)" },
+        { "Input/PlayersInputActions.json", "\"id\": \"cedc8392-179f-574e-bf77-0a470aa99794\"", "\"id\": \"fa0deab8-1672-5630-a8e4-eef0bb1e80f6\"", "content/Input/PlayersInputActions.json:26: Gameplay.bindings[1].id: duplicate id \"fa0deab8-1672-5630-a8e4-eef0bb1e80f6\"" },
+        { "Input/PlayersInputActions.json", "{ \"name\": \"Reload\", \"type\"", "{ \"name\": \"Reload2\", \"type\"", "content/Input/PlayersInputActions.json:11: Gameplay.actions: no action named \"Reload\"" },
+        { "Input/PlayersInputActions.json", "\"name\": \"Move\", \"type\": \"Value\"", "\"name\": \"Move\", \"type\": \"Valeu\"", "content/Input/PlayersInputActions.json:1: Gameplay/Move: unknown type \"Valeu\"" },
+        { "Missions/Rooftops.json", "\"chasers\": 3,", "\"chasers\": 3, \"soldier\": \"Sniper\",", "content/Missions/Rooftops.json:9: soldier: no soldier kind \"Sniper\" in content/Soldiers" },
+        { "Missions/Rooftops.json", "\"spawn\": { \"x\": 0, \"y\": 0, \"z\": -30 }", "\"spawn\": { \"x\": 0, \"z\": -30 }", "content/Missions/Rooftops.json:4: spawn.y: missing (expected a number)" },
     };
 
     [Theory]
@@ -70,6 +113,9 @@ public class GameContentTests
         File.Delete(Path.Combine(copy.Path, GameContent.ConfigFolder, "RadioSounds.json"));
         Edit(copy, "XPSystem.json", "\"XP_Level\": 1,", "\"XP_Level\": 0,");
         Edit(copy, "TouchLayout.json", "\"buttonID\": \"Aim\"", "\"buttonID\": \"Fire\"");
+        Edit(copy, "Lighting/Night.json", "\"intensity\": 0.8", "\"intensity\": -1");
+        File.Delete(Path.Combine(copy.Path, "Levels", "Quarantine.json"));
+        Edit(copy, "Missions/Landfall.json", "\"count\": 2 }", "\"count\": 7 }");
 
         var ex = Assert.Throws<ContentLoadException>(() => GameContent.Load(copy.Path));
 
@@ -78,6 +124,9 @@ public class GameContentTests
                 "content/Config/RadioSounds.json:1: the file is missing",
                 "content/Config/XPSystem.json:4: XP_Level: levels start at 1",
                 "content/Config/TouchLayout.json:37: draggableUIData[3].buttonID: duplicate id \"Fire\"",
+                "content/Lighting/Night.json:4: ambient.intensity: cannot be below 0",
+                "content/Levels/Quarantine.json:1: the file is missing",
+                "content/Missions/Landfall.json:10: squads[0].count: a group holds 1 to 6 soldiers, not 7",
             ],
             ex.Errors.Select(e => e.ToString()));
         Assert.Contains("RadioSounds.json", ex.Message);
@@ -86,19 +135,18 @@ public class GameContentTests
     private static TempDirectory CopyOfContent()
     {
         var copy = new TempDirectory();
-        string from = Path.Combine(GameContent.DefaultDirectory, GameContent.ConfigFolder);
-        string to = Path.Combine(copy.Path, GameContent.ConfigFolder);
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from))
+        foreach (string file in Directory.GetFiles(GameContent.DefaultDirectory, "*.json", SearchOption.AllDirectories))
         {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+            string to = Path.Combine(copy.Path, Path.GetRelativePath(GameContent.DefaultDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
         }
         return copy;
     }
 
     private static void Edit(TempDirectory copy, string file, string find, string replace)
     {
-        string path = Path.Combine(copy.Path, GameContent.ConfigFolder, file);
+        string path = file.Contains('/') ? Path.Combine(copy.Path, file) : Path.Combine(copy.Path, GameContent.ConfigFolder, file);
         string text = File.ReadAllText(path);
         int at = text.IndexOf(find, StringComparison.Ordinal);
         Assert.True(at >= 0, $"\"{find}\" is not in {file}");

@@ -10,7 +10,8 @@ public class LevelLayoutTests
     // the walkable grid's nearest point may then lie on the far side of the wall.
     private const float Clearance = 0.8f;
 
-    public static TheoryData<string> MissionScenes => new() { "Harbor", "Township" };
+    // Every level scene: a mission added to any of them by a file alone is checked here too.
+    public static TheoryData<string> MissionScenes => new(Korvex.Game.Levels.SceneNames.LevelScenes);
 
     [Theory]
     [MemberData(nameof(MissionScenes))]

@@ -117,7 +117,7 @@ public class LevelSelectionScreenTests : MenuTest
         Assert.Null(LevelCardPictures.Get("Card_Nowhere"));
         Assert.Null(LevelCardPictures.Get("Profile_Hawk"));
 
-        var dusk = Korvex.Game.Content.LevelPalette.Dusk.SkyTop;
+        var dusk = Korvex.Game.Content.WorldContent.Shipped.Lighting("Dusk").SkyTop;
         var top = harbor.GetPixel(4, 0);
         Assert.True(MathF.Abs(top.R - dusk.R) < 0.03f && MathF.Abs(top.B - dusk.B) < 0.03f, $"sky {top} is not the harbour's {dusk}");
         Assert.NotEqual(harbor.GetPixel(4, 0), airbase.GetPixel(4, 0));

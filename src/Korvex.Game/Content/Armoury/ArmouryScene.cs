@@ -14,6 +14,9 @@ namespace Korvex.Game.Content.Armoury;
 public static class ArmouryScene
 {
     public const string Name = "armoury";
+    /// <summary>Lit by content/Lighting/Armoury.json and built in content/Palettes/Armoury.json.</summary>
+    public const string LightingName = "Armoury", PaletteName = "Armoury";
+    internal static readonly string[] MaterialRoles = ["Weapon", "Felt"];
     // Long guns down the left, side arms and the knife down the right.
     private static readonly WeaponModel[] Shown =
     [
@@ -24,25 +27,11 @@ public static class ArmouryScene
     public static void Build(EngineInstance engine)
     {
         engine.MakeCurrent();
-        var s = engine.GetSystem<RenderSystem>().Settings;
-        s.SkyTopColor = Color.FromBytes(24, 26, 30);
-        s.SkyHorizonColor = Color.FromBytes(44, 46, 50);
-        s.SkyBottomColor = Color.FromBytes(20, 20, 22);
-        s.AmbientSkyColor = Color.FromBytes(120, 124, 132);
-        s.AmbientEquatorColor = Color.FromBytes(90, 90, 94);
-        s.AmbientGroundColor = Color.FromBytes(50, 50, 52);
-        s.AmbientIntensity = 0.9f;
+        WorldContent.Shipped.Lighting(LightingName).Apply(engine.GetSystem<RenderSystem>().Settings);
 
-        var sun = new SceneObject("Work Light");
-        sun.Transform.Rotation = MathEx.Euler(40f, 30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Color.FromBytes(255, 246, 232);
-        light.Intensity = 1.2f;
-        s.Sun = light;
-
-        var metal = new Material("Armoury Weapon", Color.White);
-        var felt = new Material("Armoury Felt", Color.FromBytes(46, 70, 52)) { Pattern = ProceduralTexture.Noise, SecondaryColor = Color.FromBytes(38, 58, 44) };
+        var palette = WorldContent.Shipped.Palette(PaletteName);
+        var metal = palette.Make("Weapon");
+        var felt = palette.Make("Felt");
         var board = new SceneObject("Board");
         board.Transform.Position = new Vector3(0f, 0f, 1.2f);
         var br = board.AddComponent<MeshRenderer>();

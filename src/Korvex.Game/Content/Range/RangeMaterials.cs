@@ -1,33 +1,40 @@
-using System.Numerics;
-using Korvex.Engine.Mathematics;
 using Korvex.Engine.Rendering;
 
 namespace Korvex.Game.Content.Range;
 
-/// <summary>The range's palette: dry gravel and concrete, dark steel plates, khaki silhouettes, signal paint.</summary>
+/// <summary>The range's palette, made from content/Palettes/Range.json: dry gravel and concrete, dark steel plates, khaki silhouettes, signal paint.</summary>
 public sealed class RangeMaterials
 {
-    public Material Gravel { get; } = new("Range Gravel", Color.FromBytes(156, 146, 124))
+    public const string PaletteName = "Range";
+    internal static readonly string[] Roles = ["Gravel", "Concrete", "Earth", "Wood", "Steel", "Metal", "Paint", "Khaki", "Olive", "White", "Red"];
+
+    public RangeMaterials() : this(WorldContent.Shipped.Palette(PaletteName)) { }
+
+    // In this order, as they were always made: a material takes the next id as it is made.
+    public RangeMaterials(MaterialPalette palette)
     {
-        Pattern = ProceduralTexture.Noise, SecondaryColor = Color.FromBytes(128, 118, 98), Tiling = new Vector2(0.5f),
-    };
-    public Material Concrete { get; } = new("Range Concrete", Color.FromBytes(150, 148, 140))
-    {
-        Pattern = ProceduralTexture.Concrete, SecondaryColor = Color.FromBytes(118, 116, 110), Tiling = new Vector2(0.5f),
-    };
-    public Material Earth { get; } = new("Range Earth", Color.FromBytes(112, 92, 66))
-    {
-        Pattern = ProceduralTexture.Noise, SecondaryColor = Color.FromBytes(92, 76, 54), Tiling = new Vector2(0.5f),
-    };
-    public Material Wood { get; } = new("Range Wood", Color.FromBytes(150, 108, 64))
-    {
-        Pattern = ProceduralTexture.Stripes, SecondaryColor = Color.FromBytes(120, 84, 48), Tiling = new Vector2(3f),
-    };
-    public Material Steel { get; } = new("Range Steel", Color.FromBytes(66, 72, 80)) { Pattern = ProceduralTexture.Metal, SecondaryColor = Color.FromBytes(92, 98, 106) };
-    public Material Metal { get; } = new("Range Metal", Color.FromBytes(90, 94, 100)) { Pattern = ProceduralTexture.Metal, SecondaryColor = Color.FromBytes(110, 114, 120) };
-    public Material Paint { get; } = new("Range Paint", Color.FromBytes(240, 200, 40)) { EmissionColor = Color.FromBytes(240, 200, 40), EmissionIntensity = 0.25f };
-    public Material Khaki { get; } = new("Range Khaki", Color.FromBytes(176, 160, 120));
-    public Material Olive { get; } = new("Range Olive", Color.FromBytes(86, 96, 58));
-    public Material White { get; } = new("Range White", Color.FromBytes(230, 230, 226));
-    public Material Red { get; } = new("Range Red", Color.FromBytes(200, 40, 36)) { EmissionColor = Color.FromBytes(200, 40, 36), EmissionIntensity = 0.3f };
+        Gravel = palette.Make("Gravel");
+        Concrete = palette.Make("Concrete");
+        Earth = palette.Make("Earth");
+        Wood = palette.Make("Wood");
+        Steel = palette.Make("Steel");
+        Metal = palette.Make("Metal");
+        Paint = palette.Make("Paint");
+        Khaki = palette.Make("Khaki");
+        Olive = palette.Make("Olive");
+        White = palette.Make("White");
+        Red = palette.Make("Red");
+    }
+
+    public Material Gravel { get; }
+    public Material Concrete { get; }
+    public Material Earth { get; }
+    public Material Wood { get; }
+    public Material Steel { get; }
+    public Material Metal { get; }
+    public Material Paint { get; }
+    public Material Khaki { get; }
+    public Material Olive { get; }
+    public Material White { get; }
+    public Material Red { get; }
 }

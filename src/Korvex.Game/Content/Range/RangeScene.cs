@@ -25,6 +25,8 @@ namespace Korvex.Game.Content.Range;
 public static class RangeScene
 {
     public const string Name = "range";
+    /// <summary>The range is lit by content/Lighting/Range.json: mid-morning, a high sun behind the shooter.</summary>
+    public const string LightingName = "Range";
     public static readonly float[] TargetDistances = [5f, 15f, 30f, 60f];
     public const float HalfWidth = 14f;
     public const float Length = 80f;
@@ -33,7 +35,7 @@ public static class RangeScene
     {
         engine.MakeCurrent();
         var m = new RangeMaterials();
-        Environment(engine.GetSystem<RenderSystem>().Settings);
+        WorldContent.Shipped.Lighting(LightingName).Apply(engine.GetSystem<RenderSystem>().Settings);
         Yard(m);
         for (int i = 0; i < TargetDistances.Length; i++) Target(m, new Vector3(-6f + i * 4f, 0f, TargetDistances[i]), $"Target {TargetDistances[i]:0} m", 0f);
         Silhouette(m, new Vector3(-10f, 0f, 12f));
@@ -62,32 +64,6 @@ public static class RangeScene
         new SceneObject("Range Start").AddComponent<RangeStart>();
 
         StaticBatcher.Combine(engine);
-    }
-
-    /// <summary>Mid-morning, clear: a high sun over the firing line, a pale sky, light haze down range.</summary>
-    private static void Environment(RenderSettings s)
-    {
-        s.SkyTopColor = Color.FromBytes(70, 120, 190);
-        s.SkyHorizonColor = Color.FromBytes(210, 220, 226);
-        s.SkyBottomColor = Color.FromBytes(120, 112, 100);
-        s.AmbientSkyColor = Color.FromBytes(130, 146, 172);
-        s.AmbientEquatorColor = Color.FromBytes(124, 118, 106);
-        s.AmbientGroundColor = Color.FromBytes(80, 72, 60);
-        s.AmbientIntensity = 0.85f;
-        s.Fog = true;
-        s.FogColor = Color.FromBytes(200, 208, 214);
-        s.FogStartDistance = 50f;
-        s.FogEndDistance = 200f;
-
-        var sun = new SceneObject("Sun");
-        // From behind the shooter's right shoulder, so the targets are lit and throw shadows down range.
-        sun.Transform.Rotation = MathEx.Euler(50f, -25f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Color.FromBytes(255, 244, 224);
-        light.Intensity = 1.1f;
-        light.Shadows = true;
-        s.Sun = light;
     }
 
     private static void Yard(RangeMaterials m)

@@ -25,10 +25,17 @@ public static class SoldierTemplate
     /// <summary>What the sight ray and the rifle butt test: the player's layers and the solid world.</summary>
     public const int WhatIsEnemy = 1 << Layers.Default | 1 << ShooterLayers.LocalPlayer | 1 << GameLayers.MovableObject;
 
+    /// <summary>The kind of soldier the missions and the yard are manned with, content/Soldiers/Rifleman.json.</summary>
+    public const string RiflemanKind = "Rifleman";
+
     public static Template Make(SoldierLook look, Action<EnemyAI>? tune = null) =>
         new("Soldier " + look.Name, () => Build(look, tune));
 
-    public static SceneObject Build(SoldierLook look, Action<EnemyAI>? tune = null)
+    public static SceneObject Build(SoldierLook look, Action<EnemyAI>? tune = null) =>
+        Build(look, WorldContent.Shipped.Soldier(RiflemanKind), tune);
+
+    /// <summary>A soldier of <paramref name="kind"/> in <paramref name="look"/>; <paramref name="tune"/> then changes what this one soldier needs.</summary>
+    public static SceneObject Build(SoldierLook look, SoldierKind kind, Action<EnemyAI>? tune = null)
     {
         var meshes = SoldierMeshes.For(look);
         var root = new SceneObject("Soldier " + look.Name) { Tag = EnemyTag, Layer = GameLayers.Enemy };
@@ -72,9 +79,9 @@ public static class SoldierTemplate
 
         var agent = root.AddComponent<NavMeshAgent>();
         agent.Speed = SoldierClips.RunSpeed;
-        agent.Radius = 0.4f;
-        agent.StoppingDistance = 0.6f;
-        agent.AngularSpeed = 360f;
+        agent.Radius = kind.agentRadius;
+        agent.StoppingDistance = kind.stoppingDistance;
+        agent.AngularSpeed = kind.angularSpeed;
         var animator = root.AddComponent<Animator>();
         animator.Controller = SoldierAnimator.Controller;
 
@@ -98,7 +105,7 @@ public static class SoldierTemplate
         changer.objects.AddRange(parts);
 
         var health = root.AddComponent<EnemyHealth>();
-        health.startHealth = 30f;
+        health.startHealth = kind.startHealth;
 
         var gravity = root.AddComponent<Enemy_Gravity>();
         gravity.groundCheck = feet;
@@ -108,23 +115,36 @@ public static class SoldierTemplate
         ai.bulletPoint = muzzle;
         ai.meleePoint = meleePoint;
         ai.whatIsEnemy = WhatIsEnemy;
-        ai.turnTime = 4f;
-        ai.inAccuracy = 0.35f;
-        ai.bulletTowardsPlayer = true;
-        ai.canMelee = true;
-        ai.meleeDamageAmount = 10f;
-        ai.meleeDistance = 1.5f;
-        ai.meleeRange = 2.2f;
-        ai.visionRange = 30f;
-        ai.xpPoints = 15f;
-        ai.scorePoints = 25f;
+        Tune(ai, kind);
         tune?.Invoke(ai);
 
         // PERF: no bodies while he lives. The hit boxes are plain colliders that follow the animated bones, which
         // the queries find as well as kinematic bodies; 360 kinematic bodies in the yard cost a third of the
         // frame in the solver. The layer changer makes the ragdoll when he goes limp.
-        changer.ragdollMass = 75f;
+        changer.ragdollMass = kind.ragdollMass;
         return root;
+    }
+
+    private static void Tune(EnemyAI ai, SoldierKind kind)
+    {
+        ai.kind = kind;
+        ai.turnTime = kind.turnTime;
+        ai.visionRange = kind.visionRange;
+        ai.repositionRange = kind.repositionRange;
+        ai.bulletTowardsPlayer = kind.bulletTowardsPlayer;
+        ai.inAccuracy = kind.inAccuracy;
+        ai.fireRate = kind.fireRate;
+        ai.bulletDamage = kind.bulletDamage;
+        ai.magzineSize = kind.magzineSize;
+        ai.canMelee = kind.canMelee;
+        ai.meleeRange = kind.meleeRange;
+        ai.meleeDistance = kind.meleeDistance;
+        ai.meleeDamageAmount = kind.meleeDamageAmount;
+        ai.meleeRate = kind.meleeRate;
+        ai.knockThreshold = kind.knockThreshold;
+        ai.temperThreshold = kind.temperThreshold;
+        ai.xpPoints = kind.xpPoints;
+        ai.scorePoints = kind.scorePoints;
     }
 
     private static void AddHitbox(SceneObject o, string bone, float build)

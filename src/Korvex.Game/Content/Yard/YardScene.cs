@@ -23,6 +23,8 @@ namespace Korvex.Game.Content.Yard;
 public static class YardScene
 {
     public const string Name = "yard";
+    /// <summary>The yard is lit by content/Lighting/Yard.json: late afternoon, a low sun from the west.</summary>
+    public const string LightingName = "Yard";
     public const string SoldiersName = "soldiers";
     public const float HalfWidth = 18f;
     public const float Length = 50f;
@@ -73,7 +75,7 @@ public static class YardScene
     {
         engine.MakeCurrent();
         var m = new RangeMaterials();
-        Environment(engine.GetSystem<RenderSystem>().Settings);
+        WorldContent.Shipped.Lighting(LightingName).Apply(engine.GetSystem<RenderSystem>().Settings);
         Ground(m);
         Cover(m);
         EnemyEffects.Pools();
@@ -91,31 +93,6 @@ public static class YardScene
         director.SceneObject.AddComponent<KillBook>();
         director.soldiers.AddRange(squad);
         StaticBatcher.Combine(engine);
-    }
-
-    /// <summary>Late afternoon: a low sun from the west throwing long shadows across the yard, warm haze.</summary>
-    private static void Environment(RenderSettings s)
-    {
-        s.SkyTopColor = Color.FromBytes(66, 108, 176);
-        s.SkyHorizonColor = Color.FromBytes(232, 210, 178);
-        s.SkyBottomColor = Color.FromBytes(118, 108, 94);
-        s.AmbientSkyColor = Color.FromBytes(128, 140, 168);
-        s.AmbientEquatorColor = Color.FromBytes(128, 118, 104);
-        s.AmbientGroundColor = Color.FromBytes(78, 68, 56);
-        s.AmbientIntensity = 0.85f;
-        s.Fog = true;
-        s.FogColor = Color.FromBytes(214, 200, 180);
-        s.FogStartDistance = 40f;
-        s.FogEndDistance = 160f;
-
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = MathEx.Euler(35f, 60f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Color.FromBytes(255, 232, 200);
-        light.Intensity = 1.15f;
-        light.Shadows = true;
-        s.Sun = light;
     }
 
     private static void Ground(RangeMaterials m)

@@ -1,0 +1,8 @@
+namespace Korvex.Game.Content;
+
+/// <summary>The ground of a level, centred on the origin: width across x, depth along z, in metres.</summary>
+internal sealed class LevelGround
+{
+    public float width;
+    public float depth;
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Korvex.Game.Content;
+
+/// <summary>
+/// A mission's file in content/Missions: the campaign entry it plays (by its <c>levelName</c>, which also
+/// gives the scene), where the player starts and faces, the enemy tuning of its level group, the soldiers'
+/// groups in route order, how many of the last posts hold chasers (0 when left out), and the kind of soldier
+/// that mans them (a file of content/Soldiers; the rifleman when left out).
+/// </summary>
+internal sealed class MissionFile
+{
+    public string levelName = "";
+    public Vector3 spawn;
+    public float spawnYaw;
+    public float enemyHealth;
+    public float enemyDamage;
+    [ContentOptional] public int chasers;
+    [ContentOptional] public string soldier = Soldiers.SoldierTemplate.RiflemanKind;
+    public List<SquadEntry> squads = [];
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Game.Content;
+using Korvex.Game.Enemies;
+
+namespace Korvex.Game.Tests.Content;
+
+public sealed class NewMissionTests : GameTest
+{
+    [Fact]
+    public void A_mission_file_alone_gives_its_campaign_entry_a_level_group_with_the_posts_it_names()
+    {
+        using var copy = CopyOfContent();
+        // "Flare Stack" is a campaign entry of the Refinery, whose scene has no mission yet.
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Content", "Fixtures", "FlareStack.json"),
+            Path.Combine(copy.Path, WorldContent.MissionsFolder, "FlareStack.json"));
+
+        var layout = GameContent.Load(copy.Path).world.Level("Refinery");
+
+        var mission = Assert.Single(layout.Missions);
+        Assert.Equal(Squad.Posts(new Squad(-8f, -14f), new Squad(12f, 14f, 2, 1.5f), new Squad(0f, 36f, 4)), mission.EnemyPosts);
+        var engine = NewEngine();
+        engine.MakeCurrent();
+        Korvex.Game.Levels.LevelManager manager;
+        using (engine.Build()) manager = LevelMissions.Build(layout);
+        var group = Assert.Single(manager.levelGroups);
+        Assert.Equal(("Flare Stack", 180f, 0.45f, 9), (group.levelName, group.thisLevelEnemiesHealth, group.enemyBulletDamage, group.targetCount));
+        Assert.Equal(new Vector3(0f, 0f, -40f), group.playerSpawnPoint!.Position);
+        var soldiers = new List<EnemyAI>();
+        group.enemyGroup!.GetComponentsInChildren(soldiers, includeInactive: true);
+        Assert.Equal(mission.EnemyPosts, soldiers.Select(s => s.Transform.Position));
+        Assert.Equal([.. Enumerable.Repeat(EnemyType.SpotShooter, 7), EnemyType.Chaser, EnemyType.Chaser], soldiers.Select(s => s.enemyType));
+        // The shipped content is untouched: the mission came from the copy alone.
+        Assert.Empty(LevelLayouts.For("Refinery").Missions);
+    }
+
+    [Fact]
+    public void A_soldier_kind_file_alone_gives_a_mission_that_names_it_soldiers_of_that_kind()
+    {
+        using var copy = CopyOfContent();
+        string soldiers = Path.Combine(copy.Path, WorldContent.SoldiersFolder);
+        File.WriteAllText(Path.Combine(soldiers, "Veteran.json"),
+            File.ReadAllText(Path.Combine(soldiers, "Rifleman.json")).Replace("\"visionRange\": 30,", "\"visionRange\": 45,", StringComparison.Ordinal));
+        string landfall = Path.Combine(copy.Path, WorldContent.MissionsFolder, "Landfall.json");
+        File.WriteAllText(landfall, File.ReadAllText(landfall).Replace("\"enemyHealth\"", "\"soldier\": \"Veteran\",\n  \"enemyHealth\"", StringComparison.Ordinal));
+
+        var harbor = GameContent.Load(copy.Path).world.Level("Harbor");
+
+        var engine = NewEngine();
+        engine.MakeCurrent();
+        Korvex.Game.Levels.LevelManager manager;
+        using (engine.Build()) manager = LevelMissions.Build(harbor);
+        var landfallSoldiers = new List<EnemyAI>();
+        manager.levelGroups[0].enemyGroup!.GetComponentsInChildren(landfallSoldiers, includeInactive: true);
+        Assert.All(landfallSoldiers, ai => Assert.Equal(45f, ai.visionRange));
+        var coldStorage = new List<EnemyAI>();
+        manager.levelGroups[1].enemyGroup!.GetComponentsInChildren(coldStorage, includeInactive: true);
+        Assert.All(coldStorage, ai => Assert.Equal(30f, ai.visionRange));
+    }
+
+    private static TempDirectory CopyOfContent()
+    {
+        var copy = new TempDirectory();
+        foreach (string file in Directory.GetFiles(ContentDirectory, "*.json", SearchOption.AllDirectories))
+        {
+            string to = Path.Combine(copy.Path, Path.GetRelativePath(ContentDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return copy;
+    }
+}
