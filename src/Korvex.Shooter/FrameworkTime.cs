@@ -30,11 +30,4 @@ public static class FrameworkTime
         }
     }
 
-    /// <summary>Sets the scale now, or the one to resume with while paused.</summary>
-    public static void SetTimeScale(float scale)
-    {
-        var s = S;
-        if (s.TimePaused) s.PausedScale = scale;
-        else Time.TimeScale = scale;
-    }
 }

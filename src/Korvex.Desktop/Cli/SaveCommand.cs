@@ -25,7 +25,7 @@ public static class SaveCommand
 
     private static int Missing(TextWriter stderr)
     {
-        stderr.WriteLine("korvex save: this build has no save file format yet.");
+        stderr.WriteLine("korvex save: this start has no save tool to hand.");
         return 1;
     }
 }

@@ -31,12 +31,6 @@ public sealed class SceneRenderer
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private bool _loaded, _shadowsBroken;
 
-    /// <summary>
-    /// The frame time the dynamic resolution aims at; 1/60 s unless the shell sets it (say, from a capped
-    /// frame rate, so a window held at 30 per second is not read as a slow one).
-    /// </summary>
-    public double FrameBudgetSeconds { get => _resolution.BudgetSeconds; set => _resolution.BudgetSeconds = value; }
-
     /// <summary>The fraction of the window's size the scene was last drawn at.</summary>
     public float RenderScale => _resolution.Scale;
 

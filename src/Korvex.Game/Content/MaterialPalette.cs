@@ -29,7 +29,4 @@ public sealed class MaterialPalette
     public Color[] Paints(string role) =>
         _paints.TryGetValue(role, out var p) ? p : throw new ArgumentException($"palette '{Name}' has no paints '{role}'", nameof(role));
 
-    internal bool HasMaterial(string role) => _materials.ContainsKey(role);
-
-    internal bool HasPaints(string role) => _paints.ContainsKey(role);
 }

@@ -17,7 +17,7 @@ namespace Korvex.Game.Core;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    private static readonly SingleInstance<GameManager> m_instamce = new();
+    private static readonly SingleInstance<GameManager> slot = new();
 
     /// <summary>Raised by nothing in the game yet; the combat overlay and the radio listen for it.</summary>
     public static event Action? OnHeadshot;
@@ -61,7 +61,9 @@ public sealed partial class GameManager : Behaviour
     public bool isDead;
     public Weapon? currentEquipedWeapon;
     public Weapon? currentSideWeapon;
+    /// <summary>The campaign entry being played (its id, name and scene): what the menus and the result screens go by.</summary>
     public Levels.Levels? currentlevel;
+    /// <summary>The level scene's own record of the mission (its group and status): not the campaign entry above.</summary>
     public Level? currentLevel;
     public List<int> mainWeaponIds = [];
     public List<int> sideWeaponIds = [];
@@ -83,9 +85,9 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>The instance; the start-up scene makes it before anything asks.</summary>
     public static GameManager Instance =>
-        m_instamce.Current ?? throw new InvalidOperationException("there is no GameManager: the start-up scene makes it");
+        slot.Current ?? throw new InvalidOperationException("there is no GameManager: the start-up scene makes it");
 
-    public static bool HasInstance => m_instamce.Current != null;
+    public static bool HasInstance => slot.Current != null;
 
     public static void RaiseOnHeadshot() => OnHeadshot?.Invoke();
 
@@ -96,7 +98,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Awake()
     {
         // Only the component of a second copy goes: the object may carry other things of the scene it came with.
-        if (m_instamce.Claim(this, SecondCopy.RemoveComponent))
+        if (slot.Claim(this, SecondCopy.RemoveComponent))
         {
             SceneObject.DontDestroyOnLoad(SceneObject);
             _savePath = Application.PersistentDataPath + SaveFileName;
@@ -106,7 +108,7 @@ public sealed partial class GameManager : Behaviour
         refs = Resources.Load<AssetReferences>(AssetReferences.ResourceName);
     }
 
-    protected override void OnDestroy() => m_instamce.Release(this);
+    protected override void OnDestroy() => slot.Release(this);
 
     protected override void Update()
     {

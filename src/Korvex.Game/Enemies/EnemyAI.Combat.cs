@@ -64,8 +64,8 @@ public sealed partial class EnemyAI
                 }
                 bullet.SetActive(true);
             }
-            bulletsInMagzine -= 1;
-            if (bulletsInMagzine <= 0 && !reloading)
+            bulletsInMagazine -= 1;
+            if (bulletsInMagazine <= 0 && !reloading)
             {
                 reloading = true;
                 voice?.Reloading();
@@ -86,7 +86,7 @@ public sealed partial class EnemyAI
     public void Reloaded()
     {
         reloading = false;
-        bulletsInMagzine = magzineSize;
+        bulletsInMagazine = magzineSize;
     }
 
     /// <summary>Starts a lunge with the rifle butt; the hit itself is the animation's "MeleeAttack" event.</summary>

@@ -55,7 +55,7 @@ public sealed partial class EnemyAI : Behaviour
     public float searchTime = 5f;
     public float turnTime;
     public int magzineSize;
-    private int bulletsInMagzine;
+    private int bulletsInMagazine;
     public bool reloading;
     public float meleeDamageAmount;
     public bool melee;
@@ -98,8 +98,7 @@ public sealed partial class EnemyAI : Behaviour
     private RepositionState? _reposition;
     private GoToTransformState? _goTo;
 
-    public EnemyState? CurrentState => currentState;
-    public int BulletsInMagzine => bulletsInMagzine;
+    public int BulletsInMagazine => bulletsInMagazine;
     public Vector2 AnimatorVelocity => Velocity;
 
     public AlertState AlertState => _alert ??= new AlertState(this);
@@ -138,7 +137,7 @@ public sealed partial class EnemyAI : Behaviour
             EnemyType.GoToTransform => GoToTransformState,
             _ => idleState,
         });
-        bulletsInMagzine = magzineSize;
+        bulletsInMagazine = magzineSize;
         moveSpeed = agent?.Speed ?? 0f;
     }
 

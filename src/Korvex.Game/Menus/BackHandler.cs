@@ -74,7 +74,7 @@ public sealed partial class BackHandler : Behaviour
         if (Engine.Random.Range(0, 100) >= 50) zombieNewsPanel?.SetActive(true);
     }
 
-    /// <summary>The free-coins button takes a press only while its rewarded ad is ready; there are no ads yet, so never.</summary>
+    /// <summary>The free-coins button takes a press only while its rewarded ad is ready; this build serves no ads, so never.</summary>
     private IEnumerator FreeCoinsCheck()
     {
         while (true)
@@ -118,7 +118,7 @@ public sealed partial class BackHandler : Behaviour
         Engine.Scenes.LoadScene(SceneNames.WeaponSelect);
     }
 
-    /// <summary>Does nothing while no free-coins ad is ready, and none ever is until the ads exist.</summary>
+    /// <summary>Does nothing while no free-coins ad is ready; this build serves none.</summary>
     public void FreeCoins()
     {
     }

@@ -8,8 +8,8 @@ namespace Korvex.Game.Menus;
 
 /// <summary>
 /// Scenes that show one menu screen each ("menu-MainMenuScreen", ...), for looking at a screen and
-/// taking its picture with <c>--scene</c>. The screen stands alone: its buttons raise their events,
-/// and nothing answers them until the screen manager is in the build.
+/// taking its picture with <c>--scene</c>. The screen stands alone, without the screen manager: its
+/// buttons raise their events and nothing answers them.
 /// </summary>
 public static class MenuPreview
 {

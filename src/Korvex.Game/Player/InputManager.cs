@@ -21,9 +21,6 @@ public sealed class InputManager : Behaviour
 
     private Dictionary<string, string> _overrides = [];
 
-    /// <summary>The player's own bindings, by binding id.</summary>
-    public IReadOnlyDictionary<string, string> BindingOverrides => _overrides;
-
     private string BindingsFile => KeyBindings.PathIn(Engine.Application.PersistentDataPath);
 
     protected override void Awake()
@@ -86,9 +83,6 @@ public sealed class InputManager : Behaviour
         var next = new Dictionary<string, string>(_overrides) { [bindingId] = keyPath };
         return Apply(next);
     }
-
-    /// <summary>Back to the authored keys; the bindings file is rewritten empty.</summary>
-    public bool ResetBindings() => Apply([]);
 
     private bool Apply(Dictionary<string, string> next)
     {

@@ -35,9 +35,6 @@ public static class WeaponCatalog
         ["HandCannon"] = new(FireMode.Semi, 120, 7, 28, 2.2f, 1, 90, 30, ".44", WeaponModel.Revolver, WeaponAnimationType.OneHanded, SoundId.SniperShot, SoundId.ReloadPistol, 50, WeaponSlot.Side),
     };
 
-    /// <summary>The unit-bank names the tables may use.</summary>
-    public static IEnumerable<string> KnownBanks => Kinds.Keys;
-
     /// <summary>The framework weapon of a table row; null when the row names a bank no kind is known for.</summary>
     public static WeaponDefinition? Define(Weapon row)
     {

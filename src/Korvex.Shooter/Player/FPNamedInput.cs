@@ -37,8 +37,6 @@ public static class FPNamedInput
 
     private static InputSystem S => EngineInstance.Current.GetSystem<InputSystem>();
 
-    public static bool GetButton(string name) => Keys.TryGetValue(name, out var k) && k != Key.None && S.GetKey(k);
-
     public static bool GetButtonDown(string name)
     {
         // The wheel steps through the weapons: towards the screen is the next one.

@@ -70,18 +70,6 @@ public sealed class WeaponView : Behaviour
     /// <summary>Looking down the scope: the model is hidden and the scope is drawn over the view.</summary>
     public bool Scoped => _shape.Scoped && _aimBlend >= 1f && _player.IsZoomedFirstPerson && !_player.Dead.Active;
 
-    /// <summary>The flash is showing.</summary>
-    public bool FlashVisible => _flash.ActiveSelf;
-    public int ShellsInFlight
-    {
-        get
-        {
-            int n = 0;
-            foreach (var s in _shells) if (s.Life > 0f) n++;
-            return n;
-        }
-    }
-
     protected override void Awake()
     {
         _player = GetComponentInParent<FPPlayerEventHandler>(true) ?? throw new InvalidOperationException($"{this}: needs the player's hub above it");

@@ -11,10 +11,4 @@ public sealed class SpawnPoint : Behaviour
     protected override void OnEnable() => ShooterSystem.Of(Engine).Register(this);
     protected override void OnDisable() => ShooterSystem.Of(Engine).Unregister(this);
 
-    /// <summary>The first enabled player spawn point of the scene, or null.</summary>
-    public static SpawnPoint? FirstPlayerSpawn(EngineInstance engine)
-    {
-        foreach (var p in ShooterSystem.Of(engine).SpawnPoints) if (p.IsPlayerSpawn) return p;
-        return null;
-    }
 }

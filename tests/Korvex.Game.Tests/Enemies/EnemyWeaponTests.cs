@@ -21,7 +21,7 @@ public sealed class EnemyWeaponTests : GameTest
         Assert.True(ai.reloading);
         yard.Seconds(0.4f);
         Assert.False(ai.reloading);
-        Assert.Equal(16, ai.BulletsInMagzine);
+        Assert.Equal(16, ai.BulletsInMagazine);
         yard.Seconds(16 * ai.fireRate + 0.3f);
         Assert.Equal(32, yard.Probe.Hits);
     }
@@ -87,7 +87,7 @@ public sealed class EnemyWeaponTests : GameTest
         SceneObject.DestroyImmediate(yard.Pools.SceneObject);
         var ai = yard.Soldier;
         ai.Shoot();
-        Assert.Equal(ai.magzineSize - 1, ai.BulletsInMagzine);
+        Assert.Equal(ai.magzineSize - 1, ai.BulletsInMagazine);
         yard.Step(2);
         Assert.True(ai.muzzleHandler!.FlashShowing);
         Assert.Equal(0, yard.Probe.Hits);

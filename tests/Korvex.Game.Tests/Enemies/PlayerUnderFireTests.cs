@@ -72,7 +72,7 @@ public sealed class PlayerUnderFireTests : GameTest
         int shots = 0;
         Assert.True(range.Engine.StepUntil(() =>
         {
-            shots = 16 - range.Soldier.BulletsInMagzine;
+            shots = 16 - range.Soldier.BulletsInMagazine;
             return shots >= 5;
         }, 60 * 8));
         range.Engine.StepFrames(30);
@@ -98,8 +98,8 @@ public sealed class PlayerUnderFireTests : GameTest
     /// <summary>The vertical part of the direction of the next bullet the soldier fires.</summary>
     private static float NextShotPitch(Range range)
     {
-        int before = range.Soldier.BulletsInMagzine;
-        Assert.True(range.Engine.StepUntil(() => range.Soldier.BulletsInMagzine != before, 60 * 6), "the soldier did not fire");
+        int before = range.Soldier.BulletsInMagazine;
+        Assert.True(range.Engine.StepUntil(() => range.Soldier.BulletsInMagazine != before, 60 * 6), "the soldier did not fire");
         // The one just fired is nearest the soldier; the one before it may still be flying over a crouched player.
         var bullet = range.Pools.bullets.Where(b => b.ActiveSelf).MinBy(b => b.Transform.Position.Z)!;
         return bullet.Transform.Forward.Y;

@@ -5,8 +5,6 @@ namespace Korvex.Game.Core.Save;
 /// <summary>Builds the save records from their JSON form, member by member of <see cref="SaveSchema"/>'s table; see <see cref="SaveJson"/>.</summary>
 internal static class SaveJsonReader
 {
-    public static GameData ReadGameData(JsonElement root) => (GameData)ReadRoot(root, SaveSchema.GameData);
-
     public static object ReadRoot(JsonElement root, SaveClass cls) => Read(new SaveJsonRecord(root, cls, string.Empty));
 
     private static object Read(SaveJsonRecord r)

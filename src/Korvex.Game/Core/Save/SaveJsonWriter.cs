@@ -5,8 +5,6 @@ namespace Korvex.Game.Core.Save;
 /// <summary>Writes the save records as JSON objects: every member of <see cref="SaveSchema"/>'s table, in file order.</summary>
 internal static class SaveJsonWriter
 {
-    public static void WriteGameData(Utf8JsonWriter w, GameData g) => WriteRecord(w, SaveSchema.GameData, g);
-
     public static void WriteRecord(Utf8JsonWriter w, SaveClass cls, object record)
     {
         w.WriteStartObject();

@@ -40,9 +40,6 @@ internal sealed record SaveMember(string Name, SaveMemberKind Kind, string? Type
     /// <summary>Copies the value from the record back to the game's object; null for a value the game does not read back.</summary>
     public Action<object, object>? Apply { get; init; }
 
-    /// <summary>For a class array, the name of its element class ("sLevels" for "sLevels[]").</summary>
-    public string ElementName => TypeName![..^2];
-
     public static SaveMember Int<T>(string name, Func<T, int> get, Action<T, int> set) => new(name, SaveMemberKind.Int)
     {
         GetInt = r => get((T)r),

@@ -90,8 +90,8 @@ public sealed partial class UIManager : Behaviour
         var screen = GetScreen(key);
         if (screen == null)
         {
-            // The shop and the privacy policy come later: until then their buttons say so in the log, not nothing
-            // at all. The on-screen controls are left out of a desktop build on purpose; every mission asks for them.
+            // A screen this build does not hold (the shop, the privacy policy) says so in the log rather than
+            // nothing at all. The on-screen controls are left out of a desktop build on purpose; every mission asks for them.
             if (key != ScreenKeys.TouchControls) Engine.Log.Info($"Screen '{key}' is not in this build");
             return;
         }
