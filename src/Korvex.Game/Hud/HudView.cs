@@ -50,14 +50,20 @@ public static class HudView
         UiKit.Box("V", cross.Transform, Centre, Vector2.Zero, new Vector2(16f, 50f)).AddComponent<Image>().Color = UiKit.Health;
         UiKit.Box("H", cross.Transform, Centre, Vector2.Zero, new Vector2(50f, 16f)).AddComponent<Image>().Color = UiKit.Health;
         UiKit.Label(health.Transform, "HEALTH", TopLeft, new Vector2(92f, -14f), new Vector2(200f, 34f), 24f, UiKit.Muted, bold: true);
-        hud.healthText = UiKit.Label(health.Transform, "", TopLeft, new Vector2(300f, -14f), new Vector2(240f, 34f), 28f, UiKit.Ink, TextAnchor.MiddleRight, bold: true);
+        // PERF: each number in a column of its own, as the range's read-out has them, so a hit changes a
+        // cached text (NumberText) and builds no "72 / 100".
+        hud.healthText = UiKit.Label(health.Transform, "", TopLeft, new Vector2(300f, -14f), new Vector2(140f, 34f), 28f, UiKit.Ink, TextAnchor.MiddleRight, bold: true);
+        UiKit.Label(health.Transform, "/", TopLeft, new Vector2(440f, -14f), new Vector2(26f, 34f), 28f, UiKit.Muted, TextAnchor.MiddleCenter, bold: true);
+        hud.healthMaxText = UiKit.Label(health.Transform, "", TopLeft, new Vector2(466f, -14f), new Vector2(74f, 34f), 28f, UiKit.Ink, bold: true);
         hud.healthabar = UiKit.Bar(health.Transform, "HealthBar", TopLeft, new Vector2(92f, -60f), new Vector2(448f, 28f), UiKit.Health);
 
         // Ammunition, bottom right: loaded / spare, large.
         var ammo = UiKit.Box("Ammo", t, BottomRight, new Vector2(-32f, 32f), new Vector2(360f, 110f));
         UiKit.Fill(ammo, UiKit.Panel, 12f);
         UiKit.Label(ammo.Transform, "AMMO", TopLeft, new Vector2(22f, -14f), new Vector2(200f, 30f), 24f, UiKit.Muted, bold: true);
-        hud.ammoText = UiKit.Label(ammo.Transform, "", TopLeft, new Vector2(22f, -44f), new Vector2(316f, 56f), 50f, UiKit.Ink, TextAnchor.MiddleRight, bold: true);
+        hud.ammoText = UiKit.Label(ammo.Transform, "", TopLeft, new Vector2(22f, -44f), new Vector2(178f, 56f), 50f, UiKit.Ink, TextAnchor.MiddleRight, bold: true);
+        UiKit.Label(ammo.Transform, "/", TopLeft, new Vector2(200f, -44f), new Vector2(30f, 56f), 50f, UiKit.Muted, TextAnchor.MiddleCenter, bold: true);
+        hud.spareAmmoText = UiKit.Label(ammo.Transform, "", TopLeft, new Vector2(230f, -44f), new Vector2(108f, 56f), 50f, UiKit.Ink, bold: true);
 
         // The crosshair: a dot with four ticks, one image so a colour change reaches all of it.
         var aim = UiKit.Box("CrossHair", t, Centre, Vector2.Zero, new Vector2(10f, 10f));
