@@ -14,7 +14,8 @@ namespace Korvex.Engine.Core;
 public sealed class EngineLog : IDisposable
 {
     private const int Capacity = 2000;
-    private readonly Queue<LogLine> _recent = new();
+    // PERF: full size from the start; grown by doubling it copied itself in the middle of a firefight.
+    private readonly Queue<LogLine> _recent = new(Capacity);
     private readonly Func<int> _frame;
     private StreamWriter? _file;
     private bool _unflushed;

@@ -12,9 +12,17 @@ namespace Korvex.Desktop.Tests.Shell;
 /// <summary>
 /// The same seed plays the same mission: two headless autoplay runs through the real command line, with the
 /// player and every soldier in the same place at the same frames and the same save file byte for byte.
+/// It empties the game's static state between its runs, so it runs alone, never beside another test that
+/// has a game running in this process.
 /// </summary>
+[Collection(Alone)]
 public class AutoplayDeterminismTests
 {
+    public const string Alone = "AutoplayDeterminism";
+
+    [CollectionDefinition(Alone, DisableParallelization = true)]
+    public sealed class RunsAlone;
+
     // Into the mission (the start-up and the menu take the first few hundred), through its first fights,
     // and a minute in, when soldiers have died and the save has been written on kills.
     private static readonly int[] Frames = [600, 1800, 3600];
