@@ -4,5 +4,11 @@ namespace Korvex.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        // A whole mission is not a micro-benchmark: it runs once, in order, and measures itself.
+        if (args.Length > 0 && args[0] == "mission") return MissionFrameHarness.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

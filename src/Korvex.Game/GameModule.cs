@@ -54,6 +54,10 @@ public static class GameModule
         // usually set them going; this hands back the clips on their way); the menu is the first to play them.
         var work = engine.GetSystem<StartupWork>();
         work.Add(GameSounds.Bank.PrepareInBackground(SoundObjects.StartUpSounds));
+        // PERF: every other sound (each weapon's shot and reload, the soldiers', the impacts) is made on the
+        // thread pool behind those, nobody waiting for it: made on first use, a mission's first shot or reload
+        // of a weapon paid up to 0.4 MB and a few milliseconds in its frame (measured in the mission harness).
+        GameSounds.Bank.PrepareInBackground(Enum.GetValues<SoundId>());
         work.HoldsBar = launch.Realtime;
         string directory = GameContent.DefaultDirectory;
         var timeline = engine.GetSystem<Engine.Platform.StartupTimeline>();

@@ -1,18 +1,12 @@
-using System.Reflection;
 using Korvex.Engine.Core;
 using Korvex.Game.Content;
-using Korvex.Game.Audio;
 using Korvex.Game.Core;
-using Korvex.Game.Hud;
-using Korvex.Game.Levels;
-using Korvex.Game.Menus.Screens;
-using Korvex.Game.Player;
 
 namespace Korvex.Game.Tests;
 
 /// <summary>
-/// Base of the tests that run game code: clears the game's static state (the event bus, the single
-/// instances) before and after each test, and makes engines and content on demand.
+/// Base of the tests that run game code: clears the game's static state (<see cref="GameStatics"/>)
+/// before and after each test, and makes engines and content on demand.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
@@ -57,24 +51,5 @@ public abstract class GameTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetStatics()
-    {
-        SingleInstance.ResetAll();
-        // The handler lists of the static events are the rest of the game's static state.
-        foreach (var type in new[]
-        {
-            typeof(EventBus), typeof(GameManager), typeof(ZDebugManager), typeof(InputManager), typeof(NX_TouchControls), typeof(DeathHandler),
-            typeof(Korvex.Game.Enemies.PoolManager),
-            typeof(UIManager), typeof(Korvex.Game.Menus.LevelSelectionScreen), typeof(Korvex.Game.Menus.BackHandler), typeof(SoundManager), typeof(MenuSoundManager), typeof(MissionLauncher), typeof(GameInit), typeof(LevelData), typeof(MenuManager), typeof(LevelManager),
-        })
-        {
-            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
-            {
-                if (typeof(Delegate).IsAssignableFrom(field.FieldType) && !field.IsInitOnly && !field.IsLiteral)
-                {
-                    field.SetValue(null, null);
-                }
-            }
-        }
-    }
+    private static void ResetStatics() => GameStatics.Reset();
 }

@@ -170,6 +170,7 @@ public sealed class EngineInstance : IDisposable
         // 10. present
         RunPass(Lifecycle.Guis, Pass.Gui);
         for (int i = 0; i < systems.Count; i++) systems[i].PresentPhase();
+        Log.EndFrame();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of a fixed length; the usual way a test advances time.</summary>

@@ -4,13 +4,21 @@ namespace Korvex.Engine.Core;
 /// The platform log: plain lines, exactly as the game writes them (several are part of the game's
 /// behaviour and are matched by tests). Kept in a bounded memory buffer and appended to
 /// "korvex.log" in the data directory when there is one.
+///
+/// PERF: the file is flushed once a frame (<see cref="EndFrame"/>), not once a line: a firefight logs a
+/// line for every shot and hit, and a system call for each was most of what the log cost in a running
+/// mission. Warnings and errors still go to disk at once, since they are rare and they are the lines a
+/// crash report needs; disposing the log, the process exiting and an unhandled exception flush the rest,
+/// so only a crash that kills the process outright can lose the lines of its last frame.
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
     private const int Capacity = 2000;
-    private readonly Queue<LogLine> _recent = new();
+    // PERF: full size from the start; grown by doubling it copied itself in the middle of a firefight.
+    private readonly Queue<LogLine> _recent = new(Capacity);
     private readonly Func<int> _frame;
     private StreamWriter? _file;
+    private bool _unflushed;
     private readonly bool _echo;
 
     internal EngineLog(string? dataDirectory, bool echo, Func<int> frame)
@@ -22,7 +30,9 @@ public sealed class EngineLog : IDisposable
         {
             Directory.CreateDirectory(dataDirectory);
             FilePath = Path.Combine(dataDirectory, "korvex.log");
-            _file = new StreamWriter(new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _file = new StreamWriter(new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read));
+            AppDomain.CurrentDomain.UnhandledException += FlushOnCrash;
+            AppDomain.CurrentDomain.ProcessExit += FlushOnExit;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -58,13 +68,18 @@ public sealed class EngineLog : IDisposable
             LogLevel.Error => "Error: " + text,
             _ => text,
         };
-        try
+        if (_file != null)
         {
-            _file?.WriteLine(prefixed);
-        }
-        catch (IOException)
-        {
-            // A full disk must not take the game down with it; the memory buffer still has the line.
+            try
+            {
+                _file.WriteLine(prefixed);
+                _unflushed = true;
+                if (level != LogLevel.Info) Flush();
+            }
+            catch (IOException)
+            {
+                // A full disk must not take the game down with it; the memory buffer still has the line.
+            }
         }
         if (_echo) Console.Error.WriteLine(prefixed);
         LineWritten?.Invoke(line);
@@ -84,9 +99,46 @@ public sealed class EngineLog : IDisposable
         return n;
     }
 
+    /// <summary>The end of a frame: what the frame logged goes to the file.</summary>
+    public void EndFrame()
+    {
+        if (_unflushed) Flush();
+    }
+
+    private void Flush()
+    {
+        _unflushed = false;
+        try
+        {
+            _file?.Flush();
+        }
+        catch (IOException)
+        {
+            // As with a write: the disk's trouble is not the game's.
+        }
+    }
+
+    private void FlushOnCrash(object? sender, UnhandledExceptionEventArgs e) => FlushOnExit(sender, EventArgs.Empty);
+
+    private void FlushOnExit(object? sender, EventArgs e)
+    {
+        try
+        {
+            Flush();
+        }
+        catch (Exception)
+        {
+            // The process is going down; a log that cannot be written must not hide why.
+        }
+    }
+
     public void Dispose()
     {
-        _file?.Dispose();
+        if (_file == null) return;
+        AppDomain.CurrentDomain.UnhandledException -= FlushOnCrash;
+        AppDomain.CurrentDomain.ProcessExit -= FlushOnExit;
+        Flush();
+        _file.Dispose();
         _file = null;
     }
 }

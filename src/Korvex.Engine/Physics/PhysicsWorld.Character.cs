@@ -7,6 +7,17 @@ namespace Korvex.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    // PERF: Jitter's penetration solver makes its working buffers (some 35 KB) the first time it runs; run it
+    // once as the world is made, so the player's first brush against a wall in the middle of a fight does
+    // not pay for it in that frame (MissionAllocationTests found it there).
+    private static void WarmNarrowPhase()
+    {
+        var capsule = SupportPrimitives.CreateCapsule(0.4f, 0.5f);
+        RigidBodyShape box = new BoxShape(1f);
+        NarrowPhase.MprEpa(capsule, box, JQuaternion.Identity, JQuaternion.Identity, JVector.Zero, new JVector(0.3f, 0f, 0f),
+            out _, out _, out _, out _);
+    }
+
     /// <summary>
     /// Pushes a character's capsule out of the solid shapes it overlaps (a door swung into the player, a
     /// spawn point a little inside the floor). Sweeps ignore shapes they start inside, so a capsule left

@@ -86,6 +86,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         Jitter.BroadPhaseFilter = _contacts;
         Jitter.NarrowPhaseFilter = _contacts;
         InitQueries();
+        WarmNarrowPhase();
     }
 
     public void Dispose()

@@ -64,7 +64,9 @@ internal sealed class TextLayout
             int end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
             var paragraph = text.AsSpan(start, end - start);
-            if (!wrap || m.MeasureWidth(paragraph, size) <= width) lines.Add(paragraph.ToString());
+            // PERF: a one-line text is its own line, not a copy: a HUD number that changes with every shot
+            // then lays out without allocating (its text comes from a cache).
+            if (!wrap || m.MeasureWidth(paragraph, size) <= width) lines.Add(paragraph.Length == text.Length ? text : paragraph.ToString());
             else WrapParagraph(paragraph, size, width, m, lines);
             start = end + 1;
         }

@@ -32,8 +32,13 @@ public sealed partial class HUD : Behaviour
     public int messageCounts = 5;
     public RectTransform? levelUpRect;
 
-    /// <summary>Optional: the numbers over the health bar ("72 / 100"), so the bar says what it measures.</summary>
-    public Text? healthText;
+    /// <summary>Optional: the numbers over the health bar (72 / 100), so the bar says what it measures.</summary>
+    public Text? healthText, healthMaxText;
+
+    /// <summary>Optional: the spare rounds beside the loaded ones in <see cref="ammoText"/>.</summary>
+    public Text? spareAmmoText;
+
+    private int _shownXpLevel = -1;
 
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
     private static readonly Color White = new(1f, 1f, 1f, 1f);
@@ -134,8 +139,10 @@ public sealed partial class HUD : Behaviour
             xpBar.MaxValue = Math.Max(1, xp.xpPointsForNextLevel);
             xpBar.Value = xp.xpPoints;
         }
-        if (xpLevelText != null)
+        // Refreshed with every kill; the level's text is made only when a level-up changed it.
+        if (xpLevelText != null && xp.XP_Level != _shownXpLevel)
         {
+            _shownXpLevel = xp.XP_Level;
             xpLevelText.Value = "Lv " + xp.XP_Level.ToString(Invariant);
         }
     }
@@ -172,15 +179,17 @@ public sealed partial class HUD : Behaviour
             healthabar.Value = LocalPlayer.Health;
             ShowHealthNumbers();
         }
-        Engine.Log.Info("Player Health is : " + LocalPlayer.Health.ToString(Invariant));
+        Engine.Log.Info(HealthLogLines.For(LocalPlayer.Health));
     }
 
     private void ShowHealthNumbers()
     {
-        if (healthText != null && healthabar != null)
+        if (healthabar == null)
         {
-            healthText.Value = $"{MathF.Ceiling(healthabar.Value).ToString(Invariant)} / {MathF.Round(healthabar.MaxValue).ToString(Invariant)}";
+            return;
         }
+        Set(healthText, (int)MathF.Ceiling(healthabar.Value));
+        Set(healthMaxText, (int)MathF.Round(healthabar.MaxValue));
     }
 
     public void HandleAiming(bool aiming) => crossHair?.SceneObject.SetActive(!aiming);
@@ -213,10 +222,8 @@ public sealed partial class HUD : Behaviour
 
     public void HandleAmmoChange()
     {
-        if (ammoText != null)
-        {
-            ammoText.Value = LocalPlayer.CurrentAmmo.ToString(Invariant) + "/" + LocalPlayer.SpareAmmo.ToString(Invariant);
-        }
+        Set(ammoText, LocalPlayer.CurrentAmmo);
+        Set(spareAmmoText, LocalPlayer.SpareAmmo);
         Engine.Log.Info("Ammo should change");
     }
 
@@ -261,11 +268,12 @@ public sealed partial class HUD : Behaviour
         FrameworkTime.Paused = true;
     }
 
+    // PERF: every count the HUD shows changes with shots, hits and kills; NumberText keeps their texts.
     private static void Set(Text? text, int value)
     {
         if (text != null)
         {
-            text.Value = value.ToString(Invariant);
+            text.Value = NumberText.Of(value);
         }
     }
 

@@ -51,14 +51,20 @@ public static class HudView
         MenuKit.Anchored("V", cross.Transform, Centre, Vector2.Zero, new Vector2(16f, 50f)).AddComponent<Image>().Color = MenuPalette.Health;
         MenuKit.Anchored("H", cross.Transform, Centre, Vector2.Zero, new Vector2(50f, 16f)).AddComponent<Image>().Color = MenuPalette.Health;
         MenuKit.Line(health.Transform, "HEALTH", TopLeft, new Vector2(92f, -14f), new Vector2(200f, 34f), 24f, MenuPalette.Muted, bold: true);
-        hud.healthText = MenuKit.Line(health.Transform, "", TopLeft, new Vector2(300f, -14f), new Vector2(240f, 34f), 28f, MenuPalette.Ink, TextAnchor.MiddleRight, bold: true);
+        // PERF: each number in a column of its own, as the range's read-out has them, so a hit changes a
+        // cached text (NumberText) and builds no "72 / 100".
+        hud.healthText = MenuKit.Line(health.Transform, "", TopLeft, new Vector2(300f, -14f), new Vector2(140f, 34f), 28f, MenuPalette.Ink, TextAnchor.MiddleRight, bold: true);
+        MenuKit.Line(health.Transform, "/", TopLeft, new Vector2(440f, -14f), new Vector2(26f, 34f), 28f, MenuPalette.Muted, TextAnchor.MiddleCenter, bold: true);
+        hud.healthMaxText = MenuKit.Line(health.Transform, "", TopLeft, new Vector2(466f, -14f), new Vector2(74f, 34f), 28f, MenuPalette.Ink, bold: true);
         hud.healthabar = MenuControls.Bar(MenuKit.Anchored("HealthBar", health.Transform, TopLeft, new Vector2(92f, -60f), new Vector2(448f, 28f)), MenuPalette.Health);
 
         // Ammunition, bottom right: loaded / spare, large.
         var ammo = MenuKit.Anchored("Ammo", t, BottomRight, new Vector2(-32f, 32f), new Vector2(360f, 110f));
         MenuKit.Panel(ammo, stripe: false);
         MenuKit.Line(ammo.Transform, "AMMO", TopLeft, new Vector2(22f, -14f), new Vector2(200f, 30f), 24f, MenuPalette.Muted, bold: true);
-        hud.ammoText = MenuKit.Line(ammo.Transform, "", TopLeft, new Vector2(22f, -44f), new Vector2(316f, 56f), 50f, MenuPalette.Ink, TextAnchor.MiddleRight, bold: true);
+        hud.ammoText = MenuKit.Line(ammo.Transform, "", TopLeft, new Vector2(22f, -44f), new Vector2(178f, 56f), 50f, MenuPalette.Ink, TextAnchor.MiddleRight, bold: true);
+        MenuKit.Line(ammo.Transform, "/", TopLeft, new Vector2(200f, -44f), new Vector2(30f, 56f), 50f, MenuPalette.Muted, TextAnchor.MiddleCenter, bold: true);
+        hud.spareAmmoText = MenuKit.Line(ammo.Transform, "", TopLeft, new Vector2(230f, -44f), new Vector2(108f, 56f), 50f, MenuPalette.Ink, bold: true);
 
         // The crosshair: a dot with four ticks, one image so a colour change reaches all of it.
         var aim = MenuKit.Anchored("CrossHair", t, Centre, Vector2.Zero, new Vector2(10f, 10f));

@@ -52,11 +52,11 @@ public sealed class LevelCompleteScreen : Behaviour
         }
         var gm = GameManager.Instance;
         Set(levelNumberText, gm.currentlevel?.levelName.ToUpperInvariant() ?? "");
-        Set(enemiesKileldText, lm.enemyKilled.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Set(headShotsText, lm.headshots.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Set(scoreText, lm.score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(enemiesKileldText, NumberText.Of(lm.enemyKilled));
+        Set(headShotsText, NumberText.Of(lm.headshots));
+        Set(scoreText, NumberText.Of(lm.score));
         int bonus = Bonus(lm.headshots, lm.enemyKilled);
-        Set(totalScoreText, (bonus + lm.score).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(totalScoreText, NumberText.Of(bonus + lm.score));
         if (_paidFor != lm)
         {
             _paidFor = lm;

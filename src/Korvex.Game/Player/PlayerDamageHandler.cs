@@ -28,6 +28,19 @@ public sealed class PlayerDamageHandler : FPDamageHandler
 
     private FPCamera? _camera;
 
+    // PERF: one record for every plain hit's flash, as its listeners expect (they keep what they read, never
+    // the record): a soldier's bullet lands on the player several times a second in a firefight.
+    private readonly DamageInfo _flash = new(0f, null);
+
+    private DamageInfo Flash(float damage)
+    {
+        _flash.Damage = damage;
+        _flash.Source = _flash.OriginalSource = null;
+        _flash.Type = DamageType.Unknown;
+        _flash.HeadShot = false;
+        return _flash;
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -41,7 +54,7 @@ public sealed class PlayerDamageHandler : FPDamageHandler
     {
         if (Ignored) return;
         ApplyDamage(damage, null);
-        Player.HUDDamageFlash.Send(new DamageInfo(damage, null, DamageType.Unknown));
+        Player.HUDDamageFlash.Send(Flash(damage));
         float impact = damage * CameraShakeFactor;
         Player.HeadImpact.Send(Engine.Random.Value() >= 0.5f ? -impact : impact);
         EventBus.PlayerHealthChange();

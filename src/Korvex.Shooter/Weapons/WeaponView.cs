@@ -36,6 +36,7 @@ public sealed class WeaponView : Behaviour
     private MeshRenderer _model = null!;
     private SceneObject _modelObject = null!;
     private readonly Dictionary<WeaponModel, WeaponShape> _meshes = new();
+    private Inventory.ItemInventory? _inventory;
     private WeaponDefinition? _shown;
     private WeaponShape _shape;
     private Camera? _camera;
@@ -114,15 +115,43 @@ public sealed class WeaponView : Behaviour
         }
     }
 
+    // PERF: a weapon's mesh is built when the weapon is given (the level's start, a pickup), not when it is
+    // first drawn: built then, it cost the frame of the bot's first switch to it some 120 KB (measured in the
+    // mission harness).
+    protected override void OnEnable()
+    {
+        _inventory ??= _player.GetComponent<Inventory.ItemInventory>();
+        if (_inventory == null) return;
+        _inventory.Changed += BuildGivenWeapons;
+        BuildGivenWeapons();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_inventory != null) _inventory.Changed -= BuildGivenWeapons;
+    }
+
+    private void BuildGivenWeapons()
+    {
+        var banks = _inventory!.Banks;
+        for (int i = 0; i < banks.Count; i++) MeshesOf(banks[i].Definition);
+    }
+
+    private WeaponShape MeshesOf(WeaponDefinition def)
+    {
+        if (!_meshes.TryGetValue(def.Model, out var m))
+        {
+            _meshes[def.Model] = m = WeaponMeshes.Build(def.Model);
+        }
+        return m;
+    }
+
     private void ShowWeapon(WeaponDefinition? def)
     {
         _shown = def;
         _modelObject.SetActive(def != null);
         if (def == null) return;
-        if (!_meshes.TryGetValue(def.Model, out var m))
-        {
-            _meshes[def.Model] = m = WeaponMeshes.Build(def.Model);
-        }
+        var m = MeshesOf(def);
         _shape = m;
         _model.Mesh = m.Mesh;
         _flash.Transform.LocalPosition = m.Muzzle + new Vector3(0f, 0f, 0.04f);

@@ -48,7 +48,7 @@ public class HudTests : GameTest
         Assert.Equal(50f, LocalPlayer.Health);
         Assert.Equal(50f, hud.healthabar.Value);
         Assert.Equal("1", hud.medicCountText!.Value);
-        Assert.Equal("50 / 50", hud.healthText!.Value);
+        Assert.Equal(("50", "50"), (hud.healthText!.Value, hud.healthMaxText!.Value));
     }
 
     [Fact]

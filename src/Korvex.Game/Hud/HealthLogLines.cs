@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace Korvex.Game.Hud;
+
+/// <summary>
+/// The log's "Player Health is : N" line, one text per health value. PERF: the line is logged on every hit
+/// the player takes, and a mission's hits walk the same few dozen values down from full health after every
+/// medical pack and revive, so each value's line is made once; measured in a headless autoplay mission,
+/// where it was the largest string built in a firefight.
+/// </summary>
+public static class HealthLogLines
+{
+    /// <summary>Values past this many distinct ones (a save with odd armour) are made each time rather than kept.</summary>
+    public const int Kept = 1024;
+    private static readonly Dictionary<float, string> Lines = new(Kept);
+
+    public static string For(float health)
+    {
+        if (Lines.TryGetValue(health, out var line)) return line;
+        line = "Player Health is : " + health.ToString(CultureInfo.InvariantCulture);
+        if (Lines.Count < Kept) Lines[health] = line;
+        return line;
+    }
+}
