@@ -3,6 +3,7 @@ using Korvex.Game.Content.Range;
 using Korvex.Game.Content.Soldiers;
 using Korvex.Game.Enemies;
 using Korvex.Game.Levels;
+using Korvex.Game.Showcase;
 
 namespace Korvex.Game.Content;
 
@@ -14,7 +15,8 @@ namespace Korvex.Game.Content;
 internal static class WorldReader
 {
     /// <summary>The presets the code lights its own scenes with (the level scenes name theirs in their files).</summary>
-    private static readonly string[] PresetsAskedFor = [RangeScene.LightingName, Yard.YardScene.LightingName, ArmouryScene.LightingName];
+    private static readonly string[] PresetsAskedFor =
+        [RangeScene.LightingName, Yard.YardScene.LightingName, ArmouryScene.LightingName, SandboxScene.LightingName];
 
     public static WorldContent? Read(ContentFiles files, LevelsData? campaign)
     {
@@ -101,6 +103,7 @@ internal static class WorldReader
         (LevelMaterials.PaletteName, LevelMaterials.Roles, LevelMaterials.PaintRoles),
         (RangeMaterials.PaletteName, RangeMaterials.Roles, []),
         (ArmouryScene.PaletteName, ArmouryScene.MaterialRoles, []),
+        (SandboxMaterials.PaletteName, SandboxMaterials.Roles, []),
     ];
 
     /// <summary>Reads every file of <paramref name="folder"/>, handing on those that load whole; returns the names of all that are there.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Rendering;
+using Korvex.Game.Content;
 
 namespace Korvex.Game.Showcase;
 
@@ -12,6 +13,8 @@ namespace Korvex.Game.Showcase;
 public static class SandboxScene
 {
     public const string CameraName = "Sandbox Camera";
+    /// <summary>Lit by content/Lighting/Sandbox.json: late afternoon, a low warm sun whose height the panel's slider sets.</summary>
+    public const string LightingName = "Sandbox";
 
     /// <summary>
     /// Where the eye starts: above the yard's south-west corner, looking north-east and down, so the first
@@ -25,7 +28,7 @@ public static class SandboxScene
     {
         engine.MakeCurrent();
         var m = new SandboxMaterials();
-        var sun = Environment(engine.GetSystem<RenderSystem>().Settings);
+        var sun = WorldContent.Shipped.Lighting(LightingName).Apply(engine.GetSystem<RenderSystem>().Settings).Transform;
         SandboxCourtyard.Build(m);
         SandboxProps.Build(m);
         var fountain = SandboxFountain.Build(m);
@@ -38,33 +41,5 @@ public static class SandboxScene
         var fly = eye.AddComponent<FreeFlyCamera>();
 
         SandboxPanel.Build(engine, new SandboxControls(fly, sun, fountain));
-    }
-
-    /// <summary>Late afternoon: a low warm sun from the south-west, a hazy sky, fog closing the far ground.</summary>
-    private static Transform Environment(RenderSettings s)
-    {
-        s.SkyTopColor = Color.FromBytes(62, 104, 170);
-        s.SkyHorizonColor = Color.FromBytes(236, 206, 170);
-        s.SkyBottomColor = Color.FromBytes(120, 108, 92);
-        s.AmbientSkyColor = Color.FromBytes(120, 136, 168);
-        s.AmbientEquatorColor = Color.FromBytes(120, 110, 100);
-        s.AmbientGroundColor = Color.FromBytes(70, 60, 50);
-        s.AmbientIntensity = 0.8f;
-        s.Fog = true;
-        s.FogMode = FogMode.Linear;
-        s.FogColor = Color.FromBytes(214, 196, 176);
-        s.FogStartDistance = 30f;
-        s.FogEndDistance = 140f;
-
-        var sun = new SceneObject("Sun");
-        // 38 degrees up, from behind the camera's left shoulder, so the walls throw long shadows into the yard.
-        sun.Transform.Rotation = MathEx.Euler(38f, 35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Color.FromBytes(255, 236, 206);
-        light.Intensity = 1.15f;
-        light.Shadows = true;
-        s.Sun = light;
-        return sun.Transform;
     }
 }

@@ -40,7 +40,7 @@ public class GameContentTests
         }
         Assert.Equal(4, content.world.Level("Harbor").Missions.Length);
         Assert.Equal(4, content.world.Level("Township").Missions.Length);
-        Assert.All(new[] { "Dusk", "Night", "Cold", "Range", "Yard", "Armoury" }, name => content.world.Lighting(name));
+        Assert.All(new[] { "Dusk", "Night", "Cold", "Range", "Yard", "Armoury", "Sandbox" }, name => content.world.Lighting(name));
         Assert.Equal(16, content.world.Soldier("Rifleman").magzineSize);
         Assert.Contains("\"Gameplay\"", content.world.InputActions);
     }
@@ -84,6 +84,8 @@ public class GameContentTests
         { "Lighting/Dusk.json", "[46, 62, 104]", "[46, 62, 300]", "content/Lighting/Dusk.json:5: sky.top[2]: expected a whole number from 0 to 255, found the number 300" },
         { "Lighting/Yard.json", "\"top\": [66, 108, 176]", "\"top\": \"blue\"", "content/Lighting/Yard.json:3: sky.top: expected a colour as [r, g, b] or [r, g, b, a]" },
         { "Palettes/Level.json", "\"role\": \"Brick\"", "\"role\": \"Bricks\"", "content/Palettes/Level.json:7: materials[1].role: no builder asks for \"Bricks\"" },
+        { "Palettes/Sandbox.json", "\"blend\": \"Alpha\" }", "\"blend\": \"Glass\" }", "content/Palettes/Sandbox.json:13: materials[6].blend: expected one of Opaque, Alpha" },
+        { "Palettes/Sandbox.json", "\"role\": \"Sign\"", "\"role\": \"Signs\"", "content/Palettes/Sandbox.json:5: materials: no material for the role \"Sign\"" },
         { "Palettes/Range.json", "\"pattern\": \"Noise\"", "\"pattern\": \"Gravel\"", "content/Palettes/Range.json:5: materials[0].pattern: expected one of None, Checker" },
         { "Soldiers/Rifleman.json", "\"magzineSize\": 16,", "\"magzineSize\": 0,", "content/Soldiers/Rifleman.json:23: magzineSize: a magazine holds at least one round" },
         { "Soldiers/Rifleman.json", "\"fireRate\": 0.5,", "", "content/Soldiers/Rifleman.json:4: fireRate: missing (expected a number)" },

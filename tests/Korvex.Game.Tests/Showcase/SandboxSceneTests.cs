@@ -31,6 +31,21 @@ public class SandboxSceneTests
     }
 
     [Fact]
+    public void The_palette_file_gives_the_glows_and_the_spray_what_they_were_built_with()
+    {
+        // The fields a level palette never uses: a blend, unlit, an alpha in the colour.
+        var m = new SandboxMaterials();
+        // The water was first made of the fractions 0.25, 0.5, 0.7 and 0.7, which draw as these bytes.
+        Assert.Equal(((byte)64, (byte)128, (byte)179, (byte)179), m.Water.Color.ToBytes());
+        Assert.Equal(BlendMode.Alpha, m.Water.Blend);
+        Assert.False(m.Water.Unlit);
+        Assert.True(m.Spray.Unlit && m.Spray.IsTransparent);
+        Assert.True(m.LampGlow.Unlit && m.AccentGlow.Unlit && !m.AccentGlow.IsTransparent);
+        Assert.Equal(2f, m.LampGlow.EmissionIntensity);
+        Assert.Equal(Vector2.One, m.Metal.Tiling);
+    }
+
+    [Fact]
     public void The_corridor_is_lit_by_its_own_lamps()
     {
         using var engine = Sandbox();

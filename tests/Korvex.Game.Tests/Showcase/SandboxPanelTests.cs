@@ -7,7 +7,7 @@ using Korvex.Engine.Input.Replay;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 
-namespace Korvex.Desktop.Tests.Showcase;
+namespace Korvex.Game.Tests.Showcase;
 
 /// <summary>The sandbox's widgets driven the way a player drives them: by a replay through the input system.</summary>
 public class SandboxPanelTests
