@@ -2,13 +2,13 @@ using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Platform;
-using Korvex.Engine.UI;
 using Korvex.Engine.UI.Events;
+using Korvex.Engine.UI;
 using Korvex.Game.Audio;
 using Korvex.Game.Core;
 using Korvex.Game.Levels;
-using Korvex.Game.Menus;
 using Korvex.Game.Menus.Screens;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Content;
 
@@ -28,12 +28,12 @@ public static class EndScene
         var canvas = UiFactory.CreateCanvas("EndCanvas", sortingOrder: 20);
         var t = canvas.Transform;
         var centre = new Vector2(0.5f, 0.5f);
-        MenuKit.Cover(t, MenuPalette.Curtain, blocks: true);
-        MenuKit.Line(t, "CAMPAIGN COMPLETE", centre, new Vector2(0f, 170f), new Vector2(1600f, 120f), 100f, MenuPalette.Ink, TextAnchor.MiddleCenter, bold: true);
-        MenuKit.Line(t, "Kestrel Airbase is quiet. The long way home is over.", centre, new Vector2(0f, 70f), new Vector2(1600f, 50f), 36f, MenuPalette.Muted, TextAnchor.MiddleCenter);
+        ThemeKit.Cover(t, ThemePalette.Curtain, blocks: true);
+        ThemeKit.Line(t, "CAMPAIGN COMPLETE", centre, new Vector2(0f, 170f), new Vector2(1600f, 120f), 100f, ThemePalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        ThemeKit.Line(t, "Kestrel Airbase is quiet. The long way home is over.", centre, new Vector2(0f, 70f), new Vector2(1600f, 50f), 36f, ThemePalette.Muted, TextAnchor.MiddleCenter);
         string totals = GameManager.HasInstance ? $"Score {GameManager.Instance.score}     Head shots {GameManager.Instance.headshots}" : "";
-        MenuKit.Line(t, totals, centre, new Vector2(0f, -20f), new Vector2(1600f, 50f), 36f, MenuPalette.Accent, TextAnchor.MiddleCenter, bold: true);
-        var back = MenuKit.Button(MenuKit.Anchored("MenuButton", t, centre, new Vector2(0f, -160f), new Vector2(480f, 100f)), "MAIN MENU", primary: true);
+        ThemeKit.Line(t, totals, centre, new Vector2(0f, -20f), new Vector2(1600f, 50f), 36f, ThemePalette.Accent, TextAnchor.MiddleCenter, bold: true);
+        var back = ThemeKit.Button(ThemeKit.Anchored("MenuButton", t, centre, new Vector2(0f, -160f), new Vector2(480f, 100f)), "MAIN MENU", primary: true);
         back.OnClick.AddListener(() => engine.Scenes.LoadScene(SceneNames.MainMenu_New));
     }
 }

@@ -2,12 +2,13 @@ using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Rendering;
-using Korvex.Engine.UI;
 using Korvex.Engine.UI.Events;
+using Korvex.Engine.UI;
 using Korvex.Game.Core;
 using Korvex.Game.Levels;
-using Korvex.Game.Menus;
 using Korvex.Game.Menus.Screens;
+using Korvex.Game.Menus;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Content;
 
@@ -26,7 +27,7 @@ public static class OlderScenes
         UIManager.Instance?.HideAllScreens();
         var canvas = UiFactory.CreateCanvas("OlderMenu", sortingOrder: 20);
         var t = canvas.Transform;
-        MenuKit.Cover(t, Color.FromBytes(12, 16, 20, 255), blocks: true);
+        ThemeKit.Cover(t, Color.FromBytes(12, 16, 20, 255), blocks: true);
         var data = canvas.SceneObject.AddComponent<LevelData>();
         OlderMenuLayout.Build(engine, t, data);
         LoadingPanel(t, data);
@@ -68,15 +69,15 @@ public static class OlderScenes
     {
         var loading = UiFactory.CreateUiObject("LoadingMenu", t);
         UiFactory.Stretch(UiFactory.Rect(loading));
-        MenuKit.Fill(loading, MenuPalette.Curtain);
-        var barBack = MenuKit.Anchored("LoadingBarBG", loading.Transform, Centre, new Vector2(0f, -80f), new Vector2(900f, 22f));
-        MenuKit.Fill(barBack, MenuPalette.Well, 11f);
-        var barFill = MenuKit.Anchored("LoadingBar", loading.Transform, Centre, new Vector2(0f, -80f), new Vector2(900f, 22f));
-        var bar = MenuKit.Fill(barFill, MenuPalette.Accent, 11f);
+        ThemeKit.Fill(loading, ThemePalette.Curtain);
+        var barBack = ThemeKit.Anchored("LoadingBarBG", loading.Transform, Centre, new Vector2(0f, -80f), new Vector2(900f, 22f));
+        ThemeKit.Fill(barBack, ThemePalette.Well, 11f);
+        var barFill = ThemeKit.Anchored("LoadingBar", loading.Transform, Centre, new Vector2(0f, -80f), new Vector2(900f, 22f));
+        var bar = ThemeKit.Fill(barFill, ThemePalette.Accent, 11f);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        var touch = MenuKit.Line(loading.Transform, "TOUCH TO CONTINUE", Centre, new Vector2(0f, -80f), new Vector2(900f, 60f), 40f, MenuPalette.Accent, TextAnchor.MiddleCenter, bold: true);
+        var touch = ThemeKit.Line(loading.Transform, "TOUCH TO CONTINUE", Centre, new Vector2(0f, -80f), new Vector2(900f, 60f), 40f, ThemePalette.Accent, TextAnchor.MiddleCenter, bold: true);
         touch.SceneObject.SetActive(false);
         loading.SetActive(false);
         data.LoadingMenu = loading;

@@ -3,7 +3,7 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 using Korvex.Game.Levels;
-using Korvex.Game.Menus;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Content;
 
@@ -34,13 +34,13 @@ public static class StartupScene
 
         var canvas = UiFactory.CreateCanvas("StartUpCanvas");
         var t = canvas.Transform;
-        MenuKit.Cover(t, MenuPalette.Curtain, blocks: false);
+        ThemeKit.Cover(t, ThemePalette.Curtain, blocks: false);
         var centre = new Vector2(0.5f, 0.5f);
-        var mark = MenuKit.Anchored("TitleMark", t, centre, new Vector2(-330f, 60f), new Vector2(14f, 140f));
-        MenuKit.Fill(mark, MenuPalette.Accent);
-        MenuKit.Line(t, "KORVEX", centre, new Vector2(30f, 60f), new Vector2(700f, 140f), 130f, MenuPalette.Ink, TextAnchor.MiddleCenter, bold: true);
-        MenuKit.Line(t, "A CAMPAIGN IN THREE CHAPTERS", centre, new Vector2(0f, -40f), new Vector2(1000f, 44f), 30f, MenuPalette.Muted, TextAnchor.MiddleCenter);
-        var bar = MenuControls.Bar(MenuKit.Anchored("LoadingBar", t, centre, new Vector2(0f, -200f), new Vector2(700f, 16f)));
+        var mark = ThemeKit.Anchored("TitleMark", t, centre, new Vector2(-330f, 60f), new Vector2(14f, 140f));
+        ThemeKit.Fill(mark, ThemePalette.Accent);
+        ThemeKit.Line(t, "KORVEX", centre, new Vector2(30f, 60f), new Vector2(700f, 140f), 130f, ThemePalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        ThemeKit.Line(t, "A CAMPAIGN IN THREE CHAPTERS", centre, new Vector2(0f, -40f), new Vector2(1000f, 44f), 30f, ThemePalette.Muted, TextAnchor.MiddleCenter);
+        var bar = ThemeControls.Bar(ThemeKit.Anchored("LoadingBar", t, centre, new Vector2(0f, -200f), new Vector2(700f, 16f)));
 
         var loader = canvas.SceneObject.AddComponent<FakeLoading>();
         loader.enableTime = BarSeconds;
@@ -50,8 +50,8 @@ public static class StartupScene
 
         var splash = UiFactory.CreateUiObject("Splash", t);
         UiFactory.Stretch(UiFactory.Rect(splash));
-        MenuKit.Fill(splash, Color.FromBytes(4, 5, 6, 255));
-        MenuKit.Line(splash.Transform, "a small studio production", centre, Vector2.Zero, new Vector2(1000f, 50f), 34f, MenuPalette.Muted, TextAnchor.MiddleCenter);
+        ThemeKit.Fill(splash, Color.FromBytes(4, 5, 6, 255));
+        ThemeKit.Line(splash.Transform, "a small studio production", centre, Vector2.Zero, new Vector2(1000f, 50f), 34f, ThemePalette.Muted, TextAnchor.MiddleCenter);
         splash.AddComponent<SplashScreen>().timeOfNextSceneInSec = SplashSeconds;
     }
 }

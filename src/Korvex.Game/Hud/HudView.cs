@@ -2,8 +2,8 @@ using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
-using Korvex.Game.Menus;
 using Korvex.Game.Menus.Screens;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Hud;
 
@@ -18,79 +18,79 @@ public static class HudView
 
     public static SceneObject Build()
     {
-        var root = MenuKit.ScreenRoot(ScreenKeys.Hud);
+        var root = ThemeKit.ScreenRoot(ScreenKeys.Hud);
         root.AddComponent<UIScreen>();
         var t = root.Transform;
         var hud = root.AddComponent<HUD>();
 
         // The player's card: picture, name, level and the experience bar.
         // Below the debug window's button, which debug builds draw in the top-left corner.
-        var card = MenuKit.Anchored("PlayerCard", t, TopLeft, new Vector2(32f, -150f), new Vector2(460f, 120f));
-        MenuKit.Panel(card, stripe: false);
-        var pic = MenuKit.Anchored("Profile", card.Transform, TopLeft, new Vector2(14f, -14f), new Vector2(92f, 92f));
-        hud.profileImg = MenuKit.Fill(pic, Color.White, 46f);
-        hud.nickName = MenuKit.Line(card.Transform, "", TopLeft, new Vector2(124f, -14f), new Vector2(320f, 44f), 32f, MenuPalette.Ink, bold: true);
-        hud.xpLevelText = MenuKit.Line(card.Transform, "Lv 1", TopLeft, new Vector2(124f, -58f), new Vector2(90f, 30f), 24f, MenuPalette.Accent, bold: true);
-        MenuKit.Line(card.Transform, "XP", TopLeft, new Vector2(214f, -58f), new Vector2(40f, 30f), 22f, MenuPalette.Muted);
-        hud.xpBar = MenuControls.Bar(MenuKit.Anchored("XpBar", card.Transform, TopLeft, new Vector2(254f, -66f), new Vector2(190f, 14f)));
-        MenuKit.Line(card.Transform, "UPGRADE POINTS", TopLeft, new Vector2(124f, -88f), new Vector2(220f, 26f), 20f, MenuPalette.Muted);
-        hud.upgradePointText = MenuKit.Line(card.Transform, "0", TopLeft, new Vector2(340f, -88f), new Vector2(100f, 26f), 22f, MenuPalette.Ink, bold: true);
+        var card = ThemeKit.Anchored("PlayerCard", t, TopLeft, new Vector2(32f, -150f), new Vector2(460f, 120f));
+        ThemeKit.Panel(card, stripe: false);
+        var pic = ThemeKit.Anchored("Profile", card.Transform, TopLeft, new Vector2(14f, -14f), new Vector2(92f, 92f));
+        hud.profileImg = ThemeKit.Fill(pic, Color.White, 46f);
+        hud.nickName = ThemeKit.Line(card.Transform, "", TopLeft, new Vector2(124f, -14f), new Vector2(320f, 44f), 32f, ThemePalette.Ink, bold: true);
+        hud.xpLevelText = ThemeKit.Line(card.Transform, "Lv 1", TopLeft, new Vector2(124f, -58f), new Vector2(90f, 30f), 24f, ThemePalette.Accent, bold: true);
+        ThemeKit.Line(card.Transform, "XP", TopLeft, new Vector2(214f, -58f), new Vector2(40f, 30f), 22f, ThemePalette.Muted);
+        hud.xpBar = ThemeControls.Bar(ThemeKit.Anchored("XpBar", card.Transform, TopLeft, new Vector2(254f, -66f), new Vector2(190f, 14f)));
+        ThemeKit.Line(card.Transform, "UPGRADE POINTS", TopLeft, new Vector2(124f, -88f), new Vector2(220f, 26f), 20f, ThemePalette.Muted);
+        hud.upgradePointText = ThemeKit.Line(card.Transform, "0", TopLeft, new Vector2(340f, -88f), new Vector2(100f, 26f), 22f, ThemePalette.Ink, bold: true);
 
         // Score and counts, top right, with the pause button beside them.
-        var counts = MenuKit.Anchored("Counts", t, TopRight, new Vector2(-140f, -32f), new Vector2(520f, 120f));
-        MenuKit.Panel(counts, stripe: false);
+        var counts = ThemeKit.Anchored("Counts", t, TopRight, new Vector2(-140f, -32f), new Vector2(520f, 120f));
+        ThemeKit.Panel(counts, stripe: false);
         hud.scoreText = Stat(counts.Transform, "SCORE", 20f, 200f);
         hud.headShotsText = Stat(counts.Transform, "HEAD SHOTS", 220f, 150f);
         hud.medicCountText = Stat(counts.Transform, "MED KITS", 370f, 140f);
-        hud.pauseButton = MenuKit.Button(MenuKit.Anchored("PauseButton", t, TopRight, new Vector2(-32f, -32f), new Vector2(92f, 92f)), "II");
+        hud.pauseButton = ThemeKit.Button(ThemeKit.Anchored("PauseButton", t, TopRight, new Vector2(-32f, -32f), new Vector2(92f, 92f)), "II");
 
         // Health, bottom left: a green bar with a cross and the numbers over it.
-        var health = MenuKit.Anchored("Health", t, BottomLeft, new Vector2(32f, 32f), new Vector2(560f, 110f));
-        MenuKit.Panel(health, stripe: false);
-        var cross = MenuKit.Anchored("Cross", health.Transform, TopLeft, new Vector2(22f, -30f), new Vector2(50f, 50f));
-        MenuKit.Anchored("V", cross.Transform, Centre, Vector2.Zero, new Vector2(16f, 50f)).AddComponent<Image>().Color = MenuPalette.Health;
-        MenuKit.Anchored("H", cross.Transform, Centre, Vector2.Zero, new Vector2(50f, 16f)).AddComponent<Image>().Color = MenuPalette.Health;
-        MenuKit.Line(health.Transform, "HEALTH", TopLeft, new Vector2(92f, -14f), new Vector2(200f, 34f), 24f, MenuPalette.Muted, bold: true);
+        var health = ThemeKit.Anchored("Health", t, BottomLeft, new Vector2(32f, 32f), new Vector2(560f, 110f));
+        ThemeKit.Panel(health, stripe: false);
+        var cross = ThemeKit.Anchored("Cross", health.Transform, TopLeft, new Vector2(22f, -30f), new Vector2(50f, 50f));
+        ThemeKit.Anchored("V", cross.Transform, Centre, Vector2.Zero, new Vector2(16f, 50f)).AddComponent<Image>().Color = ThemePalette.Health;
+        ThemeKit.Anchored("H", cross.Transform, Centre, Vector2.Zero, new Vector2(50f, 16f)).AddComponent<Image>().Color = ThemePalette.Health;
+        ThemeKit.Line(health.Transform, "HEALTH", TopLeft, new Vector2(92f, -14f), new Vector2(200f, 34f), 24f, ThemePalette.Muted, bold: true);
         // PERF: each number in a column of its own, as the range's read-out has them, so a hit changes a
         // cached text (NumberText) and builds no "72 / 100".
-        hud.healthText = MenuKit.Line(health.Transform, "", TopLeft, new Vector2(300f, -14f), new Vector2(140f, 34f), 28f, MenuPalette.Ink, TextAnchor.MiddleRight, bold: true);
-        MenuKit.Line(health.Transform, "/", TopLeft, new Vector2(440f, -14f), new Vector2(26f, 34f), 28f, MenuPalette.Muted, TextAnchor.MiddleCenter, bold: true);
-        hud.healthMaxText = MenuKit.Line(health.Transform, "", TopLeft, new Vector2(466f, -14f), new Vector2(74f, 34f), 28f, MenuPalette.Ink, bold: true);
-        hud.healthabar = MenuControls.Bar(MenuKit.Anchored("HealthBar", health.Transform, TopLeft, new Vector2(92f, -60f), new Vector2(448f, 28f)), MenuPalette.Health);
+        hud.healthText = ThemeKit.Line(health.Transform, "", TopLeft, new Vector2(300f, -14f), new Vector2(140f, 34f), 28f, ThemePalette.Ink, TextAnchor.MiddleRight, bold: true);
+        ThemeKit.Line(health.Transform, "/", TopLeft, new Vector2(440f, -14f), new Vector2(26f, 34f), 28f, ThemePalette.Muted, TextAnchor.MiddleCenter, bold: true);
+        hud.healthMaxText = ThemeKit.Line(health.Transform, "", TopLeft, new Vector2(466f, -14f), new Vector2(74f, 34f), 28f, ThemePalette.Ink, bold: true);
+        hud.healthabar = ThemeControls.Bar(ThemeKit.Anchored("HealthBar", health.Transform, TopLeft, new Vector2(92f, -60f), new Vector2(448f, 28f)), ThemePalette.Health);
 
         // Ammunition, bottom right: loaded / spare, large.
-        var ammo = MenuKit.Anchored("Ammo", t, BottomRight, new Vector2(-32f, 32f), new Vector2(360f, 110f));
-        MenuKit.Panel(ammo, stripe: false);
-        MenuKit.Line(ammo.Transform, "AMMO", TopLeft, new Vector2(22f, -14f), new Vector2(200f, 30f), 24f, MenuPalette.Muted, bold: true);
-        hud.ammoText = MenuKit.Line(ammo.Transform, "", TopLeft, new Vector2(22f, -44f), new Vector2(178f, 56f), 50f, MenuPalette.Ink, TextAnchor.MiddleRight, bold: true);
-        MenuKit.Line(ammo.Transform, "/", TopLeft, new Vector2(200f, -44f), new Vector2(30f, 56f), 50f, MenuPalette.Muted, TextAnchor.MiddleCenter, bold: true);
-        hud.spareAmmoText = MenuKit.Line(ammo.Transform, "", TopLeft, new Vector2(230f, -44f), new Vector2(108f, 56f), 50f, MenuPalette.Ink, bold: true);
+        var ammo = ThemeKit.Anchored("Ammo", t, BottomRight, new Vector2(-32f, 32f), new Vector2(360f, 110f));
+        ThemeKit.Panel(ammo, stripe: false);
+        ThemeKit.Line(ammo.Transform, "AMMO", TopLeft, new Vector2(22f, -14f), new Vector2(200f, 30f), 24f, ThemePalette.Muted, bold: true);
+        hud.ammoText = ThemeKit.Line(ammo.Transform, "", TopLeft, new Vector2(22f, -44f), new Vector2(178f, 56f), 50f, ThemePalette.Ink, TextAnchor.MiddleRight, bold: true);
+        ThemeKit.Line(ammo.Transform, "/", TopLeft, new Vector2(200f, -44f), new Vector2(30f, 56f), 50f, ThemePalette.Muted, TextAnchor.MiddleCenter, bold: true);
+        hud.spareAmmoText = ThemeKit.Line(ammo.Transform, "", TopLeft, new Vector2(230f, -44f), new Vector2(108f, 56f), 50f, ThemePalette.Ink, bold: true);
 
         // The crosshair: a dot with four ticks, one image so a colour change reaches all of it.
-        var aim = MenuKit.Anchored("CrossHair", t, Centre, Vector2.Zero, new Vector2(10f, 10f));
-        hud.crossHair = MenuKit.Fill(aim, Color.White, 5f);
+        var aim = ThemeKit.Anchored("CrossHair", t, Centre, Vector2.Zero, new Vector2(10f, 10f));
+        hud.crossHair = ThemeKit.Fill(aim, Color.White, 5f);
         hud.crossHair.RaycastTarget = false;
 
-        var headShot = MenuKit.Anchored("HeadShotPanel", t, Centre, new Vector2(0f, 220f), new Vector2(520f, 90f));
-        MenuKit.Fill(headShot, MenuPalette.Accent.WithAlpha(0.9f), 12f).RaycastTarget = false;
-        MenuKit.Line(headShot.Transform, "HEAD SHOT", Centre, Vector2.Zero, new Vector2(520f, 90f), 56f, MenuPalette.AccentInk, TextAnchor.MiddleCenter, bold: true);
+        var headShot = ThemeKit.Anchored("HeadShotPanel", t, Centre, new Vector2(0f, 220f), new Vector2(520f, 90f));
+        ThemeKit.Fill(headShot, ThemePalette.Accent.WithAlpha(0.9f), 12f).RaycastTarget = false;
+        ThemeKit.Line(headShot.Transform, "HEAD SHOT", Centre, Vector2.Zero, new Vector2(520f, 90f), 56f, ThemePalette.AccentInk, TextAnchor.MiddleCenter, bold: true);
         hud.headShotPanel = headShot;
 
-        var levelUp = MenuKit.Anchored("LevelUp", t, Centre, new Vector2(-1000f, 103f), new Vector2(640f, 100f));
-        MenuKit.Panel(levelUp, stripe: false).RaycastTarget = false;
-        MenuKit.Line(levelUp.Transform, "LEVEL UP  +1 UPGRADE POINT", Centre, Vector2.Zero, new Vector2(640f, 100f), 40f, MenuPalette.Accent, TextAnchor.MiddleCenter, bold: true);
+        var levelUp = ThemeKit.Anchored("LevelUp", t, Centre, new Vector2(-1000f, 103f), new Vector2(640f, 100f));
+        ThemeKit.Panel(levelUp, stripe: false).RaycastTarget = false;
+        ThemeKit.Line(levelUp.Transform, "LEVEL UP  +1 UPGRADE POINT", Centre, Vector2.Zero, new Vector2(640f, 100f), 40f, ThemePalette.Accent, TextAnchor.MiddleCenter, bold: true);
         hud.levelUpRect = UiFactory.Rect(levelUp);
         levelUp.SetActive(false);
 
-        hud.xpIcon = new Template("XpIcon", () => Floater("+XP", MenuPalette.Accent, 40f));
-        hud.messageTextPrefab = new Template("Message", () => Floater("", MenuPalette.Ink, 36f));
+        hud.xpIcon = new Template("XpIcon", () => Floater("+XP", ThemePalette.Accent, 40f));
+        hud.messageTextPrefab = new Template("Message", () => Floater("", ThemePalette.Ink, 36f));
         return root;
     }
 
     private static Text Stat(Transform parent, string label, float x, float width)
     {
-        MenuKit.Line(parent, label, TopLeft, new Vector2(x, -14f), new Vector2(width, 30f), 22f, MenuPalette.Muted, bold: true);
-        return MenuKit.Line(parent, "0", TopLeft, new Vector2(x, -48f), new Vector2(width, 56f), 46f, MenuPalette.Ink, bold: true);
+        ThemeKit.Line(parent, label, TopLeft, new Vector2(x, -14f), new Vector2(width, 30f), 22f, ThemePalette.Muted, bold: true);
+        return ThemeKit.Line(parent, "0", TopLeft, new Vector2(x, -48f), new Vector2(width, 56f), 46f, ThemePalette.Ink, bold: true);
     }
 
     private static SceneObject Floater(string text, Color color, float size)

@@ -2,8 +2,8 @@ using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
-using Korvex.Game.Menus;
 using Korvex.Game.Menus.Screens;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Hud;
 
@@ -25,31 +25,31 @@ public sealed class ResultPanel
 
     public ResultPanel(string name, string heading, Color headingColor)
     {
-        Root = MenuKit.ScreenRoot(name);
+        Root = ThemeKit.ScreenRoot(name);
         Root.AddComponent<UIScreen>();
-        MenuKit.Cover(Root.Transform, MenuPalette.Backdrop, blocks: true);
+        ThemeKit.Cover(Root.Transform, ThemePalette.Backdrop, blocks: true);
 
-        var panel = MenuKit.Anchored("Panel", Root.Transform, new Vector2(0f, 0.5f), Vector2.Zero, PanelSize);
+        var panel = ThemeKit.Anchored("Panel", Root.Transform, new Vector2(0f, 0.5f), Vector2.Zero, PanelSize);
         UiFactory.Rect(panel).Pivot = new Vector2(0.5f, 0.5f);
-        MenuKit.Panel(panel, stripe: false);
-        var stripe = MenuKit.Anchored("Stripe", panel.Transform, TopLeft, Vector2.Zero, new Vector2(PanelSize.X, 10f));
-        MenuKit.Fill(stripe, headingColor, 5f);
+        ThemeKit.Panel(panel, stripe: false);
+        var stripe = ThemeKit.Anchored("Stripe", panel.Transform, TopLeft, Vector2.Zero, new Vector2(PanelSize.X, 10f));
+        ThemeKit.Fill(stripe, headingColor, 5f);
         Panel = UiFactory.Rect(panel);
-        MenuKit.Line(panel.Transform, heading, TopCentre, new Vector2(0f, -40f), new Vector2(460f, 60f), 46f, headingColor, TextAnchor.MiddleCenter, bold: true);
+        ThemeKit.Line(panel.Transform, heading, TopCentre, new Vector2(0f, -40f), new Vector2(460f, 60f), 46f, headingColor, TextAnchor.MiddleCenter, bold: true);
 
-        var side = MenuKit.Anchored("SideButtons", Root.Transform, Vector2.Zero, Vector2.Zero, new Vector2(960f, 120f));
+        var side = ThemeKit.Anchored("SideButtons", Root.Transform, Vector2.Zero, Vector2.Zero, new Vector2(960f, 120f));
         Side = UiFactory.Rect(side);
     }
 
     /// <summary>The mission's name under the heading.</summary>
     public Text Title()
     {
-        return MenuKit.Line(Panel, "", TopCentre, new Vector2(0f, -110f), new Vector2(460f, 70f), 52f, MenuPalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        return ThemeKit.Line(Panel, "", TopCentre, new Vector2(0f, -110f), new Vector2(460f, 70f), 52f, ThemePalette.Ink, TextAnchor.MiddleCenter, bold: true);
     }
 
     public void Note(string text)
     {
-        var t = MenuKit.Line(Panel, text, TopCentre, new Vector2(0f, _line), new Vector2(440f, 90f), 30f, MenuPalette.Muted, TextAnchor.UpperCenter);
+        var t = ThemeKit.Line(Panel, text, TopCentre, new Vector2(0f, _line), new Vector2(440f, 90f), 30f, ThemePalette.Muted, TextAnchor.UpperCenter);
         t.Wrap = true;
         _line -= 100f;
     }
@@ -59,25 +59,25 @@ public sealed class ResultPanel
     {
         if (total)
         {
-            var rule = MenuKit.Anchored("Rule", Panel, TopCentre, new Vector2(0f, _line + 6f), new Vector2(420f, 2f));
-            MenuKit.Fill(rule, MenuPalette.Muted.WithAlpha(0.5f));
+            var rule = ThemeKit.Anchored("Rule", Panel, TopCentre, new Vector2(0f, _line + 6f), new Vector2(420f, 2f));
+            ThemeKit.Fill(rule, ThemePalette.Muted.WithAlpha(0.5f));
             _line -= 14f;
         }
-        var colour = total ? MenuPalette.Accent : MenuPalette.Ink;
-        MenuKit.Line(Panel, label, TopLeft, new Vector2(40f, _line), new Vector2(300f, 56f), total ? 36f : 32f, total ? MenuPalette.Accent : MenuPalette.Muted, bold: total);
-        var value = MenuKit.Line(Panel, "0", TopLeft, new Vector2(260f, _line), new Vector2(200f, 56f), total ? 44f : 36f, colour, TextAnchor.MiddleRight, bold: true);
+        var colour = total ? ThemePalette.Accent : ThemePalette.Ink;
+        ThemeKit.Line(Panel, label, TopLeft, new Vector2(40f, _line), new Vector2(300f, 56f), total ? 36f : 32f, total ? ThemePalette.Accent : ThemePalette.Muted, bold: total);
+        var value = ThemeKit.Line(Panel, "0", TopLeft, new Vector2(260f, _line), new Vector2(200f, 56f), total ? 44f : 36f, colour, TextAnchor.MiddleRight, bold: true);
         _line -= 56f;
         return value;
     }
 
     /// <summary>A button of the panel's foot, stacked upwards from the bottom edge.</summary>
     public Button Action(string name, string caption, int fromBottom, bool primary = false) =>
-        MenuKit.Button(MenuKit.Anchored(name, Panel, new Vector2(0.5f, 0f), new Vector2(0f, 30f + fromBottom * 92f), new Vector2(420f, 80f)), caption, primary);
+        ThemeKit.Button(ThemeKit.Anchored(name, Panel, new Vector2(0.5f, 0f), new Vector2(0f, 30f + fromBottom * 92f), new Vector2(420f, 80f)), caption, primary);
 
     /// <summary>A small button of the bottom row.</summary>
     public Button SideButton(string name, string caption)
     {
-        var b = MenuKit.Button(MenuKit.Anchored(name, Side, Vector2.Zero, new Vector2(_sideCount * 186f, 30f), new Vector2(174f, 70f)), caption);
+        var b = ThemeKit.Button(ThemeKit.Anchored(name, Side, Vector2.Zero, new Vector2(_sideCount * 186f, 30f), new Vector2(174f, 70f)), caption);
         b.GetComponentInChildren<Text>()!.FontSize = 26f;
         _sideCount++;
         return b;
@@ -85,7 +85,7 @@ public sealed class ResultPanel
 
     public Toggle Toggle(string caption)
     {
-        var t = MenuControls.Toggle(Panel, "AutoFire", caption, new Vector2(40f, -_line), 420f);
+        var t = ThemeControls.Toggle(Panel, "AutoFire", caption, new Vector2(40f, -_line), 420f);
         _line -= 70f;
         return t;
     }

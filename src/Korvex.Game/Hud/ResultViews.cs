@@ -1,6 +1,6 @@
 using Korvex.Engine.Core;
-using Korvex.Game.Menus;
 using Korvex.Game.Menus.Screens;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Hud;
 
@@ -9,7 +9,7 @@ public static class ResultViews
 {
     public static SceneObject LevelComplete()
     {
-        var p = new ResultPanel(ScreenKeys.LevelComplete, "MISSION COMPLETE", MenuPalette.Accent);
+        var p = new ResultPanel(ScreenKeys.LevelComplete, "MISSION COMPLETE", ThemePalette.Accent);
         var s = p.Root.AddComponent<LevelCompleteScreen>();
         s.levelNumberText = p.Title();
         s.enemiesKileldText = p.Row("Enemies killed");
@@ -27,7 +27,7 @@ public static class ResultViews
 
     public static SceneObject GameOver()
     {
-        var p = new ResultPanel(ScreenKeys.GameOver, "MISSION FAILED", MenuPalette.Danger);
+        var p = new ResultPanel(ScreenKeys.GameOver, "MISSION FAILED", ThemePalette.Danger);
         var s = p.Root.AddComponent<GameOverScreen>();
         s.levelNumberText = p.Title();
         p.Note("You were killed in action. Revive where you fell, with a blast that clears the ground around you, or start the mission again.");
@@ -42,7 +42,7 @@ public static class ResultViews
 
     public static SceneObject Pause()
     {
-        var p = new ResultPanel(ScreenKeys.GamePause, "PAUSED", MenuPalette.Accent);
+        var p = new ResultPanel(ScreenKeys.GamePause, "PAUSED", ThemePalette.Accent);
         var s = p.Root.AddComponent<GamePauseScreen>();
         s.levelNumberText = p.Title();
         p.Note("The mission waits for you.");

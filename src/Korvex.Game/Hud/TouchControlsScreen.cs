@@ -1,10 +1,11 @@
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
-using Korvex.Engine.UI;
 using Korvex.Engine.UI.Events;
+using Korvex.Engine.UI;
 using Korvex.Game.Core;
 using Korvex.Game.Menus;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Hud;
 
@@ -50,9 +51,9 @@ public static class TouchControlsScreen
             set.nx_buttonImages.Add(bgImage);
             set.nx_buttonImages.Add(knobImage);
 
-            set.nx_fireButton = Button(root, set, "Fire", "FIRE", 190f, MenuPalette.Accent);
+            set.nx_fireButton = Button(root, set, "Fire", "FIRE", 190f, ThemePalette.Accent);
             // The left fire button rests small and grows under the thumb while it fires.
-            set.nx_fireButton2 = Button(root, set, "FireLeft", "FIRE", FireButton.ContractedSize.X, MenuPalette.Accent);
+            set.nx_fireButton2 = Button(root, set, "FireLeft", "FIRE", FireButton.ContractedSize.X, ThemePalette.Accent);
             set.nx_fireButton2.SceneObject.AddComponent<FireButton>();
             set.nx_AimButton = Button(root, set, "Aim", "AIM", 120f, Color.White);
             set.nx_ReloadButton = Button(root, set, "Reload", "R", 110f, Color.White);

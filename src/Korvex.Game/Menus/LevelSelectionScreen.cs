@@ -4,6 +4,7 @@ using Korvex.Engine.Core;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
 using Korvex.Game.Levels;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Menus;
 
@@ -136,10 +137,10 @@ public sealed class LevelSelectionScreen : Behaviour
         }
         for (int i = 0; i < chapterButtons.Count; i++)
         {
-            if (chapterButtons[i].TargetGraphic is { } face) face.Color = i == (int)chapter ? MenuPalette.Accent : MenuPalette.Face;
+            if (chapterButtons[i].TargetGraphic is { } face) face.Color = i == (int)chapter ? ThemePalette.Accent : ThemePalette.Face;
             if (chapterButtons[i].SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption)
             {
-                caption.Color = i == (int)chapter ? MenuPalette.AccentInk : MenuPalette.Ink;
+                caption.Color = i == (int)chapter ? ThemePalette.AccentInk : ThemePalette.Ink;
             }
         }
     }
@@ -163,7 +164,7 @@ public sealed class LevelSelectionScreen : Behaviour
             resultText.Value = entry.completed && best != null
                 ? $"CLEARED   {best.killCount} kills, {best.headshots} head shots, {best.score} score"
                 : "NOT YET CLEARED";
-            resultText.Color = entry.completed ? MenuPalette.Good : MenuPalette.Muted;
+            resultText.Color = entry.completed ? ThemePalette.Good : ThemePalette.Muted;
         }
 
         var cards = gm.levelCardImages;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.UI;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Menus;
 
@@ -24,36 +25,36 @@ public static class MainMenuLayout
     public static MainMenuScreen Build(EngineInstance engine, Transform parent)
     {
         using var scope = engine.Build();
-        var root = MenuKit.ScreenRoot("MainMenuScreen", parent);
+        var root = ThemeKit.ScreenRoot("MainMenuScreen", parent);
         var r = root.Transform;
 
-        MenuKit.Label(r, "KORVEX", new Vector2(112f, 150f), new Vector2(1000f, 190f), 180f).Bold = true;
-        UiFactory.AddImage(MenuKit.Rect("Rule", r, new Vector2(120f, 350f), new Vector2(560f, 8f)), MenuPalette.Accent).RaycastTarget = false;
-        MenuKit.Label(r, "OPERATION  IRON  TIDE", new Vector2(120f, 372f), new Vector2(900f, 60f), 40f, MenuPalette.Muted);
+        ThemeKit.Label(r, "KORVEX", new Vector2(112f, 150f), new Vector2(1000f, 190f), 180f).Bold = true;
+        UiFactory.AddImage(ThemeKit.Rect("Rule", r, new Vector2(120f, 350f), new Vector2(560f, 8f)), ThemePalette.Accent).RaycastTarget = false;
+        ThemeKit.Label(r, "OPERATION  IRON  TIDE", new Vector2(120f, 372f), new Vector2(900f, 60f), 40f, ThemePalette.Muted);
 
         var buttons = new Button[Items.Length];
         for (int i = 0; i < Items.Length; i++)
         {
-            buttons[i] = MenuKit.Button(r, Items[i] + " Button", Items[i], ItemAt(i), ItemSize);
+            buttons[i] = ThemeKit.Button(r, Items[i] + " Button", Items[i], ItemAt(i), ItemSize);
         }
 
         // The campaign button rests at its holder's origin, so its entrance can rise to local height 0. It comes
         // after the side buttons so it rises over them, not behind them, from under the window's edge.
-        var holder = MenuKit.Rect("Start Holder", r, StartAt, StartSize);
-        var start = MenuKit.Button(holder.Transform, "Start Button", "CAMPAIGN  >", Vector2.Zero, StartSize, primary: true);
+        var holder = ThemeKit.Rect("Start Holder", r, StartAt, StartSize);
+        var start = ThemeKit.Button(holder.Transform, "Start Button", "CAMPAIGN  >", Vector2.Zero, StartSize, primary: true);
         var startRect = UiFactory.Rect(start.SceneObject);
         startRect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
         startRect.Pivot = new Vector2(0.5f);
         startRect.AnchoredPosition = Vector2.Zero;
 
-        var card = MenuKit.Rect("Player Card", r, new Vector2(1920f - 120f - 520f, 60f), new Vector2(520f, 150f));
-        MenuKit.Panel(card);
-        MenuKit.Label(card.Transform, "OPERATOR", new Vector2(32f, 16f), new Vector2(460f, 36f), MenuKit.SmallSize, MenuPalette.Muted);
-        var player = MenuKit.Label(card.Transform, "", new Vector2(32f, 50f), new Vector2(460f, 50f), MenuKit.HeadingSize);
+        var card = ThemeKit.Rect("Player Card", r, new Vector2(1920f - 120f - 520f, 60f), new Vector2(520f, 150f));
+        ThemeKit.Panel(card);
+        ThemeKit.Label(card.Transform, "OPERATOR", new Vector2(32f, 16f), new Vector2(460f, 36f), ThemeKit.SmallSize, ThemePalette.Muted);
+        var player = ThemeKit.Label(card.Transform, "", new Vector2(32f, 50f), new Vector2(460f, 50f), ThemeKit.HeadingSize);
         player.Bold = true;
-        var score = MenuKit.Label(card.Transform, "", new Vector2(32f, 100f), new Vector2(460f, 40f), MenuKit.BodySize, MenuPalette.Accent);
+        var score = ThemeKit.Label(card.Transform, "", new Vector2(32f, 100f), new Vector2(460f, 40f), ThemeKit.BodySize, ThemePalette.Accent);
 
-        var version = MenuKit.Label(r, "", new Vector2(1920f - 520f, 1080f - 70f), new Vector2(480f, 40f), MenuKit.SmallSize, MenuPalette.Muted, Korvex.Engine.UI.TextAnchor.MiddleRight);
+        var version = ThemeKit.Label(r, "", new Vector2(1920f - 520f, 1080f - 70f), new Vector2(480f, 40f), ThemeKit.SmallSize, ThemePalette.Muted, Korvex.Engine.UI.TextAnchor.MiddleRight);
 
         var screen = root.AddComponent<MainMenuScreen>();
         screen.startButton = start;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Tweening;
 using Korvex.Engine.UI;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Menus;
 
@@ -98,17 +99,17 @@ public sealed class MenuNotice : Behaviour
     /// </summary>
     public static MenuNotice Build(Transform parent, string name = "Notice")
     {
-        var holder = MenuKit.Anchored(name, parent, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Size.X, 0f));
+        var holder = ThemeKit.Anchored(name, parent, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Size.X, 0f));
         var notice = holder.AddComponent<MenuNotice>();
-        var p = MenuKit.Anchored(name + " Panel", holder.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Size.Y + 20f), Size);
-        var face = UiFactory.AddImage(p, MenuPalette.PanelRaised);
+        var p = ThemeKit.Anchored(name + " Panel", holder.Transform, new Vector2(0.5f, 1f), new Vector2(0f, Size.Y + 20f), Size);
+        var face = UiFactory.AddImage(p, ThemePalette.PanelRaised);
         face.CornerRadius = 10f;
         // The panel swallows its own clicks, so a press on the words does not reach the button under it.
         face.RaycastTarget = true;
-        UiFactory.AddImage(MenuKit.Rect("Stripe", p.Transform, Vector2.Zero, new Vector2(Size.X, 6f)), MenuPalette.Danger).RaycastTarget = false;
-        notice.titleText = MenuKit.Label(p.Transform, "", new Vector2(40f, 26f), new Vector2(Size.X - 80f, 60f), MenuKit.HeadingSize, MenuPalette.Ink);
+        UiFactory.AddImage(ThemeKit.Rect("Stripe", p.Transform, Vector2.Zero, new Vector2(Size.X, 6f)), ThemePalette.Danger).RaycastTarget = false;
+        notice.titleText = ThemeKit.Label(p.Transform, "", new Vector2(40f, 26f), new Vector2(Size.X - 80f, 60f), ThemeKit.HeadingSize, ThemePalette.Ink);
         notice.titleText.Bold = true;
-        notice.lineText = MenuKit.Label(p.Transform, "", new Vector2(40f, 92f), new Vector2(Size.X - 80f, 44f), MenuKit.BodySize, MenuPalette.Muted);
+        notice.lineText = ThemeKit.Label(p.Transform, "", new Vector2(40f, 92f), new Vector2(Size.X - 80f, 44f), ThemeKit.BodySize, ThemePalette.Muted);
         notice.panel = UiFactory.Rect(p);
         p.SetActive(false);
         return notice;

@@ -4,6 +4,7 @@ using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
 using Korvex.Game.Levels;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Menus;
 
@@ -18,16 +19,16 @@ public static class OlderMenuLayout
 
     public static BackHandler Build(EngineInstance engine, Transform canvas, LevelData loader)
     {
-        var root = MenuKit.ScreenRoot("Older Menu", canvas);
+        var root = ThemeKit.ScreenRoot("Older Menu", canvas);
         var r = root.Transform;
         var handler = root.AddComponent<BackHandler>();
-        var title = MenuKit.Label(r, "KORVEX  FIELD MENU", new Vector2(120f, 60f), new Vector2(1000f, 110f), 88f);
+        var title = ThemeKit.Label(r, "KORVEX  FIELD MENU", new Vector2(120f, 60f), new Vector2(1000f, 110f), 88f);
         title.Bold = true;
         var tap = title.SceneObject.AddComponent<Button>();
         tap.Transition = Transition.None;
         title.RaycastTarget = true;
         tap.OnClick.AddListener(handler.CheatCounter);
-        handler.cheatModeText = MenuKit.Label(r, "CHEAT MODE", new Vector2(1480f, 80f), new Vector2(320f, 60f), MenuKit.HeadingSize, MenuPalette.Danger, TextAnchor.MiddleRight).SceneObject;
+        handler.cheatModeText = ThemeKit.Label(r, "CHEAT MODE", new Vector2(1480f, 80f), new Vector2(320f, 60f), ThemeKit.HeadingSize, ThemePalette.Danger, TextAnchor.MiddleRight).SceneObject;
         handler.cheatModeText.SetActive(false);
 
         string[] cards = ["CAMPAIGN", "NEW MENU", "ARSENAL"];
@@ -36,12 +37,12 @@ public static class OlderMenuLayout
         for (int i = 0; i < cards.Length; i++)
         {
             // Each card rests at local (0, 0) of its slot, so the slides can move it to a local height.
-            var slot = MenuKit.Anchored("Card Slot " + i, r, Centre, new Vector2(-700f + i * 330f, -20f), new Vector2(300f, 420f));
+            var slot = ThemeKit.Anchored("Card Slot " + i, r, Centre, new Vector2(-700f + i * 330f, -20f), new Vector2(300f, 420f));
             var card = UiFactory.CreateUiObject("Campaign Card " + i, slot.Transform, Centre, Vector2.Zero, new Vector2(300f, 420f));
-            MenuKit.Panel(card);
-            MenuKit.Label(card.Transform, cards[i], new Vector2(30f, 40f), new Vector2(250f, 60f), MenuKit.HeadingSize).Bold = true;
-            MenuKit.Label(card.Transform, notes[i], new Vector2(30f, 120f), new Vector2(250f, 120f), MenuKit.SmallSize, MenuPalette.Muted);
-            var go = MenuKit.Button(card.Transform, "Go", "GO  >", new Vector2(30f, 300f), new Vector2(240f, 90f), primary: i == 0);
+            ThemeKit.Panel(card);
+            ThemeKit.Label(card.Transform, cards[i], new Vector2(30f, 40f), new Vector2(250f, 60f), ThemeKit.HeadingSize).Bold = true;
+            ThemeKit.Label(card.Transform, notes[i], new Vector2(30f, 120f), new Vector2(250f, 120f), ThemeKit.SmallSize, ThemePalette.Muted);
+            var go = ThemeKit.Button(card.Transform, "Go", "GO  >", new Vector2(30f, 300f), new Vector2(240f, 90f), primary: i == 0);
             Clicks(go);
             go.OnClick.AddListener(plays[i]);
             handler.campaignCards.Add(card);
@@ -55,7 +56,7 @@ public static class OlderMenuLayout
         ];
         for (int i = 0; i < column.Length; i++)
         {
-            var b = MenuKit.Button(side.Transform, column[i].caption, column[i].caption, new Vector2(0f, i * 108f), new Vector2(300f, 92f));
+            var b = ThemeKit.Button(side.Transform, column[i].caption, column[i].caption, new Vector2(0f, i * 108f), new Vector2(300f, 92f));
             Clicks(b);
             b.OnClick.AddListener(column[i].act);
             handler.buttons.Add((Image)b.TargetGraphic!);
@@ -70,7 +71,7 @@ public static class OlderMenuLayout
         handler.settingsPanel = Settings(r, handler);
         handler.shopPanel = Panel(r, "Shop Panel", "SHOP", "Medical packs and offers are in the new menu's shop.", handler.CloseShopPanel, handler);
         handler.quitWindow = Panel(r, "Quit Window", "LEAVE THE FIELD?", "Your progress is saved.", handler.CloseQuitPanel, handler);
-        var quit = MenuKit.Button(handler.quitWindow.Transform, "Quit", "QUIT", new Vector2(620f, 300f), new Vector2(260f, 90f), primary: true);
+        var quit = ThemeKit.Button(handler.quitWindow.Transform, "Quit", "QUIT", new Vector2(620f, 300f), new Vector2(260f, 90f), primary: true);
         Clicks(quit);
         quit.OnClick.AddListener(handler.Quit);
         handler.zombieNewsPanel = Panel(r, "News Panel", "FIELD REPORT", "Infected seen past the quarantine fence. Keep your distance.", handler.CloseZombiePanel, handler);
@@ -82,10 +83,10 @@ public static class OlderMenuLayout
     private static SceneObject Panel(Transform r, string name, string heading, string body, Action close, BackHandler handler)
     {
         var p = UiFactory.CreateUiObject(name, r, Centre, new Vector2(-1200f, 0f), new Vector2(1000f, 420f));
-        MenuKit.Panel(p);
-        MenuKit.Label(p.Transform, heading, new Vector2(40f, 30f), new Vector2(900f, 70f), MenuKit.HeadingSize).Bold = true;
-        MenuKit.Label(p.Transform, body, new Vector2(40f, 120f), new Vector2(900f, 120f), MenuKit.BodySize, MenuPalette.Muted);
-        var b = MenuKit.Button(p.Transform, "Close", "CLOSE", new Vector2(40f, 300f), new Vector2(260f, 90f));
+        ThemeKit.Panel(p);
+        ThemeKit.Label(p.Transform, heading, new Vector2(40f, 30f), new Vector2(900f, 70f), ThemeKit.HeadingSize).Bold = true;
+        ThemeKit.Label(p.Transform, body, new Vector2(40f, 120f), new Vector2(900f, 120f), ThemeKit.BodySize, ThemePalette.Muted);
+        var b = ThemeKit.Button(p.Transform, "Close", "CLOSE", new Vector2(40f, 300f), new Vector2(260f, 90f));
         Clicks(b);
         b.OnClick.AddListener(close);
         b.OnClick.AddListener(() => handler.ClosePanelDelay(p));
@@ -96,16 +97,16 @@ public static class OlderMenuLayout
     {
         var p = Panel(r, "Settings Panel", "SETTINGS", "", handler.CloseSettingsPanel, handler);
         var t = p.Transform;
-        MenuKit.Label(t, "LOOK", new Vector2(40f, 120f), new Vector2(160f, 50f), MenuKit.SmallSize, MenuPalette.Muted);
-        handler.sensitivitySlider = MenuControls.Slider(t, "Sensitivity", new Vector2(200f, 134f), new Vector2(300f, 22f), 0.1f, 2f);
+        ThemeKit.Label(t, "LOOK", new Vector2(40f, 120f), new Vector2(160f, 50f), ThemeKit.SmallSize, ThemePalette.Muted);
+        handler.sensitivitySlider = ThemeControls.Slider(t, "Sensitivity", new Vector2(200f, 134f), new Vector2(300f, 22f), 0.1f, 2f);
         handler.sensitivitySlider.OnValueChanged.AddListener(handler.ChangeSensitivity);
-        handler.qualityDropdown = MenuControls.Dropdown(t, "Quality", new Vector2(560f, 110f), new Vector2(380f, 70f), GameSettings.QualityNames);
+        handler.qualityDropdown = ThemeControls.Dropdown(t, "Quality", new Vector2(560f, 110f), new Vector2(380f, 70f), GameSettings.QualityNames);
         handler.qualityDropdown.OnValueChanged.AddListener(handler.QualitySet);
-        handler.dynaLight = MenuControls.Toggle(t, "Dynamic Lighting", "Dynamic lights", new Vector2(40f, 210f), 300f);
+        handler.dynaLight = ThemeControls.Toggle(t, "Dynamic Lighting", "Dynamic lights", new Vector2(40f, 210f), 300f);
         handler.dynaLight.OnValueChanged.AddListener(handler.DynamicLightingSet);
-        handler.autofire = MenuControls.Toggle(t, "Auto Fire", "Auto-fire", new Vector2(360f, 210f), 260f);
+        handler.autofire = ThemeControls.Toggle(t, "Auto Fire", "Auto-fire", new Vector2(360f, 210f), 260f);
         handler.autofire.OnValueChanged.AddListener(handler.ToggleAutofire);
-        handler.aimassist = MenuControls.Toggle(t, "Aim Assist", "Aim assist", new Vector2(640f, 210f), 300f);
+        handler.aimassist = ThemeControls.Toggle(t, "Aim Assist", "Aim assist", new Vector2(640f, 210f), 300f);
         handler.aimassist.OnValueChanged.AddListener(handler.ToggleAimAssist);
         return p;
     }
@@ -113,14 +114,14 @@ public static class OlderMenuLayout
     /// <summary>The older level list: a button per catalogue level from a template, and the loader's card with its steps.</summary>
     private static SceneObject LevelList(EngineInstance engine, Transform r, BackHandler handler, LevelData loader)
     {
-        var list = MenuKit.ScreenRoot("Level Select", r);
+        var list = ThemeKit.ScreenRoot("Level Select", r);
         // Opaque: through the menu's backdrop the cards and the title read as part of the list.
-        list.GetComponent<Image>()!.Color = MenuPalette.Well;
-        MenuKit.Title(list.Transform, "LEVELS", new Vector2(120f, 40f));
-        var close = MenuKit.Button(list.Transform, "Close", "CLOSE", new Vector2(1600f, 40f), new Vector2(220f, 80f));
+        list.GetComponent<Image>()!.Color = ThemePalette.Well;
+        ThemeKit.Title(list.Transform, "LEVELS", new Vector2(120f, 40f));
+        var close = ThemeKit.Button(list.Transform, "Close", "CLOSE", new Vector2(1600f, 40f), new Vector2(220f, 80f));
         Clicks(close);
         close.OnClick.AddListener(handler.CloseMenu);
-        var grid = MenuKit.Rect("Grid", list.Transform, new Vector2(120f, 180f), new Vector2(1100f, 820f));
+        var grid = ThemeKit.Rect("Grid", list.Transform, new Vector2(120f, 180f), new Vector2(1100f, 820f));
         var selection = list.AddComponent<LevelSelection>();
         selection.parent = grid.Transform;
         selection.levelSelectButton = new Template("Older Level Button", () => OlderButton(engine));
@@ -128,18 +129,18 @@ public static class OlderMenuLayout
         place.CellSize = new Vector2(200f, 120f);
         place.Spacing = new Vector2(16f, 16f);
 
-        var card = MenuKit.Rect("Older Card", list.Transform, new Vector2(1300f, 180f), new Vector2(520f, 420f));
-        MenuKit.Panel(card);
+        var card = ThemeKit.Rect("Older Card", list.Transform, new Vector2(1300f, 180f), new Vector2(520f, 420f));
+        ThemeKit.Panel(card);
         var selector = card.AddComponent<LevelSelector>();
-        selector.titleText = MenuKit.Label(card.Transform, "", new Vector2(40f, 30f), new Vector2(440f, 70f), MenuKit.HeadingSize);
+        selector.titleText = ThemeKit.Label(card.Transform, "", new Vector2(40f, 30f), new Vector2(440f, 70f), ThemeKit.HeadingSize);
         selector.titleText.Bold = true;
-        var face = MenuKit.Rect("Play Lock", card.Transform, new Vector2(210f, 130f), new Vector2(100f, 100f));
-        selector.playLockButton = UiFactory.AddImage(face, MenuPalette.Accent);
+        var face = ThemeKit.Rect("Play Lock", card.Transform, new Vector2(210f, 130f), new Vector2(100f, 100f));
+        selector.playLockButton = UiFactory.AddImage(face, ThemePalette.Accent);
         selector._play = MenuMarks.Play;
         selector._lock = MenuMarks.Padlock;
-        var prev = MenuKit.Button(card.Transform, "Previous", "<", new Vector2(40f, 130f), new Vector2(100f, 100f));
-        var next = MenuKit.Button(card.Transform, "Next", ">", new Vector2(380f, 130f), new Vector2(100f, 100f));
-        var play = MenuKit.Button(card.Transform, "Play", "PLAY", new Vector2(40f, 290f), new Vector2(440f, 90f), primary: true);
+        var prev = ThemeKit.Button(card.Transform, "Previous", "<", new Vector2(40f, 130f), new Vector2(100f, 100f));
+        var next = ThemeKit.Button(card.Transform, "Next", ">", new Vector2(380f, 130f), new Vector2(100f, 100f));
+        var play = ThemeKit.Button(card.Transform, "Play", "PLAY", new Vector2(40f, 290f), new Vector2(440f, 90f), primary: true);
         Clicks(prev);
         Clicks(next);
         Clicks(play);
@@ -155,26 +156,26 @@ public static class OlderMenuLayout
     {
         var o = UiFactory.CreateUiObject("Older Level Button");
         UiFactory.Rect(o).SizeDelta = new Vector2(200f, 120f);
-        var face = UiFactory.AddImage(o, MenuPalette.Face);
+        var face = UiFactory.AddImage(o, ThemePalette.Face);
         face.CornerRadius = 8f;
         var b = o.AddComponent<Button>();
         b.TargetGraphic = face;
-        b.Colors = MenuKit.Feedback;
+        b.Colors = ThemeKit.Feedback;
         // The button hears only unlocked levels' clicks (a locked one is not interactable), so a locked level stays silent.
         Clicks(b);
         o.AddComponent<CanvasGroup>();
         var s = o.AddComponent<LevelButtonScript>();
-        s.levelText = MenuKit.Label(o.Transform, "", new Vector2(16f, 8f), new Vector2(170f, 44f), MenuKit.SmallSize);
+        s.levelText = ThemeKit.Label(o.Transform, "", new Vector2(16f, 8f), new Vector2(170f, 44f), ThemeKit.SmallSize);
         s.levelText.Bold = true;
-        var well = MenuKit.Rect("Skull Bar Well", o.Transform, new Vector2(16f, 92f), new Vector2(168f, 12f));
-        UiFactory.AddImage(well, MenuPalette.Well).RaycastTarget = false;
-        s.skullbar = UiFactory.AddImage(MenuKit.Rect("Skull Bar", o.Transform, new Vector2(16f, 92f), new Vector2(168f, 12f)), MenuPalette.Accent);
+        var well = ThemeKit.Rect("Skull Bar Well", o.Transform, new Vector2(16f, 92f), new Vector2(168f, 12f));
+        UiFactory.AddImage(well, ThemePalette.Well).RaycastTarget = false;
+        s.skullbar = UiFactory.AddImage(ThemeKit.Rect("Skull Bar", o.Transform, new Vector2(16f, 92f), new Vector2(168f, 12f)), ThemePalette.Accent);
         s.skullbar.Type = ImageType.Filled;
         s.skullbar.FillMethod = FillMethod.Horizontal;
         s.skullbar.FillAmount = 0f;
         s.skullbar.RaycastTarget = false;
-        s.lockIcon = Icon(o.Transform, MenuMarks.Padlock, MenuPalette.Muted);
-        s.targetIcon = Icon(o.Transform, MenuMarks.Ring, MenuPalette.Accent);
+        s.lockIcon = Icon(o.Transform, MenuMarks.Padlock, ThemePalette.Muted);
+        s.targetIcon = Icon(o.Transform, MenuMarks.Ring, ThemePalette.Accent);
         return o;
     }
 
@@ -186,7 +187,7 @@ public static class OlderMenuLayout
 
     private static Image Icon(Transform parent, Korvex.Engine.Rendering.Texture2D mark, Color tint)
     {
-        var img = UiFactory.AddImage(MenuKit.Rect("Icon", parent, new Vector2(140f, 40f), new Vector2(44f, 44f)), tint);
+        var img = UiFactory.AddImage(ThemeKit.Rect("Icon", parent, new Vector2(140f, 40f), new Vector2(44f, 44f)), tint);
         img.Sprite = mark;
         img.RaycastTarget = false;
         return img;

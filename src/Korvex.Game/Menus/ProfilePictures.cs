@@ -1,5 +1,6 @@
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Rendering;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Menus;
 
@@ -39,8 +40,8 @@ public static class ProfilePictures
     {
         var (field, sign) = Badges[index];
         var tex = new Texture2D("Profile" + index, Size, Size);
-        var ink = MenuPalette.Ink;
-        var rim = MenuPalette.Accent;
+        var ink = ThemePalette.Ink;
+        var rim = ThemePalette.Accent;
         for (int y = 0; y < Size; y++)
         {
             for (int x = 0; x < Size; x++)

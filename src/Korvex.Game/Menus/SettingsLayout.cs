@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.UI;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Menus;
 
@@ -12,37 +13,37 @@ public static class SettingsLayout
     public static SettingsScreen Build(EngineInstance engine, Transform parent)
     {
         using var scope = engine.Build();
-        var root = MenuKit.ScreenRoot("SettingsScreen", parent);
+        var root = ThemeKit.ScreenRoot("SettingsScreen", parent);
         var screen = root.AddComponent<SettingsScreen>();
-        var panel = MenuKit.Anchored("Panel", root.Transform, new Vector2(0f, 0.5f), new Vector2(250f, 0f), PanelSize);
-        MenuKit.Panel(panel);
+        var panel = ThemeKit.Anchored("Panel", root.Transform, new Vector2(0f, 0.5f), new Vector2(250f, 0f), PanelSize);
+        ThemeKit.Panel(panel);
         screen.panel = UiFactory.Rect(panel);
         var p = panel.Transform;
-        MenuKit.Title(p, "SETTINGS", new Vector2(60f, 30f));
+        ThemeKit.Title(p, "SETTINGS", new Vector2(60f, 30f));
 
         screen.looksenstivity = SliderRow(p, "LOOK SENSITIVITY", 170f, 0.1f, 1f);
         screen.joystickSenstivity = SliderRow(p, "JOYSTICK SENSITIVITY", 260f, 0.1f, 1f);
         screen.controllerVisibility = SliderRow(p, "CONTROL OPACITY", 350f, 0.1f, 1f);
         screen.masterVolume = SliderRow(p, "MASTER VOLUME", 440f, 0f, 1f);
 
-        MenuKit.Label(p, "QUALITY", new Vector2(60f, 530f), new Vector2(460f, 70f), MenuKit.BodySize, MenuPalette.Muted);
-        screen.quality = MenuControls.Dropdown(p, "Quality", new Vector2(540f, 530f), new Vector2(420f, 70f), GameSettings.QualityNames);
+        ThemeKit.Label(p, "QUALITY", new Vector2(60f, 530f), new Vector2(460f, 70f), ThemeKit.BodySize, ThemePalette.Muted);
+        screen.quality = ThemeControls.Dropdown(p, "Quality", new Vector2(540f, 530f), new Vector2(420f, 70f), GameSettings.QualityNames);
 
-        screen.autoFire = MenuControls.Toggle(p, "Auto Fire", "AUTO-FIRE", new Vector2(60f, 650f), 400f);
-        screen.aimAssist = MenuControls.Toggle(p, "Aim Assist", "AIM ASSIST", new Vector2(500f, 650f), 400f);
-        screen.dynamicLighting = MenuControls.Toggle(p, "Dynamic Lighting", "DYNAMIC LIGHTING", new Vector2(940f, 650f), 440f);
+        screen.autoFire = ThemeControls.Toggle(p, "Auto Fire", "AUTO-FIRE", new Vector2(60f, 650f), 400f);
+        screen.aimAssist = ThemeControls.Toggle(p, "Aim Assist", "AIM ASSIST", new Vector2(500f, 650f), 400f);
+        screen.dynamicLighting = ThemeControls.Toggle(p, "Dynamic Lighting", "DYNAMIC LIGHTING", new Vector2(940f, 650f), 440f);
 
-        var hint = MenuKit.Rect("Auto Fire Message", p, new Vector2(60f, 730f), new Vector2(900f, 60f));
-        MenuKit.Label(hint.Transform, "Auto-fire shoots for you, but halves the experience of each kill.", Vector2.Zero, new Vector2(900f, 60f), MenuKit.SmallSize, MenuPalette.Accent);
+        var hint = ThemeKit.Rect("Auto Fire Message", p, new Vector2(60f, 730f), new Vector2(900f, 60f));
+        ThemeKit.Label(hint.Transform, "Auto-fire shoots for you, but halves the experience of each kill.", Vector2.Zero, new Vector2(900f, 60f), ThemeKit.SmallSize, ThemePalette.Accent);
         screen.autoFireMessage = hint;
 
-        screen.saveButton = MenuKit.Button(p, "Save Button", "SAVE", new Vector2(PanelSize.X - 360f, PanelSize.Y - 130f), new Vector2(300f, 84f), primary: true);
+        screen.saveButton = ThemeKit.Button(p, "Save Button", "SAVE", new Vector2(PanelSize.X - 360f, PanelSize.Y - 130f), new Vector2(300f, 84f), primary: true);
         return screen;
     }
 
     private static Slider SliderRow(Transform p, string label, float y, float min, float max)
     {
-        MenuKit.Label(p, label, new Vector2(60f, y), new Vector2(460f, 60f), MenuKit.BodySize, MenuPalette.Muted);
-        return MenuControls.Slider(p, label, new Vector2(540f, y + 16f), new Vector2(800f, 28f), min, max);
+        ThemeKit.Label(p, label, new Vector2(60f, y), new Vector2(460f, 60f), ThemeKit.BodySize, ThemePalette.Muted);
+        return ThemeControls.Slider(p, label, new Vector2(540f, y + 16f), new Vector2(800f, 28f), min, max);
     }
 }

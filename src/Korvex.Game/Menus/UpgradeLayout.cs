@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Menus;
 
@@ -13,10 +14,10 @@ public static class UpgradeLayout
     public static UpgradeScreen Build(EngineInstance engine, Transform parent)
     {
         using var scope = engine.Build();
-        var root = MenuKit.ScreenRoot("UpgradesScreen", parent);
+        var root = ThemeKit.ScreenRoot("UpgradesScreen", parent);
         var r = root.Transform;
-        var back = MenuKit.Back(r);
-        MenuKit.Title(r, "UPGRADES", new Vector2(300f, 30f));
+        var back = ThemeKit.Back(r);
+        ThemeKit.Title(r, "UPGRADES", new Vector2(300f, 30f));
 
         var screen = root.AddComponent<UpgradeScreen>();
         screen.backButton = back;
@@ -24,23 +25,23 @@ public static class UpgradeLayout
         Card(r, screen.damage, "BULLET DAMAGE", "+2 damage a hit each", ">", -10f);
         Card(r, screen.strength, "STRENGTH", "+2 knock-down a hit each", "^", -270f);
 
-        var stats = MenuKit.Anchored("Stats Panel", r, new Vector2(1f, 0.5f), new Vector2(-164f, -20f), new Vector2(560f, 760f));
-        MenuKit.Panel(stats);
+        var stats = ThemeKit.Anchored("Stats Panel", r, new Vector2(1f, 0.5f), new Vector2(-164f, -20f), new Vector2(560f, 760f));
+        ThemeKit.Panel(stats);
         var s = stats.Transform;
         screen.statsPanel = UiFactory.Rect(stats);
-        screen.graph = UiFactory.AddImage(MenuKit.Rect("Graph", s, new Vector2(30f, 30f), new Vector2(500f, 150f)), MenuPalette.Well);
+        screen.graph = UiFactory.AddImage(ThemeKit.Rect("Graph", s, new Vector2(30f, 30f), new Vector2(500f, 150f)), ThemePalette.Well);
         screen.graph.CornerRadius = 8f;
         screen.graph.RaycastTarget = false;
-        screen.myNameText = MenuKit.Label(s, "", new Vector2(56f, 44f), new Vector2(450f, 60f), MenuKit.HeadingSize);
+        screen.myNameText = ThemeKit.Label(s, "", new Vector2(56f, 44f), new Vector2(450f, 60f), ThemeKit.HeadingSize);
         screen.myNameText.Bold = true;
-        screen.myXpLevelText = MenuKit.Label(s, "", new Vector2(56f, 104f), new Vector2(450f, 50f), MenuKit.BodySize, MenuPalette.Accent);
+        screen.myXpLevelText = ThemeKit.Label(s, "", new Vector2(56f, 104f), new Vector2(450f, 50f), ThemeKit.BodySize, ThemePalette.Accent);
         float y = 210f;
-        MenuKit.Stat(s, "SCORE", new Vector2(40f, y), 480f, out screen.scoreText);
-        MenuKit.Stat(s, "UPGRADE POINTS", new Vector2(40f, y + 60f), 480f, out screen.upgradePointsText);
-        MenuKit.Stat(s, "MAX HEALTH", new Vector2(40f, y + 150f), 480f, out screen.myMaxHealthText);
-        MenuKit.Stat(s, "BULLET DAMAGE", new Vector2(40f, y + 210f), 480f, out screen.myDamageText);
-        MenuKit.Stat(s, "STRENGTH", new Vector2(40f, y + 270f), 480f, out screen.myStrengthText);
-        screen.visitProfileButton = MenuKit.Button(s, "Profile Button", "PROFILE", new Vector2(40f, 640f), new Vector2(480f, 84f));
+        ThemeKit.Stat(s, "SCORE", new Vector2(40f, y), 480f, out screen.scoreText);
+        ThemeKit.Stat(s, "UPGRADE POINTS", new Vector2(40f, y + 60f), 480f, out screen.upgradePointsText);
+        ThemeKit.Stat(s, "MAX HEALTH", new Vector2(40f, y + 150f), 480f, out screen.myMaxHealthText);
+        ThemeKit.Stat(s, "BULLET DAMAGE", new Vector2(40f, y + 210f), 480f, out screen.myDamageText);
+        ThemeKit.Stat(s, "STRENGTH", new Vector2(40f, y + 270f), 480f, out screen.myStrengthText);
+        screen.visitProfileButton = ThemeKit.Button(s, "Profile Button", "PROFILE", new Vector2(40f, 640f), new Vector2(480f, 84f));
         // Last, so it draws over the cards it drops onto.
         screen.notice = MenuNotice.Build(r);
         return screen;
@@ -48,29 +49,29 @@ public static class UpgradeLayout
 
     private static void Card(Transform parent, UpgradeCard into, string title, string blurb, string glyph, float y)
     {
-        var card = MenuKit.Anchored(title + " Card", parent, new Vector2(0f, 0.5f), new Vector2(237f, y), CardSize);
-        MenuKit.Panel(card);
+        var card = ThemeKit.Anchored(title + " Card", parent, new Vector2(0f, 0.5f), new Vector2(237f, y), CardSize);
+        ThemeKit.Panel(card);
         var c = card.Transform;
         into.card = UiFactory.Rect(card);
 
-        var icon = MenuKit.Rect("Icon", c, new Vector2(36f, 40f), new Vector2(140f, 140f));
-        UiFactory.AddImage(icon, MenuPalette.Face).CornerRadius = 70f;
-        MenuKit.Label(icon.Transform, glyph, Vector2.Zero, new Vector2(140f, 140f), 90f, MenuPalette.Accent, TextAnchor.MiddleCenter).Bold = true;
+        var icon = ThemeKit.Rect("Icon", c, new Vector2(36f, 40f), new Vector2(140f, 140f));
+        UiFactory.AddImage(icon, ThemePalette.Face).CornerRadius = 70f;
+        ThemeKit.Label(icon.Transform, glyph, Vector2.Zero, new Vector2(140f, 140f), 90f, ThemePalette.Accent, TextAnchor.MiddleCenter).Bold = true;
         into.icon = UiFactory.Rect(icon);
 
-        var text = MenuKit.Rect("Text", c, new Vector2(210f, 28f), new Vector2(340f, 170f));
+        var text = ThemeKit.Rect("Text", c, new Vector2(210f, 28f), new Vector2(340f, 170f));
         into.textRect = UiFactory.Rect(text);
         var t = text.Transform;
-        MenuKit.Label(t, title, Vector2.Zero, new Vector2(340f, 50f), MenuKit.HeadingSize).Bold = true;
-        MenuKit.Label(t, blurb, new Vector2(0f, 52f), new Vector2(340f, 36f), MenuKit.SmallSize, MenuPalette.Muted);
-        into.levelText = MenuKit.Label(t, "", new Vector2(0f, 100f), new Vector2(170f, 50f), MenuKit.BodySize);
-        into.powerText = MenuKit.Label(t, "", new Vector2(170f, 100f), new Vector2(170f, 50f), MenuKit.BodySize, MenuPalette.Good);
+        ThemeKit.Label(t, title, Vector2.Zero, new Vector2(340f, 50f), ThemeKit.HeadingSize).Bold = true;
+        ThemeKit.Label(t, blurb, new Vector2(0f, 52f), new Vector2(340f, 36f), ThemeKit.SmallSize, ThemePalette.Muted);
+        into.levelText = ThemeKit.Label(t, "", new Vector2(0f, 100f), new Vector2(170f, 50f), ThemeKit.BodySize);
+        into.powerText = ThemeKit.Label(t, "", new Vector2(170f, 100f), new Vector2(170f, 50f), ThemeKit.BodySize, ThemePalette.Good);
 
-        MenuKit.Label(c, "COST", new Vector2(560f, 24f), new Vector2(300f, 32f), MenuKit.SmallSize, MenuPalette.Muted);
-        into.reqScoreText = MenuKit.Label(c, "", new Vector2(560f, 54f), new Vector2(170f, 40f), MenuKit.BodySize, MenuPalette.Accent);
-        into.reqPointText = MenuKit.Label(c, "", new Vector2(730f, 54f), new Vector2(60f, 40f), MenuKit.BodySize, MenuPalette.Ink, TextAnchor.MiddleRight);
-        MenuKit.Label(c, "PT", new Vector2(796f, 54f), new Vector2(60f, 40f), MenuKit.SmallSize, MenuPalette.Muted);
-        into.upgradeButton = MenuKit.Button(c, "Upgrade Button", "UPGRADE", new Vector2(560f, 116f), new Vector2(270f, 80f), primary: true);
+        ThemeKit.Label(c, "COST", new Vector2(560f, 24f), new Vector2(300f, 32f), ThemeKit.SmallSize, ThemePalette.Muted);
+        into.reqScoreText = ThemeKit.Label(c, "", new Vector2(560f, 54f), new Vector2(170f, 40f), ThemeKit.BodySize, ThemePalette.Accent);
+        into.reqPointText = ThemeKit.Label(c, "", new Vector2(730f, 54f), new Vector2(60f, 40f), ThemeKit.BodySize, ThemePalette.Ink, TextAnchor.MiddleRight);
+        ThemeKit.Label(c, "PT", new Vector2(796f, 54f), new Vector2(60f, 40f), ThemeKit.SmallSize, ThemePalette.Muted);
+        into.upgradeButton = ThemeKit.Button(c, "Upgrade Button", "UPGRADE", new Vector2(560f, 116f), new Vector2(270f, 80f), primary: true);
         into.refusal = into.upgradeButton.SceneObject.AddComponent<RefusedPress>();
         into.refusal.button = into.upgradeButton;
         into.title = title;

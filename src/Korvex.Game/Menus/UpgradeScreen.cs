@@ -5,6 +5,7 @@ using Korvex.Engine.Tweening;
 using Korvex.Engine.UI;
 using Korvex.Game.Audio;
 using Korvex.Game.Core;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Menus;
 
@@ -26,7 +27,7 @@ public sealed class UpgradeScreen : Behaviour
 
     /// <summary>Drops in to say why a card's button did nothing: the maximum, too few points or too little score.</summary>
     public MenuNotice? notice;
-    public Color startColor = MenuPalette.Well, endColor = MenuPalette.PanelRaised;
+    public Color startColor = ThemePalette.Well, endColor = ThemePalette.PanelRaised;
 
     /// <summary>Where the cards come to rest (anchored x) after sliding in from −250.</summary>
     public float healthCardX = 237f, damageCardX = 298f, strengthCardX = 226f;
@@ -136,7 +137,7 @@ public sealed class UpgradeScreen : Behaviour
         if (card.upgradeButton != null) card.upgradeButton.Interactable = Upgrades.CanBuy(xp, gm.score, card.kind);
         if (Upgrades.IsMaxed(xp, card.kind))
         {
-            if (card.upgradeButton != null) MenuKit.Caption(card.upgradeButton).Value = Max;
+            if (card.upgradeButton != null) ThemeKit.Caption(card.upgradeButton).Value = Max;
             Set(card.levelText, Max);
             Set(card.reqPointText, Max);
             Set(card.reqScoreText, Max);

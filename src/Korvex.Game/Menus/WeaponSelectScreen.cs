@@ -3,8 +3,9 @@ using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
-using Korvex.Game.Core;
 using Korvex.Game.Core.Config;
+using Korvex.Game.Core;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Menus;
 
@@ -28,7 +29,7 @@ public sealed class WeaponSelectScreen : Behaviour
     public WeaponShowcase? showcase;
 
     /// <summary>The looks of the table buttons and of the purchase button: amber for "on view" and "buy", olive otherwise.</summary>
-    public Color orangeButton = MenuPalette.Accent, blueButton = MenuPalette.Face;
+    public Color orangeButton = ThemePalette.Accent, blueButton = ThemePalette.Face;
 
     private readonly List<WeaponSelectButton> _mainRow = [], _sideRow = [];
 
@@ -126,7 +127,7 @@ public sealed class WeaponSelectScreen : Behaviour
         var row = invType == WeaponInvTypeNew.Side ? _sideRow : _mainRow;
         for (int i = 0; i < row.Count; i++)
         {
-            if (row[i].thisButton is { } b) MenuKit.Caption(b).Color = row[i].myIdx == currentIdx ? MenuPalette.Accent : MenuPalette.Ink;
+            if (row[i].thisButton is { } b) ThemeKit.Caption(b).Color = row[i].myIdx == currentIdx ? ThemePalette.Accent : ThemePalette.Ink;
         }
     }
 
@@ -198,6 +199,6 @@ public sealed class WeaponSelectScreen : Behaviour
     {
         if (b == null) return;
         if (b.TargetGraphic != null) b.TargetGraphic.Color = orange ? orangeButton : blueButton;
-        if (b.SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption) caption.Color = orange ? MenuPalette.AccentInk : MenuPalette.Ink;
+        if (b.SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption) caption.Color = orange ? ThemePalette.AccentInk : ThemePalette.Ink;
     }
 }

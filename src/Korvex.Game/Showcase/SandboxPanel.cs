@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
-using Korvex.Engine.UI;
 using Korvex.Engine.UI.Events;
-using Korvex.Game.Menus;
+using Korvex.Engine.UI;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Showcase;
 
@@ -46,19 +46,19 @@ public static class SandboxPanel
         var root = canvas.Transform;
 
         // The game's own widgets, so the sandbox shows the interface as the player meets it.
-        var panel = MenuKit.Rect("Panel", root, PanelAt, PanelSize);
-        MenuKit.Panel(panel);
+        var panel = ThemeKit.Rect("Panel", root, PanelAt, PanelSize);
+        ThemeKit.Panel(panel);
         var p = panel.Transform;
 
-        var title = MenuKit.Label(p, TitleText, TitleArea.Position - PanelAt, TitleArea.Size, 44f, MenuPalette.Ink);
+        var title = ThemeKit.Label(p, TitleText, TitleArea.Position - PanelAt, TitleArea.Size, 44f, ThemePalette.Ink);
         title.Bold = true;
-        var subtitle = MenuKit.Label(p, SandboxControls.Greeting(""), new Vector2(28f, 76f), new Vector2(500f, 36f), 26f, MenuPalette.Muted);
+        var subtitle = ThemeKit.Label(p, SandboxControls.Greeting(""), new Vector2(28f, 76f), new Vector2(500f, 36f), 26f, ThemePalette.Muted);
 
-        MenuKit.Button(p, "Reset Button", "RESET VIEW", ResetAt, ResetSize).OnClick.AddListener(controls.ResetView);
+        ThemeKit.Button(p, "Reset Button", "RESET VIEW", ResetAt, ResetSize).OnClick.AddListener(controls.ResetView);
 
-        MenuKit.Label(p, "SUN HEIGHT", new Vector2(28f, 218f), new Vector2(300f, 36f), 26f, MenuPalette.Muted);
-        var sunValue = MenuKit.Label(p, Degrees(controls.SunHeight), new Vector2(328f, 218f), new Vector2(200f, 36f), 26f, MenuPalette.Ink, TextAnchor.MiddleRight);
-        var sun = MenuControls.Slider(p, "Sun Slider", SunSliderAt, SunSliderSize, SunMin, SunMax);
+        ThemeKit.Label(p, "SUN HEIGHT", new Vector2(28f, 218f), new Vector2(300f, 36f), 26f, ThemePalette.Muted);
+        var sunValue = ThemeKit.Label(p, Degrees(controls.SunHeight), new Vector2(328f, 218f), new Vector2(200f, 36f), 26f, ThemePalette.Ink, TextAnchor.MiddleRight);
+        var sun = ThemeControls.Slider(p, "Sun Slider", SunSliderAt, SunSliderSize, SunMin, SunMax);
         sun.SetValueWithoutNotify(controls.SunHeight);
         sun.OnValueChanged.AddListener(v =>
         {
@@ -67,18 +67,18 @@ public static class SandboxPanel
         });
 
         // The fountain plays from its first frame, which comes after this build.
-        var fountain = MenuControls.Toggle(p, "Fountain Toggle", "FOUNTAIN RUNS", FountainAt, 500f);
+        var fountain = ThemeControls.Toggle(p, "Fountain Toggle", "FOUNTAIN RUNS", FountainAt, 500f);
         fountain.SetIsOnWithoutNotify(true);
         fountain.OnValueChanged.AddListener(on => controls.FountainRuns = on);
 
-        MenuKit.Label(p, "QUALITY", new Vector2(28f, 392f), new Vector2(240f, 52f), 26f, MenuPalette.Muted);
-        var quality = MenuControls.Dropdown(p, "Quality Dropdown", QualityAt, QualitySize, engine.Application.QualityNames);
+        ThemeKit.Label(p, "QUALITY", new Vector2(28f, 392f), new Vector2(240f, 52f), 26f, ThemePalette.Muted);
+        var quality = ThemeControls.Dropdown(p, "Quality Dropdown", QualityAt, QualitySize, engine.Application.QualityNames);
         quality.SetValueWithoutNotify(engine.Application.QualityLevel);
         quality.RefreshShownValue();
         quality.OnValueChanged.AddListener(level => engine.Application.QualityLevel = level);
 
-        MenuKit.Label(p, "CALLSIGN", new Vector2(28f, 466f), new Vector2(500f, 36f), 26f, MenuPalette.Muted);
-        var callsign = MenuControls.TextField(p, "Callsign Field", "Type a name...", CallsignAt, CallsignSize, CallsignLimit);
+        ThemeKit.Label(p, "CALLSIGN", new Vector2(28f, 466f), new Vector2(500f, 36f), 26f, ThemePalette.Muted);
+        var callsign = ThemeControls.TextField(p, "Callsign Field", "Type a name...", CallsignAt, CallsignSize, CallsignLimit);
         callsign.OnValueChanged.AddListener(name =>
         {
             controls.Callsign = name;
@@ -86,7 +86,7 @@ public static class SandboxPanel
         });
 
         // Along the bottom edge, whatever the window's shape.
-        MenuKit.Line(root, HintText, Vector2.Zero, new Vector2(40f, 30f), new Vector2(1400f, 40f), 28f, MenuPalette.Ink);
+        ThemeKit.Line(root, HintText, Vector2.Zero, new Vector2(40f, 30f), new Vector2(1400f, 40f), 28f, ThemePalette.Ink);
         return canvas;
     }
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Korvex.Game.Menus;
 using Korvex.Game.Showcase;
+using Korvex.Game.Theme;
 using Raylib_cs;
 using Xunit.Abstractions;
 
@@ -70,7 +70,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
             var title = SandboxPanel.TitleArea;
             float k = 1280f / 1920f;
             int x = (int)(title.X * k), y = (int)(title.Y * k), w = (int)(title.Width * k), h = (int)(title.Height * k);
-            var (r, g, b) = MenuPalette.Ink.ToBytes() is var (ir, ig, ib, _) ? (ir, ig, ib) : default;
+            var (r, g, b) = ThemePalette.Ink.ToBytes() is var (ir, ig, ib, _) ? (ir, ig, ib) : default;
             int ink = picture.CountNear(x, y, w, h, new Color(r, g, b, (byte)255));
             int panel = picture.CountNear(x, y, w, h, new Color((byte)20, (byte)22, (byte)26, (byte)255));
             output.WriteLine($"title area: {ink} ink pixels, {panel} panel pixels of {w * h}");

@@ -1,5 +1,6 @@
 using Korvex.Game.Core;
 using Korvex.Game.Menus;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Tests.Menus;
 
@@ -52,7 +53,7 @@ public class UpgradeScreenTests : MenuTest
         Assert.False(screen.strength.upgradeButton!.Interactable);
         Assert.All(new[] { screen.strength.levelText, screen.strength.reqPointText, screen.strength.reqScoreText, screen.strength.powerText },
             t => Assert.Equal(UpgradeScreen.Max, t!.Value));
-        Assert.Equal(UpgradeScreen.Max, MenuKit.Caption(screen.strength.upgradeButton).Value);
+        Assert.Equal(UpgradeScreen.Max, ThemeKit.Caption(screen.strength.upgradeButton).Value);
         Assert.True(screen.damage.upgradeButton!.Interactable);
     }
 
@@ -75,7 +76,7 @@ public class UpgradeScreenTests : MenuTest
         foreach (var card in new[] { screen.health, screen.damage, screen.strength })
         {
             Assert.False(card.upgradeButton!.Interactable);
-            Assert.Equal(UpgradeScreen.Max, MenuKit.Caption(card.upgradeButton).Value);
+            Assert.Equal(UpgradeScreen.Max, ThemeKit.Caption(card.upgradeButton).Value);
             Assert.All(new[] { card.levelText, card.reqPointText, card.reqScoreText, card.powerText }, t => Assert.Equal(UpgradeScreen.Max, t!.Value));
         }
     }

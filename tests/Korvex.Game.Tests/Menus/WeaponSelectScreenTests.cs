@@ -1,8 +1,9 @@
 using Korvex.Engine.Audio;
 using Korvex.Game.Audio;
-using Korvex.Game.Player;
 using Korvex.Game.Core.Config;
 using Korvex.Game.Menus;
+using Korvex.Game.Player;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Tests.Menus;
 
@@ -45,10 +46,10 @@ public class WeaponSelectScreenTests : MenuTest
         Assert.Equal("Purchase", screen.purchaseButtonText.Value);
         Assert.True(screen.weaponPriceText!.SceneObject.ActiveSelf);
         // The row marks the weapon on view; amber faces carry dark ink.
-        Assert.Equal(MenuPalette.Accent, MenuKit.Caption(WeaponSelectLayout.RowButton(screen.mainWeaponList!, 1)!.thisButton!).Color);
-        Assert.Equal(MenuPalette.Ink, MenuKit.Caption(WeaponSelectLayout.RowButton(screen.mainWeaponList!, -1)!.thisButton!).Color);
-        Assert.Equal(MenuPalette.AccentInk, MenuKit.Caption(screen.mainButton!).Color);
-        Assert.Equal(MenuPalette.AccentInk, screen.purchaseButtonText.Color);
+        Assert.Equal(ThemePalette.Accent, ThemeKit.Caption(WeaponSelectLayout.RowButton(screen.mainWeaponList!, 1)!.thisButton!).Color);
+        Assert.Equal(ThemePalette.Ink, ThemeKit.Caption(WeaponSelectLayout.RowButton(screen.mainWeaponList!, -1)!.thisButton!).Color);
+        Assert.Equal(ThemePalette.AccentInk, ThemeKit.Caption(screen.mainButton!).Color);
+        Assert.Equal(ThemePalette.AccentInk, screen.purchaseButtonText.Color);
 
         Assert.False(jingle.IsPlaying);
         rig.Click(screen.purchaseButton);

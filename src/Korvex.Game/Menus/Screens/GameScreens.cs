@@ -1,6 +1,7 @@
 using Korvex.Engine.Core;
 using Korvex.Engine.UI;
 using Korvex.Game.Hud;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Menus.Screens;
 
@@ -62,7 +63,7 @@ public static class GameScreens
     private static ScreenEntry Menu(EngineInstance engine, string key, Func<EngineInstance, Transform, Behaviour> build, ScreenType type = ScreenType.Exclusive) =>
         Entry(key, type, () =>
         {
-            var root = MenuKit.ScreenRoot(key);
+            var root = ThemeKit.ScreenRoot(key);
             root.AddComponent<UIScreen>();
             build(engine, root.Transform);
             return root;

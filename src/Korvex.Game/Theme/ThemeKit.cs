@@ -3,16 +3,16 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 
-namespace Korvex.Game.Menus;
+namespace Korvex.Game.Theme;
 
 /// <summary>
 /// Builds the pieces every screen is made of (menus, HUD, loading and result screens, the sandbox), in
-/// one look with <see cref="MenuPalette"/>'s colours. Places are canvas units right and down from the
+/// one look with <see cref="ThemePalette"/>'s colours. Places are canvas units right and down from the
 /// parent's top-left corner (as a layout is drawn on paper), on the 1920 x 1080 canvas; a piece that
 /// hangs from a corner or the centre of its parent (the HUD's) is placed with <see cref="Anchored"/> and
 /// dressed by the overloads that take the placed object.
 /// </summary>
-public static class MenuKit
+public static class ThemeKit
 {
     public const float TitleSize = 64f, HeadingSize = 40f, BodySize = 30f, SmallSize = 24f;
 
@@ -44,7 +44,7 @@ public static class MenuKit
     {
         var o = UiFactory.CreateUiObject(name, parent);
         UiFactory.Stretch(UiFactory.Rect(o));
-        var img = UiFactory.AddImage(o, backdrop ? MenuPalette.Backdrop : Color.Clear);
+        var img = UiFactory.AddImage(o, backdrop ? ThemePalette.Backdrop : Color.Clear);
         // A screen swallows clicks meant for whatever stands under it on the stack.
         img.RaycastTarget = true;
         return o;
@@ -82,12 +82,12 @@ public static class MenuKit
     /// <summary>A panel: dark fill, rounded corners and an amber stripe down its left edge.</summary>
     public static Image Panel(SceneObject o, bool stripe = true)
     {
-        var img = UiFactory.AddImage(o, MenuPalette.Panel);
+        var img = UiFactory.AddImage(o, ThemePalette.Panel);
         img.CornerRadius = 10f;
         if (stripe)
         {
             var size = UiFactory.Rect(o).SizeDelta;
-            var s = UiFactory.AddImage(Rect("Stripe", o.Transform, Vector2.Zero, new Vector2(6f, size.Y)), MenuPalette.Accent);
+            var s = UiFactory.AddImage(Rect("Stripe", o.Transform, Vector2.Zero, new Vector2(6f, size.Y)), ThemePalette.Accent);
             s.RaycastTarget = false;
         }
         return img;
@@ -100,7 +100,7 @@ public static class MenuKit
     public static Text Label(SceneObject placed, string text, float fontSize = BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleLeft)
     {
         var t = UiFactory.AddText(placed, text, fontSize, alignment);
-        t.Color = color ?? MenuPalette.Ink;
+        t.Color = color ?? ThemePalette.Ink;
         t.RaycastTarget = false;
         return t;
     }
@@ -122,7 +122,7 @@ public static class MenuKit
     {
         var t = Label(parent, text, at, new Vector2(width, 80f), TitleSize);
         t.Bold = true;
-        UiFactory.AddImage(Rect("Underline", parent, at + new Vector2(0f, 84f), new Vector2(120f, 6f)), MenuPalette.Accent).RaycastTarget = false;
+        UiFactory.AddImage(Rect("Underline", parent, at + new Vector2(0f, 84f), new Vector2(120f, 6f)), ThemePalette.Accent).RaycastTarget = false;
         return t;
     }
 
@@ -137,13 +137,13 @@ public static class MenuKit
     public static Button Button(SceneObject o, string caption, bool primary = false)
     {
         var size = UiFactory.Rect(o).SizeDelta;
-        var face = UiFactory.AddImage(o, primary ? MenuPalette.Accent : MenuPalette.Face);
+        var face = UiFactory.AddImage(o, primary ? ThemePalette.Accent : ThemePalette.Face);
         face.CornerRadius = 8f;
         var b = o.AddComponent<Button>();
         b.TargetGraphic = face;
         b.Colors = Feedback;
         var caption_ = Label(o.Transform, caption, Vector2.Zero, size, size.Y >= 80f ? HeadingSize : BodySize,
-            primary ? MenuPalette.AccentInk : MenuPalette.Ink, TextAnchor.MiddleCenter);
+            primary ? ThemePalette.AccentInk : ThemePalette.Ink, TextAnchor.MiddleCenter);
         caption_.Bold = true;
         return b;
     }
@@ -172,8 +172,8 @@ public static class MenuKit
     /// <summary>A line of muted text under a heading: the label of a value shown to its right.</summary>
     public static Text Stat(Transform parent, string label, Vector2 at, float width, out Text value)
     {
-        var l = Label(parent, label, at, new Vector2(width * 0.6f, 44f), SmallSize, MenuPalette.Muted);
-        value = Label(parent, "", at + new Vector2(width * 0.6f, 0f), new Vector2(width * 0.4f, 44f), BodySize, MenuPalette.Ink, TextAnchor.MiddleRight);
+        var l = Label(parent, label, at, new Vector2(width * 0.6f, 44f), SmallSize, ThemePalette.Muted);
+        value = Label(parent, "", at + new Vector2(width * 0.6f, 0f), new Vector2(width * 0.4f, 44f), BodySize, ThemePalette.Ink, TextAnchor.MiddleRight);
         value.Bold = true;
         return l;
     }

@@ -1,6 +1,6 @@
 using Korvex.Engine.Mathematics;
 
-namespace Korvex.Game.Menus;
+namespace Korvex.Game.Theme;
 
 /// <summary>
 /// The interface's colours, for the menus, the HUD, the loading and result screens and the sandbox
@@ -8,7 +8,7 @@ namespace Korvex.Game.Menus;
 /// whatever the player should press next. Nothing else gets a colour of its own, so the accent keeps
 /// meaning "this one".
 /// </summary>
-public static class MenuPalette
+public static class ThemePalette
 {
     /// <summary>Laid over the whole canvas behind a screen; light enough to keep the 3D scene visible.</summary>
     public static readonly Color Backdrop = new(0.03f, 0.04f, 0.035f, 0.72f);
