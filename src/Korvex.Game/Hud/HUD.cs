@@ -113,6 +113,9 @@ public sealed partial class HUD : Behaviour
     protected override void Start()
     {
         BuildPools();
+        // PERF: the first head shot's call was found by reflection in its frame (3.8 KB, MissionFrameHarness).
+        PrepareInvoke(nameof(HideHeadShotPanel));
+        PrepareInvoke(nameof(LevelUpOut));
         UpdateScoreText();
         if (GameManager.HasInstance)
         {

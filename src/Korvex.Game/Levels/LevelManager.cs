@@ -84,6 +84,8 @@ public sealed partial class LevelManager : Behaviour
 
     protected override void Start()
     {
+        // PERF: the level-clear call is looked up as the level starts, not in the frame of the last kill.
+        PrepareInvoke(nameof(RaiseLevelClear));
         if (!NewInitLevelManager())
         {
             return;
