@@ -74,6 +74,13 @@ public abstract partial class Component
     /// <summary>Calls the named parameterless method after <paramref name="delay"/> scaled seconds.</summary>
     public void Invoke(string method, float delay) => Engine.DelayedCalls.Schedule(this, method, delay, -1f);
 
+    /// <summary>
+    /// Looks up now the method a later <see cref="Invoke"/> of that name will call; false when there is none.
+    /// PERF: the first delayed call of a method finds it by reflection (some 14 KB for the game-over call of a
+    /// mission, MissionFrameHarness); a component whose call comes in the middle of play looks it up as it loads.
+    /// </summary>
+    public bool PrepareInvoke(string method) => MessageDispatch.FindNoArg(GetType(), method) != null;
+
     /// <summary>Calls the named method after <paramref name="delay"/> and then every <paramref name="rate"/> scaled seconds.</summary>
     public void InvokeRepeating(string method, float delay, float rate) => Engine.DelayedCalls.Schedule(this, method, delay, rate);
 

@@ -51,7 +51,9 @@ public sealed partial class ParticleSystem : Behaviour, IEffect
             int v = Math.Max(0, value);
             if (v == _maxParticles) return;
             _maxParticles = v;
-            if (_particles.Length > 0) ResizePool();
+            // PERF: a size set by the content makes the pool now, as the effect is built: pooled impacts
+            // made theirs at their first emission in the middle of a fight (1.2 KB each, MissionFrameHarness).
+            ResizePool();
         }
     }
 

@@ -16,8 +16,11 @@ internal sealed partial class ContactTracker : IBroadPhaseFilter, INarrowPhaseFi
     private readonly Dictionary<long, ContactPair> _collisions = new();
     private readonly Dictionary<long, ContactPair> _triggers = new();
     private readonly Stack<ContactPair> _pool = new();
-    private readonly List<ContactEvent> _events = new();
-    private readonly List<long> _ended = new();
+    // PERF: room for a busy step's events from the start (some 17 KB): an event is large, and growing the
+    // list to 64 in the middle of a fight (a dead soldier's exits on top of the step's stays) cost 13 KB
+    // in one frame (MissionFrameHarness).
+    private readonly List<ContactEvent> _events = new(128);
+    private readonly List<long> _ended = new(64);
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Collider> _triggerColliders = new();
     private readonly Collision _collision = new();

@@ -80,6 +80,9 @@ public sealed partial class PhysicsWorld
             }
         }
         if (best != TreeOrdersTried - 1) RebuildTree(best);
+        // PERF: a query may meet every part of the level (the revive's blast spans 100 m): room for all of
+        // them now, so the list does not grow in that frame (some 5 KB; MissionFrameHarness).
+        _queryCandidates.EnsureCapacity(tree.Proxies.Count);
     }
 
     /// <summary>

@@ -11,6 +11,10 @@ namespace Korvex.Engine.Physics;
 /// </summary>
 public sealed class Ragdoll : Component
 {
+    [ThreadStatic] private static List<Collider>? s_colliders, s_partColliders;
+    [ThreadStatic] private static List<SceneObject>? s_parts;
+    [ThreadStatic] private static List<float>? s_volumes;
+
     public List<Rigidbody> Bodies { get; } = new();
     public List<CharacterJoint> Joints { get; } = new();
 
@@ -45,11 +49,16 @@ public sealed class Ragdoll : Component
         ArgumentNullException.ThrowIfNull(root);
         var ragdoll = root.GetComponent<Ragdoll>() ?? root.AddComponent<Ragdoll>();
         int group = root.Engine.GetSystem<PhysicsWorld>().NextCollisionGroup();
-        var colliders = new List<Collider>();
+        // PERF: the working lists are kept for the next death on this thread (a soldier's kill cost some
+        // 1.5 KB of them; MissionFrameHarness). The thread's own: test engines run side by side.
+        var colliders = s_colliders ??= new List<Collider>(32);
+        var parts = s_parts ??= new List<SceneObject>(16);
+        var volumes = s_volumes ??= new List<float>(16);
+        colliders.Clear();
+        parts.Clear();
+        volumes.Clear();
         root.GetComponentsInChildren(colliders);
 
-        var parts = new List<SceneObject>();
-        var volumes = new List<float>();
         foreach (var c in colliders)
         {
             if (c.IsTrigger || c is CharacterController || c.SceneObject == root) continue;
@@ -65,6 +74,8 @@ public sealed class Ragdoll : Component
         float total = 0f;
         foreach (float v in volumes) total += v;
 
+        ragdoll.Bodies.EnsureCapacity(ragdoll.Bodies.Count + parts.Count);
+        ragdoll.Joints.EnsureCapacity(ragdoll.Joints.Count + parts.Count);
         for (int i = 0; i < parts.Count; i++)
         {
             var rb = parts[i].GetComponent<Rigidbody>() ?? parts[i].AddComponent<Rigidbody>();
@@ -85,6 +96,8 @@ public sealed class Ragdoll : Component
             joint.ConnectedBody = above.GetComponent<Rigidbody>();
             ragdoll.Joints.Add(joint);
         }
+        colliders.Clear();
+        parts.Clear();
         return ragdoll;
     }
 
@@ -101,9 +114,11 @@ public sealed class Ragdoll : Component
     private static Vector3 LimbAxis(SceneObject part)
     {
         Vector3 sum = Vector3.Zero;
-        var colliders = new List<Collider>();
+        var colliders = s_partColliders ??= new List<Collider>(4);
+        colliders.Clear();
         part.GetComponents(colliders);
         foreach (var c in colliders) sum += c.LocalCenter(Vector3.One);
+        colliders.Clear();
         return sum.LengthSquared() > 1e-8f ? Vector3.Normalize(sum) : Vector3.UnitY;
     }
 }

@@ -36,7 +36,7 @@ public sealed class GameOverScreen : Behaviour
     {
         if (levelNumberText != null && GameManager.HasInstance)
         {
-            levelNumberText.Value = GameManager.Instance.currentlevel?.levelName.ToUpperInvariant() ?? "";
+            levelNumberText.Value = UpperName(GameManager.Instance.currentlevel?.levelName);
         }
         ScreenSlide.In(panel, new Vector2(-250f, -11f), 270f);
         ScreenSlide.In(sideButtons, new Vector2(-100f, 0f), 100f);
@@ -53,8 +53,24 @@ public sealed class GameOverScreen : Behaviour
             {
                 respawnButton.Interactable = Ads.Of(Engine).Revive.IsReviveReady;
             }
-            yield return new WaitForSecondsRealtime(PollSeconds);
+            yield return Poll;
         }
+    }
+
+    // PERF: the screen comes up in the middle of a mission; its wait and its title are made once, not each
+    // time it shows (MissionFrameHarness). A wait holds only its length, so one serves every loop.
+    private static readonly WaitForSecondsRealtime Poll = new(PollSeconds);
+    private string? _name, _upperName;
+
+    private string UpperName(string? name)
+    {
+        if (name == null) return "";
+        if (!ReferenceEquals(name, _name))
+        {
+            _name = name;
+            _upperName = name.ToUpperInvariant();
+        }
+        return _upperName!;
     }
 
     public void Replay()

@@ -46,22 +46,29 @@ public sealed partial class HUD : Behaviour
 
     protected override void Awake() => pauseButton?.OnClick.AddListener(OnPauseButton);
 
+    // PERF: each handler made a delegate once and kept: a method group makes a new one at every += and -=,
+    // and the HUD is switched off and on at every death, revive and pause (0.9 KB each way, MissionFrameHarness).
+    private Action? _onEnemyDead, _onHeadShot, _onHealthChange, _onMedic, _onLevelChange, _onMedicCountChange;
+    private Action? _onCurrencyChange, _onAmmoChange, _onLevelUp, _onProfileUpdate;
+    private Action<string>? _onMessage;
+    private Action<bool>? _onCrossHair, _onAiming;
+
     protected override void OnEnable()
     {
-        EventBus.OnEnemyDead += HandleOnEnemyDead;
-        EventBus.OnEnemyHeadShot += HandleHeadShot;
-        EventBus.OnMessage += HandleMessage;
-        EventBus.OnEnemyCrossHair += HandleCrossHair;
-        EventBus.OnPlayerHealthChange += HandleHealthChange;
-        EventBus.OnAim += HandleAiming;
-        EventBus.OnMedicUse += HandleMedic;
-        EventBus.OnPlayerLevelUp += HandleLevelChange;
-        EventBus.OnMedicCountChange += HandleMedicCountChange;
-        EventBus.OnCurrencyCountChange += UpdateScoreText;
-        EventBus.OnUpgradePointCountChange += HandleLevelChange;
-        EventBus.OnAmmoChange += HandleAmmoChange;
-        EventBus.OnPlayerLevelUp += HandleLevelUp;
-        EventBus.OnProfileUpdate += ProfileUpdate;
+        EventBus.OnEnemyDead += _onEnemyDead ??= HandleOnEnemyDead;
+        EventBus.OnEnemyHeadShot += _onHeadShot ??= HandleHeadShot;
+        EventBus.OnMessage += _onMessage ??= HandleMessage;
+        EventBus.OnEnemyCrossHair += _onCrossHair ??= HandleCrossHair;
+        EventBus.OnPlayerHealthChange += _onHealthChange ??= HandleHealthChange;
+        EventBus.OnAim += _onAiming ??= HandleAiming;
+        EventBus.OnMedicUse += _onMedic ??= HandleMedic;
+        EventBus.OnPlayerLevelUp += _onLevelChange ??= HandleLevelChange;
+        EventBus.OnMedicCountChange += _onMedicCountChange ??= HandleMedicCountChange;
+        EventBus.OnCurrencyCountChange += _onCurrencyChange ??= UpdateScoreText;
+        EventBus.OnUpgradePointCountChange += _onLevelChange ??= HandleLevelChange;
+        EventBus.OnAmmoChange += _onAmmoChange ??= HandleAmmoChange;
+        EventBus.OnPlayerLevelUp += _onLevelUp ??= HandleLevelUp;
+        EventBus.OnProfileUpdate += _onProfileUpdate ??= ProfileUpdate;
 
         if (LocalPlayer.EventHandler != null && GameManager.HasInstance && healthabar != null)
         {
@@ -87,25 +94,28 @@ public sealed partial class HUD : Behaviour
 
     protected override void OnDisable()
     {
-        EventBus.OnEnemyDead -= HandleOnEnemyDead;
-        EventBus.OnEnemyHeadShot -= HandleHeadShot;
-        EventBus.OnMessage -= HandleMessage;
-        EventBus.OnEnemyCrossHair -= HandleCrossHair;
-        EventBus.OnPlayerHealthChange -= HandleHealthChange;
-        EventBus.OnAim -= HandleAiming;
-        EventBus.OnMedicUse -= HandleMedic;
-        EventBus.OnPlayerLevelUp -= HandleLevelChange;
-        EventBus.OnMedicCountChange -= HandleMedicCountChange;
-        EventBus.OnCurrencyCountChange -= UpdateScoreText;
-        EventBus.OnUpgradePointCountChange -= HandleLevelChange;
-        EventBus.OnAmmoChange -= HandleAmmoChange;
-        EventBus.OnPlayerLevelUp -= HandleLevelUp;
-        EventBus.OnProfileUpdate -= ProfileUpdate;
+        EventBus.OnEnemyDead -= _onEnemyDead;
+        EventBus.OnEnemyHeadShot -= _onHeadShot;
+        EventBus.OnMessage -= _onMessage;
+        EventBus.OnEnemyCrossHair -= _onCrossHair;
+        EventBus.OnPlayerHealthChange -= _onHealthChange;
+        EventBus.OnAim -= _onAiming;
+        EventBus.OnMedicUse -= _onMedic;
+        EventBus.OnPlayerLevelUp -= _onLevelChange;
+        EventBus.OnMedicCountChange -= _onMedicCountChange;
+        EventBus.OnCurrencyCountChange -= _onCurrencyChange;
+        EventBus.OnUpgradePointCountChange -= _onLevelChange;
+        EventBus.OnAmmoChange -= _onAmmoChange;
+        EventBus.OnPlayerLevelUp -= _onLevelUp;
+        EventBus.OnProfileUpdate -= _onProfileUpdate;
     }
 
     protected override void Start()
     {
         BuildPools();
+        // PERF: the first head shot's call was found by reflection in its frame (3.8 KB, MissionFrameHarness).
+        PrepareInvoke(nameof(HideHeadShotPanel));
+        PrepareInvoke(nameof(LevelUpOut));
         UpdateScoreText();
         if (GameManager.HasInstance)
         {

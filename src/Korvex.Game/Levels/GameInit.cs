@@ -40,6 +40,8 @@ public sealed class GameInit : Behaviour
         {
             return;
         }
+        // PERF: the game-over call is looked up as the level starts, not three seconds after a death.
+        PrepareInvoke(nameof(LevelFailedUI));
         if (GameManager.HasInstance)
         {
             var gm = GameManager.Instance;

@@ -65,15 +65,27 @@ public sealed partial class LevelManager
     /// <summary>Every collider of <see cref="mask"/> in a 100 m box round the point is sent "Damage" 500, once per object.</summary>
     public void Blast(Vector3 at)
     {
-        // A revive is rare: the query's own array is fine here.
-        foreach (var c in Physics.OverlapBox(at, new Vector3(BlastHalfExtent), Quaternion.Identity, mask))
+        // PERF: the revive's frame allocated some 5 KB more here (MissionFrameHarness): the query's own array, and
+        // the damage boxed and then converted to a float for every receiver. The buffer is kept and grown
+        // until it holds every collider, and the damage is sent as the float the receivers take.
+        int n;
+        while ((n = Physics.OverlapBoxNonAlloc(at, new Vector3(BlastHalfExtent), _blastHits, Quaternion.Identity, mask)) == _blastHits.Length)
         {
+            Array.Resize(ref _blastHits, _blastHits.Length * 2);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = _blastHits[i];
+            _blastHits[i] = null!;
             if (c && c.SceneObject)
             {
-                c.SceneObject.SendMessage("Damage", BlastDamage, SendMessageOptions.DontRequireReceiver);
+                c.SceneObject.SendMessage("Damage", BlastDamageArgument, SendMessageOptions.DontRequireReceiver);
             }
         }
     }
+
+    private Collider[] _blastHits = new Collider[64];
+    private static readonly object BlastDamageArgument = (float)BlastDamage;
 
     private void BossCheck()
     {

@@ -84,6 +84,8 @@ public sealed partial class LevelManager : Behaviour
 
     protected override void Start()
     {
+        // PERF: the level-clear call is looked up as the level starts, not in the frame of the last kill.
+        PrepareInvoke(nameof(RaiseLevelClear));
         if (!NewInitLevelManager())
         {
             return;
@@ -180,7 +182,7 @@ public sealed partial class LevelManager : Behaviour
 
     public void EnemyKilled(double scoreToAdd)
     {
-        Engine.Log.Info("A enemy Got Killed the score is" + scoreToAdd);
+        Engine.Log.Info(KillLine(scoreToAdd));
         int whole = (int)Math.Truncate(scoreToAdd);
         score += whole;
         enemyKilled += 1;
@@ -189,6 +191,20 @@ public sealed partial class LevelManager : Behaviour
             GameManager.Instance.AddScore(scoreToAdd);
             GameManager.Instance.Save();
         }
+    }
+
+    // PERF: a kill brings one of a handful of scores (the kinds' points, halved under auto-fire): the line
+    // for each is made once a mission and kept, not built with every kill (MissionFrameHarness).
+    private readonly Dictionary<double, string> _killLines = new();
+
+    private string KillLine(double scoreToAdd)
+    {
+        if (!_killLines.TryGetValue(scoreToAdd, out var line))
+        {
+            line = "A enemy Got Killed the score is" + scoreToAdd;
+            _killLines[scoreToAdd] = line;
+        }
+        return line;
     }
 
     public void EnemyHeadShot()

@@ -16,6 +16,9 @@ public sealed class DeathHandler : Behaviour
 
     protected override void Start()
     {
+        // PERF: the two calls of a death are looked up here, not in the frame of the fatal hit.
+        PrepareInvoke(nameof(DelayAd));
+        PrepareInvoke(nameof(HandleDeath));
         if (LocalPlayer.EventHandler is { } p) p.Dead.StartCallback = Death;
     }
 

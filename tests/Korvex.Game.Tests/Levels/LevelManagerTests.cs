@@ -1,4 +1,6 @@
+using System.Numerics;
 using Korvex.Engine.Core;
+using Korvex.Engine.Physics;
 using Korvex.Game.Core;
 using Korvex.Game.Levels;
 using Korvex.Game.Platform;
@@ -88,5 +90,52 @@ public class LevelManagerTests : GameTest
         Assert.False(lm.NewInitLevelManager());
         Assert.Null(lm.currentLevelGroup);
         Assert.False(lm.levelGroups[0].enemyGroup!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AKillsLogLineReadsTheSameEveryTimeItsScoreComesAgain()
+    {
+        var (engine, _, _) = Mission();
+        EventBus.EnemyDeadScore(7.5);
+        EventBus.EnemyDeadScore(3);
+        EventBus.EnemyDeadScore(7.5);
+        Assert.Equal(2, engine.Log.Count("A enemy Got Killed the score is" + 7.5));
+        Assert.Equal(1, engine.Log.Count("A enemy Got Killed the score is" + 3.0));
+    }
+
+    private sealed class DamageTaker : Behaviour
+    {
+        public readonly List<object> Taken = [];
+        public void Damage(float amount) => Taken.Add(amount);
+        public void Damage(Korvex.Shooter.Damage.DamageInfo info) => Taken.Add(info);
+    }
+
+    // The blast's buffer starts smaller than this crowd, so it must grow and ask again rather than drop the rest.
+    [Fact]
+    public void TheReviveBlastSendsItsDamageAsAFloatOnceToEveryEnemyColliderInItsBox()
+    {
+        var (engine, _, lm) = Mission();
+        var inside = new List<DamageTaker>();
+        DamageTaker outside, otherLayer;
+        using (engine.Build())
+        {
+            for (int i = 0; i < 150; i++) inside.Add(Taker(new Vector3(i % 15 * 3f, 0f, i / 15 * 3f), GameLayers.Enemy));
+            outside = Taker(new Vector3(80f, 0f, 0f), GameLayers.Enemy);
+            otherLayer = Taker(new Vector3(1f, 0f, 1f), GameLayers.Deads);
+        }
+        engine.StepFrames(1);
+        lm.Blast(Vector3.Zero);
+        lm.Blast(Vector3.Zero);
+        Assert.All(inside, t => Assert.Equal([(object)500f, 500f], t.Taken));
+        Assert.Empty(outside.Taken);
+        Assert.Empty(otherLayer.Taken);
+    }
+
+    private static DamageTaker Taker(Vector3 at, int layer)
+    {
+        var o = new SceneObject("Soldier part") { Layer = layer };
+        o.Transform.Position = at;
+        o.AddComponent<BoxCollider>();
+        return o.AddComponent<DamageTaker>();
     }
 }
