@@ -14,11 +14,18 @@ public static class HealthLogLines
     public const int Kept = 1024;
     private static readonly Dictionary<float, string> Lines = new(Kept);
 
+    // Shared by every engine of the process (the tests run several on their own threads at once): a
+    // dictionary written from two threads can break for good, so each look-up holds the lock.
+    private static readonly Lock Guard = new();
+
     public static string For(float health)
     {
-        if (Lines.TryGetValue(health, out var line)) return line;
-        line = "Player Health is : " + health.ToString(CultureInfo.InvariantCulture);
-        if (Lines.Count < Kept) Lines[health] = line;
-        return line;
+        lock (Guard)
+        {
+            if (Lines.TryGetValue(health, out var line)) return line;
+            line = "Player Health is : " + health.ToString(CultureInfo.InvariantCulture);
+            if (Lines.Count < Kept) Lines[health] = line;
+            return line;
+        }
     }
 }
