@@ -12,8 +12,11 @@ namespace Korvex.Desktop.Tests.Replay;
 /// <summary>
 /// A new user's whole road, recorded once by tools/Korvex.RoadRecorder (the bot in the missions, a scripted
 /// hand on the menus) and replayed here through the real command line without the bot; then a second
-/// start on the same data directory, which must find and show the same progress.
+/// start on the same data directory, which must find and show the same progress. Each start begins with the
+/// game's static state empty, as a new process would (the second must read the save, not adopt the first
+/// one's game manager), so the test runs with the other tests that empty it, never beside a running game.
 /// </summary>
+[Collection(Shell.GameRunsAlone.Name)]
 public class RecordedRoadTests
 {
     private const int ViperRevolver = 1;
@@ -52,6 +55,7 @@ public class RecordedRoadTests
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
+        GameStatics.Reset();
         string[] args = ["--headless", "--seed", "1", "--data-dir", data, .. more];
         int exit = KorvexCommandLine.Run(args, stdout, stderr, o => ShellLaunch.Run(o, stdout, stderr, watcher));
         Assert.True(exit == 0, stderr.ToString());

@@ -14,14 +14,9 @@ namespace Korvex.Desktop.Tests.Shell;
 /// It empties the game's static state between its runs, so it runs alone, never beside another test that
 /// has a game running in this process.
 /// </summary>
-[Collection(Alone)]
+[Collection(GameRunsAlone.Name)]
 public class AutoplayDeterminismTests
 {
-    public const string Alone = "AutoplayDeterminism";
-
-    [CollectionDefinition(Alone, DisableParallelization = true)]
-    public sealed class RunsAlone;
-
     // Into the mission (the start-up and the menu take the first few hundred), through its first fights,
     // and a minute in, when soldiers have died and the save has been written on kills.
     private static readonly int[] Frames = [600, 1800, 3600];
