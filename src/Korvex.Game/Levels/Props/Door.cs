@@ -51,6 +51,8 @@ public sealed class Door : Behaviour
         s.Loop = false;
         s.SpatialBlend = 0.5f;
         s.OutputGroup = GameAudio.Of(Engine).Group("Sfx");
+        // PERF: the clip is made while the level loads, not on the frame the player opens the door.
+        if (overrideSound == null) GameSounds.Get(SoundId.DoorOpen);
     }
 
     public void Open(bool reverseRotation)
