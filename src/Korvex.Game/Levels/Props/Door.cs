@@ -32,6 +32,7 @@ public sealed class Door : Behaviour
     private AudioSource? _source;
     private bool _swinging;
     private bool _open;
+    private bool _hasStart;
 
     public AudioSource Source => _source ??= GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
 
@@ -44,7 +45,7 @@ public sealed class Door : Behaviour
 
     protected override void Start()
     {
-        initalRotation = Transform.LocalRotation;
+        RememberStart();
         var s = Source;
         s.Stop();
         s.PlayOnAwake = false;
@@ -58,6 +59,7 @@ public sealed class Door : Behaviour
     public void Open(bool reverseRotation)
     {
         if (_swinging || _open) return;
+        RememberStart();
         // The references name the shared door-open clip; like every clip of the game it is made in code.
         Source.PlayOneShot(overrideSound ?? GameSounds.Get(SoundId.DoorOpen));
         if (speed == 0f)
@@ -74,7 +76,17 @@ public sealed class Door : Behaviour
     public void InstantOpen(bool r)
     {
         if (_swinging || _open) return;
+        RememberStart();
         TurnTo(r ? -1f : 1f);
+    }
+
+    // A scene event may open the door in the frame it was made, before its Start: the swing is measured from
+    // where the door stood when it was first asked to move, never from a rotation it never had.
+    private void RememberStart()
+    {
+        if (_hasStart) return;
+        _hasStart = true;
+        initalRotation = Transform.LocalRotation;
     }
 
     /// <summary>Degrees between the door's rotation and its rotation at start; tiny differences read 0.</summary>

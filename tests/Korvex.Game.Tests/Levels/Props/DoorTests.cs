@@ -110,6 +110,21 @@ public sealed class DoorTests : GameTest
         AssertRotation(start * MathEx.AngleAxis(90f, MathEx.Up), door.Transform.LocalRotation);
     }
 
+    [Fact]
+    public void A_door_opened_before_its_first_frame_swings_from_where_it_stood()
+    {
+        var engine = NewEngine();
+        engine.MakeCurrent();
+        var start = MathEx.AngleAxis(30f, MathEx.Up);
+        var o = new SceneObject("Door");
+        o.Transform.LocalRotation = start;
+        var door = o.AddComponent<Door>();
+        door.InstantOpen(false);
+        engine.StepFrames(2);
+        AssertRotation(start * MathEx.AngleAxis(90f, MathEx.Up), door.Transform.LocalRotation);
+        Assert.Equal(90f, door.AngleFromStart(), 0.01f);
+    }
+
     private (EngineInstance, Door) NewDoor(float speed, float maxAngle = 90f, float dt = 1f / 60f,
         bool disableCol = true, Quaternion? rotation = null)
     {
