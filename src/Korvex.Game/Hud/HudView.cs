@@ -82,11 +82,11 @@ public static class HudView
         hud.levelUpRect = UiFactory.Rect(levelUp);
         levelUp.SetActive(false);
 
-        // The message line, top centre below the counts' height: what the mission tells the player.
-        var message = ThemeKit.Anchored("MessageLine", t, TopCentre, new Vector2(0f, -172f), new Vector2(900f, 76f));
+        // The message line, top centre, below the player card and the counts: what the mission tells the player.
+        var message = ThemeKit.Anchored("MessageLine", t, TopCentre, new Vector2(0f, -292f), new Vector2(1000f, 76f));
         ThemeKit.Fill(message, ThemePalette.Panel, 10f).RaycastTarget = false;
-        ThemeKit.Anchored("Stripe", message.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(900f, 4f)).AddComponent<Image>().Color = ThemePalette.Accent;
-        hud.messageLine = ThemeKit.Line(message.Transform, "", Centre, Vector2.Zero, new Vector2(860f, 76f), 36f, ThemePalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        ThemeKit.Anchored("Stripe", message.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1000f, 4f)).AddComponent<Image>().Color = ThemePalette.Accent;
+        hud.messageLine = ThemeKit.Line(message.Transform, "", Centre, Vector2.Zero, new Vector2(960f, 76f), 36f, ThemePalette.Ink, TextAnchor.MiddleCenter, bold: true);
         hud.messagePanel = message;
         message.SetActive(false);
 
