@@ -18,6 +18,7 @@ namespace Korvex.Game.Levels.Interactions;
 /// </summary>
 public sealed class Conditional_Interact : Interactable
 {
+    /// <summary>The switches' own layer (unnamed), where the authored scenes keep them.</summary>
     public const int Layer = 24;
     public const string EnemiesRemainText = "Kill all zombies in the area.....";
 

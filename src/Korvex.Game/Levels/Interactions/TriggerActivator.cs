@@ -12,9 +12,6 @@ namespace Korvex.Game.Levels.Interactions;
 /// </summary>
 public sealed class TriggerActivator : Behaviour
 {
-    /// <summary>The layer ray casts skip, so the zone never stops a shot or the look-at reach.</summary>
-    public const int IgnoreRaycastLayer = 2;
-
     public float delay;
     public string message = "";
     public SceneObject?[] objectsToActivate = [];
@@ -27,7 +24,8 @@ public sealed class TriggerActivator : Behaviour
     {
         var collider = GetComponent<Collider>();
         if (collider != null) collider.IsTrigger = true;
-        SceneObject.Layer = IgnoreRaycastLayer;
+        // Ray casts skip it, so the zone never stops a shot or the look-at reach.
+        SceneObject.Layer = Layers.IgnoreRaycast;
         PrepareInvoke(nameof(Trigger));
     }
 

@@ -94,6 +94,22 @@ public class InteractableTests : GameTest
     }
 
     [Theory]
+    [InlineData(0f, 3.5f, true)]
+    [InlineData(0f, 4.5f, false)]
+    [InlineData(1f, 1.5f, false)]
+    public void A_pick_up_with_no_reach_of_its_own_is_in_reach_as_far_as_the_manager_reaches(float reach, float z, bool inReach)
+    {
+        var engine = NewEngine();
+        var rig = new PlayerRig(engine, NewManager(engine));
+        var pick = Place<PickableItem>("Keycard", new Vector3(0f, 1f, z), new Vector3(1f, 2f, 0.3f));
+        pick.InteractDistance = reach;
+        rig.Frame(2);
+        var manager = rig.Player.GetComponent<FPInteractManager>()!;
+        Assert.Equal(4f, manager.MaxReach);
+        Assert.Equal(inReach, manager.InReach == pick);
+    }
+
+    [Theory]
     [InlineData(2)]
     [InlineData(-1)]
     public void A_pick_up_whose_index_is_past_its_list_is_logged_and_stays(int index)

@@ -59,7 +59,7 @@ public class ZoneTests : GameTest
         var stranger = Body("Untagged");
         engine.StepFrames(1);
         Assert.True(activator.GetComponent<Collider>()!.IsTrigger);
-        Assert.Equal(TriggerActivator.IgnoreRaycastLayer, activator.SceneObject.Layer);
+        Assert.Equal(Layers.IgnoreRaycast, activator.SceneObject.Layer);
 
         Enter(engine, stranger);
         Assert.True(activator.SceneObject.ActiveSelf);
