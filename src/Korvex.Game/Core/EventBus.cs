@@ -1,3 +1,5 @@
+using Korvex.Engine.Core;
+
 namespace Korvex.Game.Core;
 
 /// <summary>
@@ -67,7 +69,27 @@ public static class EventBus
     public static void QuitConfirm() => OnQuitConfirm?.Invoke();
 
     public static event Action<string>? OnMessage;
-    public static void ShowMessage(string message) => OnMessage?.Invoke(message);
+    public static void ShowMessage(string message) => ShowMessage(message, 0f);
+
+    /// <summary>The same messages with how long the HUD's message line holds each (0: its usual time).</summary>
+    public static event Action<string, float>? OnMessageFor;
+
+    /// <summary>
+    /// Shows a text on the HUD's message line for <paramref name="seconds"/> (0: the usual time). Every shown
+    /// message is also one log line "Message: text", so a headless run says what the player was told; an empty
+    /// text only clears the line and logs nothing.
+    /// </summary>
+    public static void ShowMessage(string message, float seconds)
+    {
+        if (message.Length > 0 && EngineInstance.HasCurrent)
+        {
+            Log.Info(MessageLogPrefix + message);
+        }
+        OnMessage?.Invoke(message);
+        OnMessageFor?.Invoke(message, seconds);
+    }
+
+    public const string MessageLogPrefix = "Message: ";
 
     public static event Action<bool>? OnEnemyCrossHair;
     public static void CrossHairOnEnemy(bool value) => OnEnemyCrossHair?.Invoke(value);

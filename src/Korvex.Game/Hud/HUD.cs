@@ -50,14 +50,14 @@ public sealed partial class HUD : Behaviour
     // and the HUD is switched off and on at every death, revive and pause (0.9 KB each way, MissionFrameHarness).
     private Action? _onEnemyDead, _onHeadShot, _onHealthChange, _onMedic, _onLevelChange, _onMedicCountChange;
     private Action? _onCurrencyChange, _onAmmoChange, _onLevelUp, _onProfileUpdate;
-    private Action<string>? _onMessage;
+    private Action<string, float>? _onMessage;
     private Action<bool>? _onCrossHair, _onAiming;
 
     protected override void OnEnable()
     {
         EventBus.OnEnemyDead += _onEnemyDead ??= HandleOnEnemyDead;
         EventBus.OnEnemyHeadShot += _onHeadShot ??= HandleHeadShot;
-        EventBus.OnMessage += _onMessage ??= HandleMessage;
+        EventBus.OnMessageFor += _onMessage ??= HandleMessageFor;
         EventBus.OnEnemyCrossHair += _onCrossHair ??= HandleCrossHair;
         EventBus.OnPlayerHealthChange += _onHealthChange ??= HandleHealthChange;
         EventBus.OnAim += _onAiming ??= HandleAiming;
@@ -96,7 +96,7 @@ public sealed partial class HUD : Behaviour
     {
         EventBus.OnEnemyDead -= _onEnemyDead;
         EventBus.OnEnemyHeadShot -= _onHeadShot;
-        EventBus.OnMessage -= _onMessage;
+        EventBus.OnMessageFor -= _onMessage;
         EventBus.OnEnemyCrossHair -= _onCrossHair;
         EventBus.OnPlayerHealthChange -= _onHealthChange;
         EventBus.OnAim -= _onAiming;
@@ -127,6 +127,7 @@ public sealed partial class HUD : Behaviour
     // On the desktop the view holds the cursor, so Escape is the pause button.
     protected override void Update()
     {
+        TickMessageLine();
         if (Input.GetKeyDown(Key.Escape) && !FrameworkTime.Paused)
         {
             OnPauseButton();

@@ -14,7 +14,7 @@ namespace Korvex.Game.Hud;
 /// </summary>
 public static class HudView
 {
-    private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f), Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f), Centre = new(0.5f, 0.5f), TopCentre = new(0.5f, 1f);
 
     public static SceneObject Build()
     {
@@ -81,6 +81,14 @@ public static class HudView
         ThemeKit.Line(levelUp.Transform, "LEVEL UP  +1 UPGRADE POINT", Centre, Vector2.Zero, new Vector2(640f, 100f), 40f, ThemePalette.Accent, TextAnchor.MiddleCenter, bold: true);
         hud.levelUpRect = UiFactory.Rect(levelUp);
         levelUp.SetActive(false);
+
+        // The message line, top centre, below the player card and the counts: what the mission tells the player.
+        var message = ThemeKit.Anchored("MessageLine", t, TopCentre, new Vector2(0f, -292f), new Vector2(1000f, 76f));
+        ThemeKit.Fill(message, ThemePalette.Panel, 10f).RaycastTarget = false;
+        ThemeKit.Anchored("Stripe", message.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1000f, 4f)).AddComponent<Image>().Color = ThemePalette.Accent;
+        hud.messageLine = ThemeKit.Line(message.Transform, "", Centre, Vector2.Zero, new Vector2(960f, 76f), 36f, ThemePalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        hud.messagePanel = message;
+        message.SetActive(false);
 
         hud.xpIcon = new Template("XpIcon", () => Floater("+XP", ThemePalette.Accent, 40f));
         hud.messageTextPrefab = new Template("Message", () => Floater("", ThemePalette.Ink, 36f));

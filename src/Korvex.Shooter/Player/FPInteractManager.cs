@@ -48,6 +48,7 @@ public sealed class FPInteractManager : Behaviour
         int mask = Physics.DefaultRaycastLayers & ~(1 << SceneObject.Layer) & ~(1 << ShooterLayers.Weapon);
         if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, MaxReach, mask, QueryTriggerInteraction.Ignore)) return;
         var target = hit.Collider.GetComponentInParent<Interactable>();
-        if (target != null && target.IsActiveAndEnabled && hit.Distance <= target.InteractDistance) InReach = target;
+        // An object that names no reach of its own is used from the manager's.
+        if (target != null && target.IsActiveAndEnabled && hit.Distance <= (target.InteractDistance > 0f ? target.InteractDistance : MaxReach)) InReach = target;
     }
 }

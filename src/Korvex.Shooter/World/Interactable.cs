@@ -9,7 +9,7 @@ namespace Korvex.Shooter.World;
 /// </summary>
 public abstract class Interactable : Behaviour
 {
-    /// <summary>How far from the eye a look-at interaction reaches.</summary>
+    /// <summary>How far from the eye a look-at interaction reaches; 0 for the interact manager's own reach.</summary>
     public float InteractDistance = 2.5f;
 
     /// <summary>Shown on the HUD while the player can use it.</summary>
