@@ -137,8 +137,24 @@ public sealed class HeadUpArrow : Behaviour
             return;
         }
         var flat = new Vector3(to.X, 0f, to.Z);
-        if (flat.LengthSquared() > 1e-8f) Transform.Rotation = MathEx.LookRotation(flat, MathEx.Up);
+        if (flat.LengthSquared() > 1e-8f) Transform.Rotation = MathEx.LookRotation(flat, FaceUp(Vector3.Normalize(flat)));
         SetVisual(true);
+    }
+
+    /// <summary>
+    /// The arrow stays level along its heading but rolls about it to turn its flat top to the eye it hangs
+    /// from: hung above the view and kept flat to the world, it was seen almost edge-on, an amber smear.
+    /// </summary>
+    private Vector3 FaceUp(Vector3 heading)
+    {
+        var eye = Transform.Parent;
+        if (eye == null) return MathEx.Up;
+        var toEye = eye.Position - Transform.Position;
+        var up = toEye - Vector3.Dot(toEye, heading) * heading;
+        if (up.LengthSquared() < 1e-8f) return MathEx.Up;
+        up = Vector3.Normalize(up);
+        // Never upside down: a target behind the eye would otherwise flip the arrow over.
+        return up.Y < 0f ? -up : up;
     }
 
     /// <summary>A dead soldier or a spent pick-up leaves the list before anything reads it.</summary>

@@ -92,6 +92,28 @@ public class ObjectiveIndicatorTests : GameTest
     }
 
     [Fact]
+    public void Pointing_and_marking_allocate_nothing_a_frame()
+    {
+        var s = Build();
+        for (int i = 0; i < 11; i++) s.Arrow.TargetAdd(s.Target(new Vector3(i * 3f - 15f, 0f, 12f + i)));
+        s.Engine.StepFrames(60);
+        var walker = s.Arrow.Targets[0];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            // The first goal walks round the player, so the arrow turns and the marker moves every frame.
+            float a = i * 0.05f;
+            walker.Position = new Vector3(MathF.Sin(a) * 10f, 0f, MathF.Cos(a) * 10f);
+            s.Engine.Step(1f / 60f);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(10, s.Shown);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_markers_go_when_the_arrow_does()
     {
         var s = Build();
