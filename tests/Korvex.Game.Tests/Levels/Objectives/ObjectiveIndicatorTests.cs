@@ -2,6 +2,8 @@ using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Rendering;
 using Korvex.Engine.UI;
+using Korvex.Game.Core;
+using Korvex.Game.Enemies;
 using Korvex.Game.Levels.Objectives;
 
 namespace Korvex.Game.Tests.Levels.Objectives;
@@ -33,9 +35,10 @@ public class ObjectiveIndicatorTests : GameTest
         }
     }
 
-    private Stage Build()
+    private Stage Build(bool manager = false)
     {
         var engine = NewEngine();
+        if (manager) NewManager(engine);
         engine.MakeCurrent();
         var eye = new SceneObject("Eye") { Tag = Camera.MainCameraTag };
         var camera = eye.AddComponent<Camera>();
@@ -111,6 +114,24 @@ public class ObjectiveIndicatorTests : GameTest
 
         Assert.Equal(10, s.Shown);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Markers_are_put_away_while_infected_are_engaged()
+    {
+        var s = Build(manager: true);
+        s.Arrow.TargetAssign(s.Target(new Vector3(0f, 0f, 20f)));
+        s.Engine.StepFrames(1);
+        Assert.Equal(1, s.Shown);
+
+        var infected = new SceneObject("Infected").AddComponent<NPCController>();
+        GameManager.Instance.enemies.Add(infected);
+        s.Engine.StepFrames(1);
+        Assert.Equal(0, s.Shown);
+
+        GameManager.Instance.enemies.Clear();
+        s.Engine.StepFrames(1);
+        Assert.Equal(1, s.Shown);
     }
 
     [Fact]
