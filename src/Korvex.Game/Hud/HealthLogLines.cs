@@ -1,4 +1,4 @@
-using System.Globalization;
+using Korvex.Game.Core;
 
 namespace Korvex.Game.Hud;
 
@@ -12,7 +12,7 @@ public static class HealthLogLines
 {
     /// <summary>Values past this many distinct ones (a save with odd armour) are made each time rather than kept.</summary>
     public const int Kept = 1024;
-    private static readonly Dictionary<float, string> Lines = new(Kept);
+    private static readonly KeptLines<float> Lines = new("Player Health is : ", Kept);
 
     // Shared by every engine of the process (the tests run several on their own threads at once): a
     // dictionary written from two threads can break for good, so each look-up holds the lock.
@@ -22,10 +22,7 @@ public static class HealthLogLines
     {
         lock (Guard)
         {
-            if (Lines.TryGetValue(health, out var line)) return line;
-            line = "Player Health is : " + health.ToString(CultureInfo.InvariantCulture);
-            if (Lines.Count < Kept) Lines[health] = line;
-            return line;
+            return Lines.For(health);
         }
     }
 }

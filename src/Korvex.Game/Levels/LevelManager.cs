@@ -182,7 +182,7 @@ public sealed partial class LevelManager : Behaviour
 
     public void EnemyKilled(double scoreToAdd)
     {
-        Engine.Log.Info(KillLine(scoreToAdd));
+        Engine.Log.Info(_killLines.For(scoreToAdd));
         int whole = (int)Math.Truncate(scoreToAdd);
         score += whole;
         enemyKilled += 1;
@@ -195,17 +195,7 @@ public sealed partial class LevelManager : Behaviour
 
     // PERF: a kill brings one of a handful of scores (the kinds' points, halved under auto-fire): the line
     // for each is made once a mission and kept, not built with every kill (MissionFrameHarness).
-    private readonly Dictionary<double, string> _killLines = new();
-
-    private string KillLine(double scoreToAdd)
-    {
-        if (!_killLines.TryGetValue(scoreToAdd, out var line))
-        {
-            line = "A enemy Got Killed the score is" + scoreToAdd;
-            _killLines[scoreToAdd] = line;
-        }
-        return line;
-    }
+    private readonly KeptLines<double> _killLines = new("A enemy Got Killed the score is", 1024);
 
     public void EnemyHeadShot()
     {
