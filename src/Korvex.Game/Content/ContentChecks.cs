@@ -260,7 +260,7 @@ internal static class ContentChecks
         }
         foreach (string role in paints.Where(r => !palette.paints.Any(p => p.role == r)))
         {
-            b.Error(1, "paints", $"no paints for the role \"{role}\"");
+            b.Error(b.LineOf(palette, nameof(palette.paints)), "paints", $"no paints for the role \"{role}\"");
         }
     }
 

@@ -86,6 +86,7 @@ public class GameContentTests
         { "Palettes/Level.json", "\"role\": \"Brick\"", "\"role\": \"Bricks\"", "content/Palettes/Level.json:7: materials[1].role: no builder asks for \"Bricks\"" },
         { "Palettes/Sandbox.json", "\"blend\": \"Alpha\" }", "\"blend\": \"Glass\" }", "content/Palettes/Sandbox.json:13: materials[6].blend: expected one of Opaque, Alpha" },
         { "Palettes/Sandbox.json", "\"role\": \"Sign\"", "\"role\": \"Signs\"", "content/Palettes/Sandbox.json:5: materials: no material for the role \"Sign\"" },
+        { "Palettes/Level.json", "\"role\": \"Building\", \"colours\"", "\"role\": \"Buildings\", \"colours\"", "content/Palettes/Level.json:15: paints: no paints for the role \"Building\"" },
         { "Palettes/Range.json", "\"pattern\": \"Noise\"", "\"pattern\": \"Gravel\"", "content/Palettes/Range.json:5: materials[0].pattern: expected one of None, Checker" },
         { "Soldiers/Rifleman.json", "\"magzineSize\": 16,", "\"magzineSize\": 0,", "content/Soldiers/Rifleman.json:23: magzineSize: a magazine holds at least one round" },
         { "Soldiers/Rifleman.json", "\"fireRate\": 0.5,", "", "content/Soldiers/Rifleman.json:4: fireRate: missing (expected a number)" },
