@@ -36,9 +36,6 @@ public sealed partial class HUD
         shown.SetActive(true);
     }
 
-    /// <summary>True while a message is on the line.</summary>
-    public bool MessageShowing => _messageLeft > 0f;
-
     // Real time: a head-shot slow-down must not hold a message on the screen longer.
     private void TickMessageLine()
     {

@@ -155,21 +155,26 @@ public sealed partial class LevelManager : Behaviour
         player.Pause.Set(false);
     }
 
-    private static readonly List<SpawnPoint> SpawnPoints = [];
-
+    /// <summary>One of the scene's player spawn points, from the shooter's registry of the enabled ones; null when it has none.</summary>
     private Transform? RandomSpawnPoint()
     {
-        SpawnPoints.Clear();
-        SceneObject.FindObjectsOfType(SpawnPoints);
-        if (SpawnPoints.Count == 0)
+        var points = ShooterSystem.Of(Engine).SpawnPoints;
+        int count = 0;
+        foreach (var p in points)
+        {
+            if (p.IsPlayerSpawn) count++;
+        }
+        if (count == 0)
         {
             return null;
         }
         // The upper bound leaves the last point out, as the authored scenes expect: with two, always the first.
-        int index = SpawnPoints.Count == 1 ? 0 : Engine.Random.Range(0, SpawnPoints.Count - 1);
-        var t = SpawnPoints[index].Transform;
-        SpawnPoints.Clear();
-        return t;
+        int index = count == 1 ? 0 : Engine.Random.Range(0, count - 1);
+        foreach (var p in points)
+        {
+            if (p.IsPlayerSpawn && index-- == 0) return p.Transform;
+        }
+        return null;
     }
 
     public void AdjustMaxHealth(float maxHealth)
