@@ -379,6 +379,93 @@ internal static class ContentChecks
         {
             b.Error(b.LineOf(mission, nameof(mission.chasers)), "chasers", $"{mission.chasers} chasers for {posts} posts");
         }
+        MissionScript(b, mission);
+    }
+
+    /// <summary>
+    /// The scripted objects hold together: names unique and every name a field gives is an object of the
+    /// mission (a door's keycard a keycard), and the goal has what it needs (a target or an exit, charge sites).
+    /// </summary>
+    private static void MissionScript(ContentBinder b, MissionFile mission)
+    {
+        var byName = new Dictionary<string, MissionObjectEntry>(StringComparer.Ordinal);
+        for (int i = 0; i < mission.objects.Count; i++)
+        {
+            var o = mission.objects[i];
+            NotEmpty(b, o, nameof(o.name), $"objects[{i}].name", o.name);
+            if (o.name.Length > 0 && !byName.TryAdd(o.name, o))
+            {
+                b.Error(b.LineOf(o, nameof(o.name)), $"objects[{i}].name", $"\"{o.name}\" names two objects of the mission");
+            }
+            if (o.width < 0 || o.height < 0 || o.depth < 0)
+            {
+                b.Error(b.LineOf(o), $"objects[{i}]", "a size cannot be below 0");
+            }
+        }
+        for (int i = 0; i < mission.objects.Count; i++)
+        {
+            var o = mission.objects[i];
+            Named(b, o, nameof(o.target), $"objects[{i}].target", o.target, byName);
+            if (o.needs.Length > 0)
+            {
+                if (o.kind != MissionObjectKind.Door)
+                {
+                    b.Error(b.LineOf(o, nameof(o.needs)), $"objects[{i}].needs", "only a door needs a keycard");
+                }
+                else if (Named(b, o, nameof(o.needs), $"objects[{i}].needs", o.needs, byName) is { kind: not MissionObjectKind.Keycard })
+                {
+                    b.Error(b.LineOf(o, nameof(o.needs)), $"objects[{i}].needs", $"\"{o.needs}\" is not a keycard");
+                }
+            }
+            if (o.model.Length > 0 && (o.kind != MissionObjectKind.Exit || o.model is not ("Gate" or "Desk")))
+            {
+                b.Error(b.LineOf(o, nameof(o.model)), $"objects[{i}].model", "only an exit names its model: Gate or Desk");
+            }
+        }
+        for (int i = 0; i < mission.objective.Count; i++)
+        {
+            if (!byName.ContainsKey(mission.objective[i]))
+            {
+                b.Error(b.LineOf(mission, nameof(mission.objective)), $"objective[{i}]", $"no object \"{mission.objective[i]}\" in the mission");
+            }
+        }
+        if (mission.watch is { } watch)
+        {
+            for (int i = 0; i < watch.objects.Count; i++)
+            {
+                if (!byName.ContainsKey(watch.objects[i]))
+                {
+                    b.Error(b.LineOf(watch, nameof(watch.objects)), $"watch.objects[{i}]", $"no object \"{watch.objects[i]}\" in the mission");
+                }
+            }
+            NotEmpty(b, watch, nameof(watch.then), "watch.then", watch.then);
+            Named(b, watch, nameof(watch.then), "watch.then", watch.then, byName);
+        }
+        bool Has(MissionObjectKind kind) => mission.objects.Exists(o => o.kind == kind);
+        int goalLine = b.LineOf(mission, nameof(mission.goal));
+        if (mission.goal == MissionGoal.Objective && !Has(MissionObjectKind.Exit) && !Has(MissionObjectKind.Target))
+        {
+            b.Error(goalLine, "goal", "an Objective mission needs an Exit or a Target among its objects");
+        }
+        if (mission.goal == MissionGoal.Charges && !Has(MissionObjectKind.BombSite))
+        {
+            b.Error(goalLine, "goal", "a Charges mission needs BombSite objects");
+        }
+    }
+
+    /// <summary>The object a field names, when it names one; an empty name is no reference and passes.</summary>
+    private static MissionObjectEntry? Named(ContentBinder b, object owner, string field, string path, string name, Dictionary<string, MissionObjectEntry> byName)
+    {
+        if (name.Length == 0)
+        {
+            return null;
+        }
+        if (byName.TryGetValue(name, out var o))
+        {
+            return o;
+        }
+        b.Error(b.LineOf(owner, field), path, $"no object \"{name}\" in the mission");
+        return null;
     }
 
     public static void SoldierNamed(ContentBinder b, MissionFile mission, HashSet<string> soldiers)

@@ -6,7 +6,8 @@ namespace Korvex.Game.Content;
 /// A mission's file in content/Missions: the campaign entry it plays (by its <c>levelName</c>, which also
 /// gives the scene), where the player starts and faces, the enemy tuning of its level group, the soldiers'
 /// groups in route order, how many of the last posts hold chasers (0 when left out), and the kind of soldier
-/// that mans them (a file of content/Soldiers; the rifleman when left out).
+/// that mans them (a file of content/Soldiers; the rifleman when left out); how it ends (<see cref="MissionGoal"/>),
+/// its scripted objects, the arrow's first targets (by name) and its stage-clear watch, all optional.
 /// </summary>
 internal sealed class MissionFile
 {
@@ -18,4 +19,8 @@ internal sealed class MissionFile
     [ContentOptional] public int chasers;
     [ContentOptional] public string soldier = Soldiers.SoldierTemplate.RiflemanKind;
     public List<SquadEntry> squads = [];
+    [ContentOptional] public MissionGoal goal = MissionGoal.Soldiers;
+    [ContentOptional] public List<MissionObjectEntry> objects = [];
+    [ContentOptional] public List<string> objective = [];
+    [ContentOptional] public MissionWatchEntry? watch;
 }

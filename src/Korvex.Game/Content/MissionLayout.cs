@@ -16,4 +16,15 @@ public sealed record MissionLayout(
     float EnemyHealth,
     float EnemyDamage,
     int Chasers,
-    Korvex.Game.Enemies.SoldierKind Soldier);
+    Korvex.Game.Enemies.SoldierKind Soldier)
+{
+    public MissionGoal Goal { get; init; } = MissionGoal.Soldiers;
+
+    /// <summary>The scripted objects, in the file's order.</summary>
+    public MissionObject[] Objects { get; init; } = [];
+
+    /// <summary>The names of the arrow's targets as the mission starts.</summary>
+    public string[] Objective { get; init; } = [];
+
+    public MissionWatch? Watch { get; init; }
+}

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Korvex.Game.Content;
 
 /// <summary>
-/// A group of soldiers the player meets in turn on a mission's route: where it holds (x, z), how many,
-/// and how far apart they stand. Groups are set points; waves come from spawners, not from here.
+/// A group of soldiers the player meets in turn on a mission's route: where it holds (x, z, and the floor
+/// y it stands on: 0 on the ground, a roof's height on a roof), how many, and how far apart they stand. Groups are set points; waves come from spawners, not from here.
 /// </summary>
-public readonly record struct Squad(float X, float Z, int Count = 3, float Spread = 2.5f)
+public readonly record struct Squad(float X, float Z, int Count = 3, float Spread = 2.5f, float Y = 0f)
 {
     // Offsets in units of the spread: one in front, the rest staggered behind and to the sides, so a
     // group reads as a group and no two stand in each other's line of fire.
@@ -28,7 +28,7 @@ public readonly record struct Squad(float X, float Z, int Count = 3, float Sprea
             for (int i = 0; i < s.Count; i++)
             {
                 var o = Offsets[i] * s.Spread;
-                posts.Add(new Vector3(s.X + o.X, 0f, s.Z + o.Y));
+                posts.Add(new Vector3(s.X + o.X, s.Y, s.Z + o.Y));
             }
         }
         return posts.ToArray();

@@ -5,8 +5,9 @@ internal sealed class SquadEntry
 {
     public float x;
     public float z;
+    [ContentOptional] public float y;
     [ContentOptional] public int count = 3;
     [ContentOptional] public float spread = 2.5f;
 
-    public Squad ToSquad() => new(x, z, count, spread);
+    public Squad ToSquad() => new(x, z, count, spread, y);
 }

@@ -137,5 +137,11 @@ internal static class WorldReader
 
     private static MissionLayout ToMission(MissionFile m, Dictionary<string, SoldierKind> soldiers) =>
         new(m.levelName, m.spawn, m.spawnYaw, Squad.Posts(m.squads.ConvertAll(s => s.ToSquad()).ToArray()), m.enemyHealth, m.enemyDamage, m.chasers,
-            soldiers[m.soldier]);
+            soldiers[m.soldier])
+        {
+            Goal = m.goal,
+            Objects = m.objects.ConvertAll(o => o.ToObject()).ToArray(),
+            Objective = m.objective.ToArray(),
+            Watch = m.watch?.ToWatch(),
+        };
 }

@@ -97,6 +97,34 @@ public class GameContentTests
         { "Missions/Rooftops.json", "\"spawn\": { \"x\": 0, \"y\": 0, \"z\": -30 }", "\"spawn\": { \"x\": 0, \"z\": -30 }", "content/Missions/Rooftops.json:4: spawn.y: missing (expected a number)" },
     };
 
+    private const string LandfallTuning = "\"enemyDamage\": 0.25,";
+
+    public static TheoryData<string, string> ScriptFaults => new()
+    {
+        // the script put into Landfall after its tuning, on its line 7; the fault expected there
+        { "\"goal\": \"Objective\", \"objects\": [ { \"kind\": \"Door\", \"name\": \"d\", \"x\": 0, \"z\": 0, \"needs\": \"k\" } ],", "objects[0].needs: no object \"k\" in the mission" },
+        { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"k\", \"x\": 0, \"z\": 0 }, { \"kind\": \"Door\", \"name\": \"d\", \"x\": 0, \"z\": 0, \"needs\": \"k\" } ],", "objects[1].needs: \"k\" is not a keycard" },
+        { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0 }, { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 1, \"z\": 0 } ],", "objects[1].name: \"a\" names two objects of the mission" },
+        { "\"goal\": \"Objective\", \"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0 } ],", "goal: an Objective mission needs an Exit or a Target among its objects" },
+        { "\"goal\": \"Charges\",", "goal: a Charges mission needs BombSite objects" },
+        { "\"objective\": [\"gate\"],", "objective[0]: no object \"gate\" in the mission" },
+        { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"target\": \"b\" } ],", "objects[0].target: no object \"b\" in the mission" },
+        { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0 } ], \"watch\": { \"objects\": [\"a\", \"c\"], \"then\": \"a\" },", "watch.objects[1]: no object \"c\" in the mission" },
+        { "\"objects\": [ { \"kind\": \"Exit\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"model\": \"Hatch\" } ],", "objects[0].model: only an exit names its model: Gate or Desk" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScriptFaults))]
+    public void AMissionScriptThatDoesNotHoldTogetherIsReported(string script, string expected)
+    {
+        using var copy = CopyOfContent();
+        Edit(copy, "Missions/Landfall.json", LandfallTuning, LandfallTuning + " " + script);
+
+        var ex = Assert.Throws<ContentLoadException>(() => GameContent.Load(copy.Path));
+
+        Assert.Contains(ex.Errors, e => e.ToString() == "content/Missions/Landfall.json:7: " + expected);
+    }
+
     [Theory]
     [MemberData(nameof(Faults))]
     public void ABrokenFileStopsTheLoadNamingFileLineAndField(string file, string find, string replace, string expected)

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Korvex.Game.Content;
+
+/// <summary>
+/// One scripted object of a mission, placed in its level scene and used by the player.
+/// </summary>
+/// <param name="Kind">What it is.</param>
+/// <param name="Name">Unique in the mission; other objects, the arrow and the watch name it.</param>
+/// <param name="Position">Its foot, in metres (y is the floor it stands on: 0 on the ground).</param>
+/// <param name="Yaw">Which way it faces, degrees: 0 is north, 90 east. A door's hinge is its position and its leaf runs east at yaw 0.</param>
+/// <param name="Message">Shown on the message line when it is used or walked into (each kind has its own when empty).</param>
+/// <param name="Prompt">The prompt while the player looks at it (each kind has its own when empty).</param>
+/// <param name="Target">The object the arrow points at once this one is used; empty: this one leaves the arrow's list.</param>
+/// <param name="Needs">A door's keycard (by name): without it the door stays shut.</param>
+/// <param name="Size">Width, height and depth of a door, a gate or a zone; 0 for the kind's own.</param>
+/// <param name="FinalMessage">A charge site's text once every site of the mission holds one.</param>
+/// <param name="Inactive">It starts switched off, to be switched on by the last charge or the watch.</param>
+/// <param name="Reverse">A door swings the other way.</param>
+/// <param name="Model">The model of an exit (<c>Gate</c> or <c>Desk</c>); empty for the kind's own.</param>
+public sealed record MissionObject(
+    MissionObjectKind Kind,
+    string Name,
+    Vector3 Position,
+    float Yaw,
+    string Message,
+    string Prompt,
+    string Target,
+    string Needs,
+    Vector3 Size,
+    string FinalMessage,
+    bool Inactive,
+    bool Reverse,
+    string Model);

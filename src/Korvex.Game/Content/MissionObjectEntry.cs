@@ -1,0 +1,27 @@
+namespace Korvex.Game.Content;
+
+/// <summary>A scripted object as a mission file writes it; see <see cref="MissionObject"/> for what the fields mean.</summary>
+internal sealed class MissionObjectEntry
+{
+    public MissionObjectKind kind;
+    public string name = "";
+    public float x;
+    [ContentOptional] public float y;
+    public float z;
+    [ContentOptional] public float yaw;
+    [ContentOptional] public string message = "";
+    [ContentOptional] public string prompt = "";
+    [ContentOptional] public string target = "";
+    [ContentOptional] public string needs = "";
+    [ContentOptional] public float width;
+    [ContentOptional] public float height;
+    [ContentOptional] public float depth;
+    [ContentOptional] public string finalMessage = "";
+    [ContentOptional] public bool inactive;
+    [ContentOptional] public bool reverse;
+    [ContentOptional] public string model = "";
+
+    public MissionObject ToObject() =>
+        new(kind, name, new System.Numerics.Vector3(x, y, z), yaw, message, prompt, target, needs,
+            new System.Numerics.Vector3(width, height, depth), finalMessage, inactive, reverse, model);
+}

@@ -1,0 +1,22 @@
+namespace Korvex.Game.Content;
+
+/// <summary>What a scripted object of a mission is, and so which model and interaction it gets.</summary>
+public enum MissionObjectKind
+{
+    /// <summary>A keycard to take (press to use): it adds its name to the inventory and sends the arrow on.</summary>
+    Keycard,
+    /// <summary>A door or gate leaf that swings open when used; with <c>needs</c>, only for the holder of that keycard.</summary>
+    Door,
+    /// <summary>A laptop whose intel is gathered by using it.</summary>
+    Laptop,
+    /// <summary>A place for a charge: used, it holds one. The sites of one mission are one set.</summary>
+    BombSite,
+    /// <summary>The level end the player uses (a gate, a desk): using it clears the mission.</summary>
+    Exit,
+    /// <summary>A zone that clears the mission when the player walks into it.</summary>
+    Target,
+    /// <summary>A zone that shows its message once when the player walks into it.</summary>
+    Warning,
+    /// <summary>A zone that shows its message and sends the arrow to its target when walked into.</summary>
+    Trigger,
+}
