@@ -103,7 +103,7 @@ public static class HudView
     /// </summary>
     private static void BuildInteractPrompt(HUD hud, Transform t)
     {
-        var prompt = ThemeKit.Anchored("InteractPrompt", t, Centre, new Vector2(0f, -130f), new Vector2(620f, 72f));
+        var prompt = ThemeKit.Anchored("InteractPrompt", t, Centre, new Vector2(0f, -190f), new Vector2(620f, 72f));
         ThemeKit.Fill(prompt, ThemePalette.Panel, 12f).RaycastTarget = false;
         hud.interactGroup = prompt.AddComponent<CanvasGroup>();
         hud.interactGroup.BlocksRaycasts = false;

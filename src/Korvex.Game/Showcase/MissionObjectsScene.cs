@@ -24,16 +24,19 @@ public static class MissionObjectsScene
     public const string LightingName = "Dusk";
     public const float Spacing = 2.8f, RowZ = 4f;
 
-    /// <summary>The row, left to right: what each is, what its prompt says, the collider the look finds, and the look's pitch down.</summary>
-    private static readonly (string Kind, string Text, Vector3 Centre, Vector3 Size, float Pitch)[] Row =
+    /// <summary>
+    /// The row, left to right: what each is, what its prompt says, the collider the look finds (none: its own),
+    /// and where its picture is taken from: metres back from it and the look's pitch down.
+    /// </summary>
+    private static readonly (string Kind, string Text, Vector3 Centre, Vector3 Size, float Back, float Pitch)[] Row =
     [
-        ("Keycard", "Take the keycard", new(0f, 0.6f, 0f), new(0.66f, 1.2f, 0.66f), 24f),
-        ("Laptop", "Download the intel", new(0f, 0.5f, 0f), new(0.9f, 1.0f, 0.6f), 26f),
-        ("BombHint", "Plant the charge", new(0f, 0.2f, 0f), new(0.5f, 0.45f, 0.4f), 40f),
-        ("Bomb", "", new(0f, 0.15f, 0f), new(0.4f, 0.3f, 0.3f), 40f),
-        ("Desk", "Open the gate", default, default, 18f),
-        ("Door", "Open the door", default, default, 5f),
-        ("Gate", "Leave the area", default, default, -4f),
+        ("Keycard", "Take the keycard", new(0f, 0.6f, 0f), new(0.66f, 1.2f, 0.66f), 1.7f, 24f),
+        ("Laptop", "Download the intel", new(0f, 0.5f, 0f), new(0.9f, 1.0f, 0.6f), 1.7f, 26f),
+        ("BombHint", "Plant the charge", new(0f, 0.2f, 0f), new(0.5f, 0.45f, 0.4f), 1.5f, 40f),
+        ("Bomb", "", new(0f, 0.15f, 0f), new(0.4f, 0.3f, 0.3f), 1.3f, 44f),
+        ("Desk", "Open the gate", default, default, 1.9f, 18f),
+        ("Door", "Open the door", default, default, 1.9f, 5f),
+        ("Gate", "Leave the area", default, default, 3.6f, -6f),
     ];
 
     public static void Register(EngineInstance engine)
@@ -58,7 +61,7 @@ public static class MissionObjectsScene
         float left = -Spacing * (Row.Length - 1) * 0.5f;
         for (int i = 0; i < Row.Length; i++)
         {
-            var (kind, text, centre, size, _) = Row[i];
+            var (kind, text, centre, size, _, _) = Row[i];
             var o = kind switch
             {
                 "Keycard" => MissionModels.Keycard(),
@@ -69,8 +72,9 @@ public static class MissionObjectsScene
                 "Door" => MissionModels.Door(1.0f, 2.1f),
                 _ => MissionModels.Gate(2.2f, 2.5f),
             };
-            // The door hangs from its hinge: set it left by half its width so it stands where the others do.
-            o.Transform.Position = new Vector3(left + i * Spacing - (kind == "Door" ? 0.5f : 0f), 0f, RowZ);
+            // Turned to face the player, who stands on their -Z side. The door hangs from its hinge: set it
+            // over by half its width so that it stands where the others do.
+            o.Transform.SetPositionAndRotation(new Vector3(left + i * Spacing + (kind == "Door" ? 0.5f : 0f), 0f, RowZ), Korvex.Engine.Mathematics.MathEx.Euler(0f, 180f, 0f));
             if (size != default)
             {
                 var col = o.AddComponent<BoxCollider>();
@@ -79,7 +83,7 @@ public static class MissionObjectsScene
             }
             var use = o.AddComponent<Conditional_Interact>();
             use.InteractText = text;
-            use.InteractDistance = 3f;
+            use.InteractDistance = 4f;
             string said = kind + " used";
             use.action.AddListener(() =>
             {
@@ -90,12 +94,14 @@ public static class MissionObjectsScene
 
         ShooterSystem.Of(engine).Sounds ??= GameSounds.Bank;
         ShooterSystem.Of(engine).WeaponCues ??= GameSounds.WeaponCues;
-        var at = facing is >= 1 and <= 7 ? new Vector3(left + (facing - 1) * Spacing, 0.02f, RowZ - 1.7f) : new Vector3(0f, 0.02f, RowZ - 7f);
+        var at = facing is >= 1 and <= 7 ? new Vector3(left + (facing - 1) * Spacing, 0.02f, RowZ - Row[facing - 1].Back) : new Vector3(0f, 0.02f, RowZ - 12f);
         PlayerTemplate.EnsureInputManager(engine);
         var player = PlayerTemplate.Build(engine, at);
-        float pitch = facing is >= 1 and <= 7 ? Row[facing - 1].Pitch : 8f;
+        float pitch = facing is >= 1 and <= 7 ? Row[facing - 1].Pitch : 4f;
         new SceneObject("Mission Objects Start").AddComponent<MissionObjectsStart>().Look = (player, pitch);
-        HudView.Build();
+        // No screen manager here: the HUD goes straight onto a canvas of its own.
+        var canvas = Korvex.Engine.UI.UiFactory.CreateCanvas("Mission Objects HUD", sortingOrder: 5);
+        HudView.Build().Transform.SetParent(canvas.Transform, worldPositionStays: false);
         if (Application.IsTouchPlatform)
         {
             TouchControlsScreen.Build(engine);

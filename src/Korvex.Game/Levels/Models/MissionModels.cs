@@ -231,6 +231,10 @@ public static class MissionModels
         // Twice a real card's size: a real one is a speck at interaction reach.
         var b = new MeshBuilder();
         var g = new MeshBuilder();
+        // Leant back a third of the way to flat: turning, it still shows a face when its edge is to the eye.
+        var lean = MathEx.Euler(-30f, 0f, 0f);
+        b.PushTransform(Vector3.Zero, lean);
+        g.PushTransform(Vector3.Zero, lean);
         b.AddBevelledBox(Vector3.Zero, new Vector3(0.2f, 0.13f, 0.012f), 0.005f, CardWhite);
         b.AddBox(new Vector3(-0.05f, -0.015f, 0.007f), new Vector3(0.04f, 0.032f, 0.003f), Chip);
         b.AddBox(new Vector3(-0.05f, -0.015f, -0.007f), new Vector3(0.04f, 0.032f, 0.003f), Chip);
@@ -239,6 +243,8 @@ public static class MissionModels
             g.AddBox(new Vector3(0f, 0.038f, z), new Vector3(0.2f, 0.03f, 0.002f), Stripe);
             g.AddBox(new Vector3(0.055f, -0.03f, z), new Vector3(0.05f, 0.012f, 0.002f), Stripe);
         }
+        b.PopTransform();
+        g.PopTransform();
         return (b.ToMesh("Keycard"), g.ToMesh("Keycard Glow"));
     }
 
@@ -361,19 +367,22 @@ public static class MissionModels
         return (b.ToMesh("Desk"), g.ToMesh("Desk Lights"));
     }
 
-    /// <summary>EXIT in a three-by-five block font, centred on <paramref name="centre"/>, in the XY plane.</summary>
+    /// <summary>
+    /// EXIT in a three-by-five block font, centred on <paramref name="centre"/>, in the XY plane, read from the
+    /// front: seen from +Z the reader's right is -X, so the first letter stands furthest along +X.
+    /// </summary>
     private static void ExitLetters(MeshBuilder g, Vector3 centre, float cell)
     {
         ReadOnlySpan<string> glyphs = ["111100111100111", "101101010101101", "111010010010111", "111010010010010"];
         float letter = 3f * cell, gap = cell;
-        float left = centre.X - (4f * letter + 3f * gap) * 0.5f;
+        float left = centre.X + (4f * letter + 3f * gap) * 0.5f;
         for (int l = 0; l < glyphs.Length; l++)
         {
             for (int i = 0; i < 15; i++)
             {
                 if (glyphs[l][i] != '1') continue;
                 int col = i % 3, row = i / 3;
-                var at = new Vector3(left + l * (letter + gap) + (col + 0.5f) * cell, centre.Y + (2 - row) * cell, centre.Z);
+                var at = new Vector3(left - l * (letter + gap) - (col + 0.5f) * cell, centre.Y + (2 - row) * cell, centre.Z);
                 g.AddBox(at, new Vector3(cell * 0.92f, cell * 0.92f, 0.004f), ExitGreen);
             }
         }

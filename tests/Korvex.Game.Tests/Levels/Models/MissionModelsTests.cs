@@ -135,7 +135,7 @@ public sealed class MissionModelsTests : GameTest
     {
         Assert.Equal(HintPulse.LowAlpha, HintPulse.AlphaAt(0f), 0.001f);
         Assert.Equal(HintPulse.HighAlpha, HintPulse.AlphaAt(HintPulse.Period * 0.5f), 0.001f);
-        Assert.Equal(BlendMode.Alpha, MissionMaterials.Hint.Blend);
+        Assert.True(MissionMaterials.Hint.IsTransparent);
 
         var engine = NewEngine();
         engine.MakeCurrent();
