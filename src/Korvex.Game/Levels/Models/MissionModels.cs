@@ -24,8 +24,8 @@ public static class MissionModels
     private static readonly Color CardWhite = Color.FromBytes(232, 234, 236), Stripe = Color.FromBytes(255, 150, 20);
     private static readonly Color Chip = Color.FromBytes(214, 176, 72), Screen = Color.FromBytes(40, 170, 255);
     private static readonly Color ScreenDark = Color.FromBytes(8, 36, 70), Progress = Color.FromBytes(120, 255, 190);
-    private static readonly Color TableTop = Color.FromBytes(150, 112, 74), DoorPaint = Color.FromBytes(92, 104, 96);
-    private static readonly Color DoorTrim = Color.FromBytes(66, 74, 70), ExitGreen = Color.FromBytes(60, 255, 110);
+    private static readonly Color TableTop = Color.FromBytes(150, 112, 74), DoorPaint = Color.FromBytes(132, 142, 124);
+    private static readonly Color DoorTrim = Color.FromBytes(104, 114, 100), ExitGreen = Color.FromBytes(60, 255, 110);
     private static readonly Color SignBack = Color.FromBytes(10, 60, 24), Hazard = Color.FromBytes(230, 180, 30);
     private static readonly Color LedRed = Color.FromBytes(255, 40, 30), WireRed = Color.FromBytes(200, 40, 30);
     private static readonly Color WireBlue = Color.FromBytes(40, 90, 210), WireYellow = Color.FromBytes(230, 200, 40);
@@ -231,17 +231,17 @@ public static class MissionModels
         // Twice a real card's size: a real one is a speck at interaction reach.
         var b = new MeshBuilder();
         var g = new MeshBuilder();
-        // Leant back a third of the way to flat: turning, it still shows a face when its edge is to the eye.
-        var lean = MathEx.Euler(-30f, 0f, 0f);
+        // Leant back nearly half way to flat: turning, it still shows a face when its edge is to the eye.
+        var lean = MathEx.Euler(-40f, 0f, 0f);
         b.PushTransform(Vector3.Zero, lean);
         g.PushTransform(Vector3.Zero, lean);
-        b.AddBevelledBox(Vector3.Zero, new Vector3(0.2f, 0.13f, 0.012f), 0.005f, CardWhite);
-        b.AddBox(new Vector3(-0.05f, -0.015f, 0.007f), new Vector3(0.04f, 0.032f, 0.003f), Chip);
-        b.AddBox(new Vector3(-0.05f, -0.015f, -0.007f), new Vector3(0.04f, 0.032f, 0.003f), Chip);
+        b.AddBevelledBox(Vector3.Zero, new Vector3(0.24f, 0.15f, 0.012f), 0.005f, CardWhite);
+        b.AddBox(new Vector3(-0.06f, -0.018f, 0.007f), new Vector3(0.048f, 0.036f, 0.003f), Chip);
+        b.AddBox(new Vector3(-0.06f, -0.018f, -0.007f), new Vector3(0.048f, 0.036f, 0.003f), Chip);
         foreach (float z in stackalloc float[] { 0.0068f, -0.0068f })
         {
-            g.AddBox(new Vector3(0f, 0.038f, z), new Vector3(0.2f, 0.03f, 0.002f), Stripe);
-            g.AddBox(new Vector3(0.055f, -0.03f, z), new Vector3(0.05f, 0.012f, 0.002f), Stripe);
+            g.AddBox(new Vector3(0f, 0.044f, z), new Vector3(0.24f, 0.036f, 0.002f), Stripe);
+            g.AddBox(new Vector3(0.065f, -0.035f, z), new Vector3(0.06f, 0.014f, 0.002f), Stripe);
         }
         b.PopTransform();
         g.PopTransform();

@@ -7,7 +7,7 @@ namespace Korvex.Game.Levels.Models;
 /// <summary>A pick-up's slow turn and bob over its stand: it says "take me" from across the room.</summary>
 public sealed class MissionSpin : Behaviour
 {
-    public float degreesPerSecond = 60f;
+    public float degreesPerSecond = 45f;
     public float bobHeight = 0.035f;
     public float bobSeconds = 2.2f;
 
