@@ -22,6 +22,9 @@ public sealed partial class HUD
     public Text? interactKeyText, interactText;
     public CanvasGroup? interactGroup;
 
+    /// <summary>The interactable's own crosshair icon, over the crosshair while it is in reach; hidden for one with none.</summary>
+    public Image? interactIcon;
+
     private Action<string, Texture2D?>? _onPrompt;
     private Action? _onPromptHidden;
     private string? _keyPath;
@@ -52,6 +55,11 @@ public sealed partial class HUD
         if (interactPrompt == null || Engine.Application.IsTouchPlatform) return;
         if (interactText != null) interactText.Value = text.Length > 0 ? text : DefaultInteractText;
         RefreshKey();
+        if (interactIcon != null)
+        {
+            interactIcon.Sprite = icon;
+            interactIcon.SceneObject.SetActive(icon != null);
+        }
         if (!_promptUp)
         {
             _promptUp = true;
@@ -65,6 +73,7 @@ public sealed partial class HUD
     {
         _promptUp = false;
         interactPrompt?.SetActive(false);
+        interactIcon?.SceneObject.SetActive(false);
     }
 
     private void TickInteractPrompt()

@@ -113,6 +113,10 @@ public static class HudView
         hud.interactText = ThemeKit.Line(prompt.Transform, "", new Vector2(0f, 0.5f), new Vector2(92f, 0f), new Vector2(510f, 60f), 34f, ThemePalette.Ink, bold: true);
         hud.interactPrompt = prompt;
         prompt.SetActive(false);
+        var icon = ThemeKit.Anchored("InteractIcon", t, Centre, Vector2.Zero, new Vector2(72f, 72f));
+        hud.interactIcon = icon.AddComponent<Image>();
+        hud.interactIcon.RaycastTarget = false;
+        icon.SetActive(false);
     }
 
     private static Text Stat(Transform parent, string label, float x, float width)

@@ -41,6 +41,7 @@ public class InteractPromptTests : GameTest
         Assert.Equal("E", hud.interactKeyText!.Value);
         Assert.Equal("Take the keycard", hud.interactText!.Value);
         Assert.Same(card, rig.Player.GetComponent<InteractPromptWatch>()!.Shown);
+        Assert.False(hud.interactIcon!.SceneObject.ActiveSelf); // no icon of its own: the plain crosshair
         rig.Frame(10);
         Assert.Equal(1f, hud.interactGroup!.Alpha);
 
@@ -48,12 +49,16 @@ public class InteractPromptTests : GameTest
         rig.Frame(2);
         Assert.False(hud.interactPrompt.ActiveSelf);
 
-        // Rebound between looks, the prompt names the key the player has now.
+        // Rebound between looks, the prompt names the key the player has now; an icon of its own shows.
+        var icon = new Korvex.Engine.Rendering.Texture2D("Keycard Icon", 8, 8);
+        card.m_InteractCrosshair = icon;
         Assert.True(rig.Input.Rebind(InteractKeyBinding, "<Keyboard>/f"));
         card.Transform.Position = new Vector3(0f, 1.6f, 1.5f);
         rig.Frame(2);
         Assert.True(hud.interactPrompt.ActiveSelf);
         Assert.Equal("F", hud.interactKeyText.Value);
+        Assert.True(hud.interactIcon.SceneObject.ActiveSelf);
+        Assert.Same(icon, hud.interactIcon.Sprite);
     }
 
     [Theory]
