@@ -52,6 +52,7 @@ public static class PlayerTemplate
             root.AddComponent<Hud.TouchpadSimulation>();
             root.AddComponent<DeathHandler>();
             root.AddComponent<FPInteractManager>();
+            root.AddComponent<InteractPromptWatch>();
             root.AddComponent<AudioSource>().PlayOnAwake = false;
 
             var eye = new SceneObject(CameraName) { Tag = Camera.MainCameraTag, Layer = ShooterLayers.LocalPlayer };

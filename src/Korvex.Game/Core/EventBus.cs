@@ -1,4 +1,5 @@
 using Korvex.Engine.Core;
+using Korvex.Engine.Rendering;
 
 namespace Korvex.Game.Core;
 
@@ -180,6 +181,14 @@ public static class EventBus
 
     public static event Action? OnReviveAdCompleted;
     public static void ReviveAdCompleted() => OnReviveAdCompleted?.Invoke();
+
+    /// <summary>Something the player can use is under the view: its prompt text and crosshair icon (none: the usual one).</summary>
+    public static event Action<string, Texture2D?>? OnInteractPrompt;
+    public static void InteractPrompt(string text, Texture2D? icon) => OnInteractPrompt?.Invoke(text, icon);
+
+    /// <summary>Nothing usable is under the view any more.</summary>
+    public static event Action? OnInteractPromptHidden;
+    public static void InteractPromptHidden() => OnInteractPromptHidden?.Invoke();
 
     public static event Action? OnLevelStarted;
     public static void LevelStarted() => OnLevelStarted?.Invoke();

@@ -69,6 +69,7 @@ public sealed partial class HUD : Behaviour
         EventBus.OnAmmoChange += _onAmmoChange ??= HandleAmmoChange;
         EventBus.OnPlayerLevelUp += _onLevelUp ??= HandleLevelUp;
         EventBus.OnProfileUpdate += _onProfileUpdate ??= ProfileUpdate;
+        ListenForPrompt(true);
 
         if (LocalPlayer.EventHandler != null && GameManager.HasInstance && healthabar != null)
         {
@@ -108,6 +109,7 @@ public sealed partial class HUD : Behaviour
         EventBus.OnAmmoChange -= _onAmmoChange;
         EventBus.OnPlayerLevelUp -= _onLevelUp;
         EventBus.OnProfileUpdate -= _onProfileUpdate;
+        ListenForPrompt(false);
     }
 
     protected override void Start()
@@ -128,6 +130,7 @@ public sealed partial class HUD : Behaviour
     protected override void Update()
     {
         TickMessageLine();
+        TickInteractPrompt();
         if (Input.GetKeyDown(Key.Escape) && !FrameworkTime.Paused)
         {
             OnPauseButton();

@@ -71,6 +71,8 @@ public static class HudView
         hud.crossHair = ThemeKit.Fill(aim, Color.White, 5f);
         hud.crossHair.RaycastTarget = false;
 
+        BuildInteractPrompt(hud, t);
+
         var headShot = ThemeKit.Anchored("HeadShotPanel", t, Centre, new Vector2(0f, 220f), new Vector2(520f, 90f));
         ThemeKit.Fill(headShot, ThemePalette.Accent.WithAlpha(0.9f), 12f).RaycastTarget = false;
         ThemeKit.Line(headShot.Transform, "HEAD SHOT", Centre, Vector2.Zero, new Vector2(520f, 90f), 56f, ThemePalette.AccentInk, TextAnchor.MiddleCenter, bold: true);
@@ -93,6 +95,28 @@ public static class HudView
         hud.xpIcon = new Template("XpIcon", () => Floater("+XP", ThemePalette.Accent, 40f));
         hud.messageTextPrefab = new Template("Message", () => Floater("", ThemePalette.Ink, 36f));
         return root;
+    }
+
+    /// <summary>
+    /// The interact prompt, under the crosshair and clear of it: the key in an accent box, then what using
+    /// the thing does. Hidden until the player looks at something he can use.
+    /// </summary>
+    private static void BuildInteractPrompt(HUD hud, Transform t)
+    {
+        var prompt = ThemeKit.Anchored("InteractPrompt", t, Centre, new Vector2(0f, -190f), new Vector2(620f, 72f));
+        ThemeKit.Fill(prompt, ThemePalette.Panel, 12f).RaycastTarget = false;
+        hud.interactGroup = prompt.AddComponent<CanvasGroup>();
+        hud.interactGroup.BlocksRaycasts = false;
+        var key = ThemeKit.Anchored("Key", prompt.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(64f, 52f));
+        ThemeKit.Fill(key, ThemePalette.Accent, 8f).RaycastTarget = false;
+        hud.interactKeyText = ThemeKit.Line(key.Transform, "", Centre, Vector2.Zero, new Vector2(64f, 52f), 32f, ThemePalette.AccentInk, TextAnchor.MiddleCenter, bold: true);
+        hud.interactText = ThemeKit.Line(prompt.Transform, "", new Vector2(0f, 0.5f), new Vector2(92f, 0f), new Vector2(510f, 60f), 34f, ThemePalette.Ink, bold: true);
+        hud.interactPrompt = prompt;
+        prompt.SetActive(false);
+        var icon = ThemeKit.Anchored("InteractIcon", t, Centre, Vector2.Zero, new Vector2(72f, 72f));
+        hud.interactIcon = icon.AddComponent<Image>();
+        hud.interactIcon.RaycastTarget = false;
+        icon.SetActive(false);
     }
 
     private static Text Stat(Transform parent, string label, float x, float width)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvex.Engine.Core;
+using Korvex.Engine.Rendering;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
 using Korvex.Shooter.Player;
@@ -28,6 +29,9 @@ public sealed class NX_TouchControls : Behaviour
     public NX_Button? nx_SprintButton;
     public NX_Button? nx_WeaponSwitch;
     public NX_Button? nx_medicalPack;
+
+    /// <summary>Shown only while something usable is in reach; held, it is the interact input.</summary>
+    public NX_Button? nx_InteractButton;
     public List<Image> nx_buttonImages = [];
 
     protected override void Awake()
@@ -44,12 +48,16 @@ public sealed class NX_TouchControls : Behaviour
     {
         if (Instance != this) return;
         EventBus.OnSettingsChange += HandleSettingsChange;
+        EventBus.OnInteractPrompt += _onPrompt ??= ShowInteract;
+        EventBus.OnInteractPromptHidden += _onPromptHidden ??= HideInteract;
         HandleSettingsChange();
     }
 
     protected override void OnDisable()
     {
         EventBus.OnSettingsChange -= HandleSettingsChange;
+        EventBus.OnInteractPrompt -= _onPrompt;
+        EventBus.OnInteractPromptHidden -= _onPromptHidden;
         // Hidden controls cannot be let go of: nothing may stay held, pushed or turning until they come back.
         foreach (var b in Buttons()) b?.ResetState();
         nx_joystick?.ResetState();
@@ -57,7 +65,20 @@ public sealed class NX_TouchControls : Behaviour
     }
 
     private NX_Button?[] Buttons() =>
-        [nx_fireButton, nx_fireButton2, nx_AimButton, nx_ReloadButton, nx_CrouchButton, nx_SprintButton, nx_WeaponSwitch, nx_medicalPack];
+        [nx_fireButton, nx_fireButton2, nx_AimButton, nx_ReloadButton, nx_CrouchButton, nx_SprintButton, nx_WeaponSwitch, nx_medicalPack, nx_InteractButton];
+
+    private Action<string, Texture2D?>? _onPrompt;
+    private Action? _onPromptHidden;
+
+    private void ShowInteract(string text, Texture2D? icon) => nx_InteractButton?.SceneObject.SetActive(true);
+
+    // A button that goes away under the thumb is let go of, so the interaction it held ends with it.
+    private void HideInteract()
+    {
+        if (nx_InteractButton == null) return;
+        nx_InteractButton.ResetState();
+        nx_InteractButton.SceneObject.SetActive(false);
+    }
 
     private void HandleSettingsChange()
     {
@@ -99,4 +120,5 @@ public sealed class NX_TouchControls : Behaviour
     public bool Sprint => nx_SprintButton?.isPressed ?? false;
     public bool WeaponSwitch => nx_WeaponSwitch?.pressedThisFrame ?? false;
     public bool MedicalPack => nx_medicalPack?.pressedThisFrame ?? false;
+    public bool Interact => nx_InteractButton != null && nx_InteractButton.SceneObject.ActiveInHierarchy && nx_InteractButton.isPressed;
 }

@@ -71,8 +71,36 @@ public static class TouchControlsScreen
             set.nx_WeaponSwitch = Button(root, set, "WeaponSwitch", "SWAP", 110f, Color.White);
             set.nx_medicalPack = Button(root, set, "MedicalPack", "+", 100f, Color.FromBytes(120, 230, 120));
             set.nx_medicalPack.SceneObject.AddComponent<Button>();
+            set.nx_InteractButton = InteractButton(root, set);
         }
         return set;
+    }
+
+    /// <summary>Where the interact button stands: right of and below the crosshair, under the right thumb's reach, clear of fire and aim.</summary>
+    public static readonly Vector2 InteractButtonAt = new(250f, -170f);
+
+    // Not one of the layout's controls: it comes and goes with what is in reach, so it has a fixed place the
+    // thumb learns rather than one the player drags.
+    private static NX_Button InteractButton(SceneObject root, NX_TouchControls set)
+    {
+        const float size = 150f;
+        var o = UiFactory.CreateUiObject("Interact Button", root.Transform, new Vector2(0.5f, 0.5f), InteractButtonAt, new Vector2(size, size));
+        var image = UiFactory.AddImage(o, ButtonColor);
+        image.CornerRadius = size * 0.5f;
+        set.nx_buttonImages.Add(image);
+        var ring = UiFactory.CreateUiObject("Ring", o.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size - 14f, size - 14f));
+        var ringImage = UiFactory.AddImage(ring, ThemePalette.Accent.WithAlpha(0.35f));
+        ringImage.CornerRadius = (size - 14f) * 0.5f;
+        ringImage.RaycastTarget = false;
+        var text = UiFactory.CreateUiObject("Label", o.Transform);
+        UiFactory.Stretch(UiFactory.Rect(text));
+        var t = UiFactory.AddText(text, "USE", size * 0.26f);
+        t.Color = ThemePalette.Accent;
+        t.Bold = true;
+        t.RaycastTarget = false;
+        var button = o.AddComponent<NX_Button>();
+        o.SetActive(false);
+        return button;
     }
 
     private static SceneObject Area(SceneObject root, string name, Vector2 min, Vector2 max)

@@ -131,6 +131,7 @@ public sealed class InputManager : Behaviour
     public bool Sprint() => Desktop ? Map?.Sprint.IsPressed() ?? false : Touch?.Sprint ?? false;
     public bool Jump() => Map?.Jump.WasPressedThisFrame() ?? false;
     public bool Reload() => Desktop ? Map?.Reload.WasPressedThisFrame() ?? false : Touch?.Reload ?? false;
-    public bool Interact() => Map?.Interact.WasPressedThisFrame() ?? false;
+    // The phone's button is held: the interaction lasts while the thumb stays on it.
+    public bool Interact() => Desktop ? Map?.Interact.WasPressedThisFrame() ?? false : Touch?.Interact ?? false;
     public bool MedicalPack() => Desktop ? Map?.MedicalPack.WasPressedThisFrame() ?? false : Touch?.MedicalPack ?? false;
 }

@@ -17,5 +17,6 @@ public static class ShowcaseScenes
     {
         engine.Scenes.Register(Sandbox, _ => SandboxScene.Build(engine));
         engine.Scenes.Register(Stress, _ => StressView.Build(engine));
+        MissionObjectsScene.Register(engine);
     }
 }

@@ -74,6 +74,12 @@ public static class SoundCatalog
             Row(SoundId.InteractionSuccess, SoundKind.UI, 1, 0.6f, (c, _) => UiSounds.InteractionSuccess(c)),
             Row(SoundId.InteractionFailed, SoundKind.UI, 1, 0.4f, (c, _) => UiSounds.InteractionFailed(c)),
 
+            Row(SoundId.KeycardPickup, SoundKind.Sfx, 1, 0.55f, (c, _) => MissionObjectSounds.KeycardPickup(c)),
+            Row(SoundId.LaptopDownload, SoundKind.Sfx, 1, 0.5f, (c, _) => MissionObjectSounds.LaptopDownload(c)),
+            Row(SoundId.BombPlant, SoundKind.Sfx, 1, 0.65f, (c, _) => MissionObjectSounds.BombPlant(c)),
+            // Quiet on purpose: it repeats every second for as long as the charge stands (and its source is turned down).
+            Row(SoundId.BombTick, SoundKind.Sfx, 1, 0.3f, (c, _) => MissionObjectSounds.BombTick(c)),
+
             Row(SoundId.Wind, SoundKind.Ambience, 1, 0.6f, (c, _) => AmbienceSounds.Wind(c), loops: true),
             Row(SoundId.WarAmbience, SoundKind.Ambience, 1, 0.7f, (c, _) => AmbienceSounds.WarAmbience(c), loops: true),
             Row(SoundId.MenuMusic, SoundKind.Music, 1, 0.75f, (c, _) => MusicSounds.Menu(c), loops: true, channels: 2),

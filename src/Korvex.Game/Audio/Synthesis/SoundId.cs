@@ -58,4 +58,10 @@ public enum SoundId
     WarAmbience,
     MenuMusic,
     TensionMusic,
+
+    // Mission objects: after the rest, since a sound's place seeds its variants and moving one would change them.
+    KeycardPickup,
+    LaptopDownload,
+    BombPlant,
+    BombTick,
 }
