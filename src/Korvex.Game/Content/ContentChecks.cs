@@ -194,6 +194,16 @@ internal static class ContentChecks
                         : "must be above 0 (every part but a lamp needs a size)");
                 }
             }
+            if (part.y < 0)
+            {
+                b.Error(b.LineOf(part, nameof(part.y)), $"{path}.y", "a part cannot start below the ground");
+            }
+            if (part.kind == PartKind.Stairs && part.height > 0 && part.depth / LevelGeometry.StepCount(part.height) < LevelGeometry.MinTread)
+            {
+                // Two rises between neighbouring cells of the walkable grid would cut the flight in two for the soldiers.
+                b.Error(b.LineOf(part, nameof(part.depth)), $"{path}.depth",
+                    $"a flight rising {part.height} m needs a depth of at least {LevelGeometry.StepCount(part.height) * LevelGeometry.MinTread} m (treads of {LevelGeometry.MinTread} m)");
+            }
             if (part.variant < 0)
             {
                 // The paint is the variant counted round the palette; below 0 there is no paint to count to.

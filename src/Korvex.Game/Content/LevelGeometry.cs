@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Navigation;
 using Korvex.Engine.Physics;
 using Korvex.Engine.Rendering;
 
@@ -15,6 +16,74 @@ public static class LevelGeometry
 {
     /// <summary>Lamp posts this tall put the light over a soldier's head without blinding the street.</summary>
     public const float LampHeight = 5f;
+
+    /// <summary>
+    /// The highest rise of one step: under the player's step offset (0.35 m) and the grid's step (0.4 m), so
+    /// both climb a flight as a run of small steps rather than a slope.
+    /// </summary>
+    public const float MaxStepRise = 0.3f;
+
+    /// <summary>
+    /// The shortest tread: the grid reads one floor per half-metre cell, so a shorter tread lets two rises
+    /// fall between neighbouring cells (0.6 m, more than its step) and cuts the flight in two.
+    /// </summary>
+    public const float MinTread = 0.5f;
+
+    private const float RoofPlate = 0.3f;
+    private const float RailHeight = 0.95f;
+
+    /// <summary>
+    /// The solid boxes of the place, as its colliders stand (the ground first): what bullets and the player
+    /// hit and what the walkable grid is baked from. Tests bake their grid from these without a scene.
+    /// </summary>
+    public static List<NavBox> Solids(LevelLayout layout)
+    {
+        var boxes = new List<NavBox> { new(new Vector3(0f, -0.5f, 0f), new Vector3(layout.GroundSize.X, 1f, layout.GroundSize.Y) * 0.5f) };
+        foreach (var p in layout.Parts)
+        {
+            foreach (var solid in SolidsOf(p)) boxes.Add(new NavBox(solid.Centre, solid.Size * 0.5f, solid.Yaw));
+        }
+        return boxes;
+    }
+
+    /// <summary>How many steps a flight of <paramref name="height"/> is built with.</summary>
+    public static int StepCount(float height) => Math.Max(1, (int)MathF.Ceiling(height / MaxStepRise - 1e-4f));
+
+    private readonly record struct Solid(Vector3 Centre, Vector3 Size, float Yaw);
+
+    private static IEnumerable<Solid> SolidsOf(LevelPart p)
+    {
+        switch (p.Kind)
+        {
+            case PartKind.Lamp:
+                yield return new Solid(new Vector3(p.X, p.Y + LampHeight * 0.5f, p.Z), new Vector3(0.25f, LampHeight, 0.25f), 0f);
+                break;
+            case PartKind.Stairs:
+            {
+                // Every step down to the ground: the grid keeps the lowest floor with headroom over it, so a
+                // flight with open air under it would be baked as the ground below.
+                int n = StepCount(p.Height);
+                float tread = p.Depth / n, rise = p.Height / n;
+                var turn = Turn(p.Yaw);
+                for (int i = 0; i < n; i++)
+                {
+                    float top = p.Y + (i + 1) * rise;
+                    var along = Vector3.Transform(new Vector3(0f, 0f, -p.Depth * 0.5f + (i + 0.5f) * tread), turn);
+                    yield return new Solid(new Vector3(p.X + along.X, top * 0.5f, p.Z + along.Z), new Vector3(p.Width, top, tread), p.Yaw);
+                }
+                break;
+            }
+            case PartKind.Roof:
+                // The pitch is for the eye; the roof stops bullets and rain at the eaves.
+                yield return new Solid(new Vector3(p.X, p.Y + RoofPlate * 0.5f, p.Z), new Vector3(p.Width, RoofPlate, p.Depth), p.Yaw);
+                break;
+            default:
+                yield return new Solid(new Vector3(p.X, p.Y + p.Height * 0.5f, p.Z), new Vector3(p.Width, p.Height, p.Depth), p.Yaw);
+                break;
+        }
+    }
+
+    private static Quaternion Turn(float yaw) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
 
     public static SceneObject Build(LevelLayout layout)
     {
@@ -35,8 +104,8 @@ public static class LevelGeometry
 
         foreach (var p in layout.Parts)
         {
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Yaw * MathF.PI / 180f);
-            var centre = new Vector3(p.X, p.Height * 0.5f, p.Z);
+            var turn = Turn(p.Yaw);
+            var centre = new Vector3(p.X, p.Y + p.Height * 0.5f, p.Z);
             var size = new Vector3(p.Width, p.Height, p.Depth);
             switch (p.Kind)
             {
@@ -59,10 +128,19 @@ public static class LevelGeometry
                     AddContainer(metal, centre, size, turn, containerPaints[p.Variant % containerPaints.Length]);
                     break;
                 case PartKind.Lamp:
-                    AddLamp(root, metal, glow, new Vector3(p.X, 0f, p.Z));
-                    continue;
+                    AddLamp(root, metal, glow, new Vector3(p.X, p.Y, p.Z));
+                    break;
+                case PartKind.Stairs:
+                    AddStairs(concrete, metal, p, turn);
+                    break;
+                case PartKind.Roof:
+                    AddRoof(metal, p, turn, containerPaints[p.Variant % containerPaints.Length] * 0.6f);
+                    break;
             }
-            Collider(root, p.Kind.ToString(), centre, size, turn);
+            foreach (var solid in SolidsOf(p))
+            {
+                Collider(root, p.Kind.ToString(), solid.Centre, solid.Size, Turn(solid.Yaw));
+            }
         }
 
         Static(root, "Brick", brick, palette);
@@ -86,6 +164,55 @@ public static class LevelGeometry
             glow.AddBox(centre + front, new Vector3(size.X * 0.7f, 0.9f, 0.06f), turn, Color.White);
             glow.AddBox(centre + back, new Vector3(size.X * 0.7f, 0.9f, 0.06f), turn, Color.White);
         }
+    }
+
+    private static void AddStairs(MeshBuilder concrete, MeshBuilder metal, LevelPart p, Quaternion turn)
+    {
+        int n = StepCount(p.Height);
+        float tread = p.Depth / n, rise = p.Height / n;
+        var foot = new Vector3(p.X, 0f, p.Z);
+        foreach (var step in SolidsOf(p))
+        {
+            concrete.AddBox(step.Centre, step.Size, turn, Color.White);
+        }
+        // A steel handrail each side along the nosings, on posts a pace apart.
+        var rail = Color.FromBytes(70, 74, 78);
+        float climb = p.Height - rise, run = p.Depth - tread;
+        float length = MathF.Sqrt(climb * climb + run * run);
+        var pitch = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan2(climb, MathF.Max(run, 0.01f)));
+        int posts = Math.Max(2, (int)MathF.Ceiling(run / 1.5f) + 1);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x = side * (p.Width * 0.5f - 0.06f);
+            var mid = new Vector3(x, p.Y + rise + climb * 0.5f + RailHeight, 0f);
+            metal.AddBox(foot + Vector3.Transform(mid, turn), new Vector3(0.06f, 0.06f, length), turn * pitch, rail);
+            for (int k = 0; k < posts; k++)
+            {
+                float t = k / (float)(posts - 1);
+                int i = Math.Min(n - 1, (int)(t * (n - 1) + 0.5f));
+                float z = -p.Depth * 0.5f + (i + 0.5f) * tread;
+                float top = p.Y + (i + 1) * rise;
+                float railAt = p.Y + rise + climb * ((z - (-p.Depth * 0.5f + tread * 0.5f)) / MathF.Max(run, 0.01f)) + RailHeight;
+                var post = new Vector3(x, (top + railAt) * 0.5f, z);
+                metal.AddBox(foot + Vector3.Transform(post, turn), new Vector3(0.05f, MathF.Max(0.1f, railAt - top), 0.05f), turn, rail);
+            }
+        }
+    }
+
+    private static void AddRoof(MeshBuilder metal, LevelPart p, Quaternion turn, Color paint)
+    {
+        // Two wedges back to back, their tall faces meeting at the ridge; their sides close the gables.
+        const float Overhang = 0.35f;
+        var eaves = new Vector3(p.X, p.Y, p.Z);
+        var size = new Vector3(p.Depth + Overhang * 2f, p.Height, p.Width * 0.5f + Overhang);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var half = new Vector3(side * (p.Width * 0.25f + Overhang * 0.5f), p.Height * 0.5f, 0f);
+            var face = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -side * MathF.PI * 0.5f);
+            metal.AddWedge(eaves + Vector3.Transform(half, turn), size, turn * face, paint with { A = 1f });
+        }
+        // The plate under the pitch, so the roof reads closed from inside too.
+        metal.AddBox(eaves + new Vector3(0f, RoofPlate * 0.5f, 0f), new Vector3(p.Width, RoofPlate, p.Depth), turn, (paint * 0.7f) with { A = 1f });
     }
 
     private static void AddContainer(MeshBuilder metal, Vector3 centre, Vector3 size, Quaternion turn, Color paint)
@@ -112,7 +239,6 @@ public static class LevelGeometry
         light.Color = Color.FromBytes(255, 190, 120);
         light.Intensity = 1.4f;
         light.Range = 12f;
-        Collider(root, "Lamp", foot + new Vector3(0f, LampHeight * 0.5f, 0f), new Vector3(0.25f, LampHeight, 0.25f), Quaternion.Identity);
     }
 
     // Each merged mesh is named after its material's role in the palette.

@@ -17,4 +17,11 @@ public enum PartKind
     Lamp,
     /// <summary>A raised concrete platform that can be walked on (a pier, a loading dock).</summary>
     Slab,
+    /// <summary>
+    /// A flight of steps rising <c>height</c> along its depth (local +z), from its foot at <c>y</c>, with
+    /// handrails. Each step is solid down to the ground, so the walkable grid (one floor per cell) climbs it.
+    /// </summary>
+    Stairs,
+    /// <summary>A pitched roof: its eaves at <c>y</c>, its ridge <c>height</c> above them along its depth (local z).</summary>
+    Roof,
 }

@@ -127,8 +127,10 @@ public static class LevelCardPictures
         // Lamps are a thin post with a lit head; the rest are boxes.
         bool lamp = p.Kind == PartKind.Lamp;
         float w = lamp ? 0.2f : p.Width, d = lamp ? 0.2f : p.Depth, h = lamp ? 5f : p.Height;
-        if (!view.Bounds(p.X, p.Z, w, d, p.Yaw, 0f, h, out var box)) return;
-        float dist = Vector3.Distance(new Vector3(p.X, h * 0.5f, p.Z), view.Eye);
+        // Stairs are solid to the ground; a plate, a beam or a roof starts at its own height.
+        float bottom = p.Kind == PartKind.Stairs ? 0f : p.Y, top = p.Y + h;
+        if (!view.Bounds(p.X, p.Z, w, d, p.Yaw, bottom, top, out var box)) return;
+        float dist = Vector3.Distance(new Vector3(p.X, (bottom + top) * 0.5f, p.Z), view.Eye);
         var side = Fogged(Shade(Paint(p), 0.78f), pal, dist);
         Fill(tex, box, side);
         if (lamp)
@@ -138,9 +140,9 @@ public static class LevelCardPictures
             return;
         }
         // The roof, lit by the sky: the top face's own outline on the card.
-        if (view.Bounds(p.X, p.Z, w, d, p.Yaw, h, h, out var top))
+        if (view.Bounds(p.X, p.Z, w, d, p.Yaw, top, top, out var lid))
         {
-            Fill(tex, top, Fogged(Color.Lerp(Paint(p), pal.SkyHorizon, 0.25f), pal, dist));
+            Fill(tex, lid, Fogged(Color.Lerp(Paint(p), pal.SkyHorizon, 0.25f), pal, dist));
         }
         if (p.Kind == PartKind.Building)
         {

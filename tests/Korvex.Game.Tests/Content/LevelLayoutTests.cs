@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Navigation;
 using Korvex.Game.Content;
 
 namespace Korvex.Game.Tests.Content;
@@ -25,7 +26,8 @@ public class LevelLayoutTests
             for (int i = 0; i < mission.EnemyPosts.Length; i++)
             {
                 var post = mission.EnemyPosts[i];
-                Check(layout, $"{mission.LevelName} post {i}", post, faults);
+                // A post up on a roof or a landing stands on its part by design; the floor test checks it.
+                if (post.Y < FloorSlack) Check(layout, $"{mission.LevelName} post {i}", post, faults);
                 for (int j = 0; j < i; j++)
                 {
                     if (Vector3.Distance(post, mission.EnemyPosts[j]) < 1f) faults.Add($"{mission.LevelName} posts {j} and {i} overlap");
@@ -33,6 +35,68 @@ public class LevelLayoutTests
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A soldier, a zone or a prop stands on the floor it names when the grid has a floor this close to it.
+    private const float FloorSlack = 0.4f;
+
+    [Theory]
+    [MemberData(nameof(MissionScenes))]
+    public void Every_post_and_scripted_object_stands_on_a_floor_that_can_be_walked_to_from_the_spawn(string scene)
+    {
+        var layout = LevelLayouts.For(scene);
+        // The place as the level bakes it, before the mission puts its doors in.
+        var grid = NavGrid.Bake(LevelGeometry.Solids(layout));
+        var corners = new List<Vector3>();
+        var faults = new List<string>();
+        foreach (var mission in layout.Missions)
+        {
+            var places = new List<(string what, Vector3 at)>();
+            for (int i = 0; i < mission.EnemyPosts.Length; i++) places.Add(($"post {i}", mission.EnemyPosts[i]));
+            foreach (var o in mission.Objects)
+            {
+                // A door stands in its doorway: the middle of its leaf, which runs to the hinge's right.
+                float yaw = o.Yaw * MathF.PI / 180f;
+                var at = o.Kind == MissionObjectKind.Door ? o.Position + new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw)) * (o.Size.X * 0.5f) : o.Position;
+                places.Add(($"{o.Kind} \"{o.Name}\"", at));
+            }
+            if (!grid.SamplePosition(mission.Spawn, FloorSlack, out var spawn))
+            {
+                faults.Add($"{mission.LevelName} spawn at {mission.Spawn} has no floor under it");
+                continue;
+            }
+            foreach (var (what, at) in places)
+            {
+                if (!grid.SamplePosition(at, FloorSlack, out var floor))
+                    faults.Add($"{mission.LevelName} {what} at {at} has no walkable floor at its height");
+                else if (!grid.FindPath(spawn, floor, corners, 0.1f))
+                    faults.Add($"{mission.LevelName} {what} at {at} cannot be walked to from the spawn");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(90f, 1f, 0f)]
+    [InlineData(270f, -1f, 0f)]
+    public void A_flight_of_stairs_is_walked_from_its_foot_to_its_top_along_its_yaw(float yaw, float east, float north)
+    {
+        const float Height = 4.5f, Depth = 8f;
+        var run = new Vector3(east, 0f, north);
+        var landing = run * (Depth * 0.5f + 2f);
+        LevelPart[] parts =
+        [
+            new(PartKind.Stairs, 0f, 0f, 2f, Depth, Height, yaw),
+            new(PartKind.Slab, landing.X, landing.Z, 4f, 4f, Height),
+        ];
+        var layout = new LevelLayout("Test", null!, new Vector2(30f, 30f), parts, Vector3.Zero, 0f, 0f, []);
+        var grid = NavGrid.Bake(LevelGeometry.Solids(layout));
+
+        // From the ground before the foot, up every step, onto the landing at the flight's full height.
+        Assert.True(grid.SamplePosition(landing + new Vector3(0f, Height, 0f), 0.1f, out var top));
+        var corners = new List<Vector3>();
+        Assert.True(grid.FindPath(run * -(Depth * 0.5f + 2f), top, corners, 0.1f));
     }
 
     [Fact]
@@ -49,7 +113,8 @@ public class LevelLayoutTests
         if (MathF.Abs(at.X) > half.X - 1f || MathF.Abs(at.Z) > half.Y - 1f) faults.Add($"{what} at {at} is off the ground");
         foreach (var part in layout.Parts)
         {
-            if (part.Kind is PartKind.Lamp or PartKind.Slab) continue;
+            // Slabs are walked on; a beam, a bridge or a roof above a man's head is not in his way.
+            if (part.Kind is PartKind.Lamp or PartKind.Slab || part.Y >= 2f) continue;
             var local = Vector3.Transform(new Vector3(at.X - part.X, 0f, at.Z - part.Z), Quaternion.Inverse(MathEx.Euler(0f, part.Yaw, 0f)));
             if (MathF.Abs(local.X) < part.Width / 2f + Clearance && MathF.Abs(local.Z) < part.Depth / 2f + Clearance)
                 faults.Add($"{what} at ({at.X}, {at.Z}) is in the {part.Kind} at ({part.X}, {part.Z})");
