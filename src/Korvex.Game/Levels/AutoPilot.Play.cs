@@ -29,13 +29,6 @@ public sealed partial class AutoPilot
         {
             Tap(state, Key.R);
         }
-        if (Target == null)
-        {
-            return;
-        }
-        var aimAt = Target.Transform.Position + new Vector3(0f, 1.3f, 0f);
-        float distance = Vector3.Distance(eye, aimAt);
-        bool seen = distance < FightRange && InSight(eye, aimAt);
         if (player.GetComponent<Player.FPInput>() is not { } hands)
         {
             return;
@@ -43,7 +36,20 @@ public sealed partial class AutoPilot
         if (hands.LookWaitsForCursor)
         {
             // A click in the window takes the cursor, as a player's first click does.
-            state.MouseButtons[0] = true;
+            if (Target != null || ArrowGoal() != null) state.MouseButtons[0] = true;
+            return;
+        }
+        if (Target == null)
+        {
+            FollowArrow(state, player, hands);
+            return;
+        }
+        var aimAt = Target.Transform.Position + new Vector3(0f, 1.3f, 0f);
+        float distance = Vector3.Distance(eye, aimAt);
+        bool seen = distance < FightRange && InSight(eye, aimAt);
+        // No one in sight: the arrow's goal first; only with none does the bot go looking for soldiers.
+        if (!seen && FollowArrow(state, player, hands))
+        {
             return;
         }
         if (seen)
