@@ -57,7 +57,10 @@ public sealed partial class AutoPilot
             float error = TurnTowards(state, player, hands, aimAt - eye, withPitch: true);
             if (error < FireCone && LocalPlayer.CurrentAmmo > 0)
             {
-                state.MouseButtons[0] = true;
+                // Pulled and let go on alternate frames: a semi-automatic or burst weapon fires once a pull, and a
+                // trigger held on a steady aim fired nothing more while the soldier shot back. Thirty pulls a
+                // second still outpace every automatic weapon's rate.
+                state.MouseButtons[0] = _frame % 2 == 0;
             }
             return;
         }
