@@ -215,6 +215,7 @@ public static class MissionScript
     {
         if (handle.GetComponent<Interactable>() is { } interactable) interactable.used.AddListener(() => action());
         else if (handle.GetComponent<TriggerActivator>() is { } zone) zone._action.AddListener(() => action());
+        else if (handle.GetComponent<TriggerWarning>() is { } warning) warning.used.AddListener(() => action());
     }
 
     private static SceneObject Attach(SceneObject model, SceneObject parent)

@@ -120,7 +120,7 @@ public class MissionScriptTests : GameTest
         run.Engine.StepFrames(2);
         Assert.False(gate.Enabled);
         Assert.Equal([run.Object("pier charge").Transform], arrow.Targets);
-        Assert.True(run.Object("crane charge").transformChild("Bomb").ActiveSelf);
+        Assert.True(run.Object("crane charge").Transform.Find("Bomb")!.SceneObject.ActiveSelf);
 
         placements[2].TryInteract(run.Player);
         run.Engine.StepFrames(2);
@@ -140,9 +140,30 @@ public class MissionScriptTests : GameTest
         Assert.Equal(1, run.Clears);
         Assert.True(run.Game.levelsData.Levels[1].completed);
     }
-}
 
-internal static class SceneObjectTestExtensions
-{
-    public static SceneObject transformChild(this SceneObject o, string name) => o.Transform.Find(name)!.SceneObject;
+    [Fact]
+    public void The_level_end_pieces_in_a_scene_without_a_level_manager_end_nothing_and_throw_nothing()
+    {
+        var engine = NewEngine();
+        NewManager(engine);
+        var gate = new SceneObject("Gate");
+        gate.AddComponent<BoxCollider>();
+        var exit = gate.AddComponent<TestInteract>();
+        var zone = new SceneObject("Zone");
+        zone.AddComponent<BoxCollider>().Size = new Vector3(4f, 3f, 4f);
+        zone.AddComponent<ObjectiveTarget>();
+        var body = new SceneObject("Body") { Tag = Interactable.PlayerTag };
+        body.AddComponent<BoxCollider>();
+        body.AddComponent<Rigidbody>().IsKinematic = true;
+        body.Transform.Position = new Vector3(0f, 0f, -20f);
+        engine.StepFrames(2);
+
+        Assert.False(exit.TryInteract(null!));
+        body.Transform.Position = Vector3.Zero;
+        engine.StepFrames(3);
+
+        Assert.True(gate.ActiveSelf);
+        Assert.DoesNotContain(engine.Log.Recent, l => l.Text.StartsWith("Level cleared in", StringComparison.Ordinal));
+        Assert.True(zone.GetComponent<ObjectiveTarget>()!.Reached);
+    }
 }
