@@ -42,9 +42,9 @@ public sealed partial class AutoPilot
     /// Goes for the arrow's goal: walks the grid to it, and at a thing to use looks at it and taps the
     /// interact key; a zone it simply walks into. False when there is no goal to go for.
     /// </summary>
-    private bool FollowArrow(DeviceState state, FPPlayerEventHandler player, Player.FPInput hands)
+    private bool FollowArrow(DeviceState state, FPPlayerEventHandler player, Player.FPInput hands, bool anyObject = false)
     {
-        Goal = ArrowGoal();
+        Goal = ArrowGoal() ?? (anyObject ? NextMissionObject() : null);
         if (Goal == null) return false;
         var feet = player.Transform.Position;
         if (DoorSwingingNear(feet))
@@ -68,6 +68,46 @@ public sealed partial class AutoPilot
         }
         WalkTowards(state, player, hands, at);
         return true;
+    }
+
+    /// <summary>
+    /// With the arrow silent and no soldier left, the first thing of the mission still to be used, in the
+    /// script's order (a keycard before its door): a mission whose author left the arrow without a goal
+    /// between two steps is still played to its end, as a player would look round for what is left.
+    /// </summary>
+    private Transform? NextMissionObject()
+    {
+        var root = LevelManager.Instance?.currentLevelGroup?.missionObjects;
+        if (root == null || !root.ActiveInHierarchy) return null;
+        var t = root.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var o = t.GetChild(i).SceneObject;
+            if (!o.ActiveInHierarchy) continue;
+            _usables.Clear();
+            o.GetComponentsInChildren(_usables);
+            foreach (var u in _usables)
+            {
+                if (Usable(u))
+                {
+                    _usables.Clear();
+                    return u.Transform;
+                }
+            }
+            if (o.GetComponent<ObjectiveTarget>() is { Enabled: true } zone && zone.GetComponent<Collider>() is { Enabled: true }) return zone.Transform;
+        }
+        _usables.Clear();
+        return null;
+    }
+
+    private readonly List<Interactions.Interactable> _usables = [];
+
+    private static bool Usable(Interactions.Interactable u)
+    {
+        if (!u.IsActiveAndEnabled || u.GetComponent<Collider>() is not { Enabled: true }) return false;
+        // A door still locked to the bot is left for when it holds the card.
+        return u is not Interactions.Conditional_Interact { condition: Interactions.Condition.InvItem } c
+            || c.requiredItem == null || !Core.GameManager.HasInstance || Core.GameManager.Instance.ItemContains(c.requiredItem.id);
     }
 
     private void WalkTowards(DeviceState state, FPPlayerEventHandler player, Player.FPInput hands, Vector3 to)

@@ -36,12 +36,12 @@ public sealed partial class AutoPilot
         if (hands.LookWaitsForCursor)
         {
             // A click in the window takes the cursor, as a player's first click does.
-            if (Target != null || ArrowGoal() != null) state.MouseButtons[0] = true;
+            if (Target != null || ArrowGoal() != null || NextMissionObject() != null) state.MouseButtons[0] = true;
             return;
         }
         if (Target == null)
         {
-            FollowArrow(state, player, hands);
+            FollowArrow(state, player, hands, anyObject: true);
             return;
         }
         var aimAt = Target.Transform.Position + new Vector3(0f, 1.3f, 0f);

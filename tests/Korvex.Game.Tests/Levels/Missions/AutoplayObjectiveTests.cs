@@ -12,6 +12,8 @@ public class AutoplayObjectiveTests : GameTest
     [InlineData("KeycardDoorTarget.json", "Keycard obtained...")]
     [InlineData("LaptopsWatchExit.json", "Intel Gatherd")]
     [InlineData("ChargesGate.json", "Charges set. Out through the gate.")]
+    // Nothing on the arrow: the soldiers first, then what is left of the mission in the script's order.
+    [InlineData("SilentArrow.json", "Keycard obtained...")]
     public void The_bot_plays_a_scripted_mission_to_its_clear(string fixture, string said)
     {
         using var run = MissionRun.Start(NewEngine(), 0, true, (fixture, "Landfall.json"));
@@ -24,5 +26,9 @@ public class AutoplayObjectiveTests : GameTest
         Assert.Equal(1, run.Clears);
         Assert.True(run.Game.levelsData.Levels[0].completed);
         Assert.True(run.Game.levelsData.Levels[1].unLocked);
+        // Every door on the way was opened by the bot's own press, not walked round.
+        var doors = new List<Korvex.Game.Levels.Props.Door>();
+        run.Manager.currentLevelGroup!.missionObjects!.GetComponentsInChildren(doors, includeInactive: true);
+        Assert.All(doors, d => Assert.True(d.IsOpen));
     }
 }
