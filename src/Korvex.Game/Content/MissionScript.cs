@@ -140,10 +140,12 @@ public static class MissionScript
                 var model = spec.Model == "Desk" ? MissionModels.Desk() : MissionModels.Gate(gate.X, gate.Y);
                 Attach(model, root);
                 handle = ColliderOf(model);
-                handle.AddComponent<TestInteract>().InteractText = prompt;
+                var exit = handle.AddComponent<TestInteract>();
+                exit.InteractText = prompt;
+                exit.message = spec.Message;
                 break;
             case MissionObjectKind.Target:
-                Zone(root, spec).AddComponent<ObjectiveTarget>();
+                Zone(root, spec).AddComponent<ObjectiveTarget>().message = spec.Message;
                 break;
             case MissionObjectKind.Warning:
                 var warning = Zone(root, spec).AddComponent<TriggerWarning>();

@@ -17,6 +17,9 @@ public sealed class TestInteract : Interactable
     public SceneObject? UiToEnable;
     public bool pending;
 
+    /// <summary>Said on the message line as the player leaves; nothing when empty.</summary>
+    public string message = "";
+
     private static readonly List<SceneObject> Enemies = [];
 
     public void Pending(bool value) => pending = value;
@@ -27,6 +30,7 @@ public sealed class TestInteract : Interactable
         var manager = LevelManager.Instance;
         if (manager == null || manager.cleared) return false;
         manager.LevelComplete();
+        if (message.Length > 0) SendHudText(message);
         UiToEnable?.SetActive(true);
         who?.InputAllowGameplay.Set(false);
         Enemies.Clear();

@@ -13,6 +13,9 @@ public sealed class ObjectiveTarget : Behaviour
 {
     public bool active;
 
+    /// <summary>Said on the message line as the player arrives; nothing when empty.</summary>
+    public string message = "";
+
     private bool _reached;
 
     public bool Reached => _reached;
@@ -29,6 +32,7 @@ public sealed class ObjectiveTarget : Behaviour
     {
         if (_reached || !Enabled || !other.CompareTag(Interactable.PlayerTag)) return;
         _reached = true;
+        if (message.Length > 0) Core.EventBus.ShowMessage(message);
         LevelManager.Instance?.LevelComplete();
     }
 }

@@ -63,6 +63,7 @@ public class MissionScriptTests : GameTest
         run.Engine.StepFrames(90);
         Assert.True(run.Manager.cleared);
         Assert.Equal(1, run.Clears);
+        Assert.Equal(1, run.Messages("In the cold room."));
         Assert.True(run.Game.levelsData.Levels[0].completed);
     }
 
