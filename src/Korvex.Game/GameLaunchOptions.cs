@@ -16,6 +16,9 @@ public sealed record GameLaunchOptions
     /// <summary>Cheat mode from the start (--cheat).</summary>
     public bool Cheat { get; init; }
 
+    /// <summary>Where the content is read from (--content-dir); null for the content beside the program.</summary>
+    public string? ContentDirectory { get; init; }
+
     /// <summary>The debug window (--debug).</summary>
     public bool Debug { get; init; }
 

@@ -38,7 +38,9 @@ public static class GameModule
             preloaded = _preloaded;
             _preloaded = null;
         }
-        return preloaded != null ? preloaded.GetAwaiter().GetResult() : GameContent.Load(directory);
+        // The preload reads the content beside the program; a start given another directory reads its own.
+        bool shipped = directory == GameContent.DefaultDirectory;
+        return preloaded != null && shipped ? preloaded.GetAwaiter().GetResult() : GameContent.Load(directory);
     }
 
     /// <summary>
@@ -59,10 +61,10 @@ public static class GameModule
         // of a weapon paid up to 0.4 MB and a few milliseconds in its frame (measured in the mission harness).
         GameSounds.Bank.PrepareInBackground(Enum.GetValues<SoundId>());
         work.HoldsBar = launch.Realtime;
-        string directory = GameContent.DefaultDirectory;
+        string directory = launch.ContentDirectory ?? GameContent.DefaultDirectory;
         var timeline = engine.GetSystem<Engine.Platform.StartupTimeline>();
         var content = LoadContent(directory);
-        WorldContent.KeepShipped(content.world);
+        if (launch.ContentDirectory == null) WorldContent.KeepShipped(content.world);
         timeline.Mark("content");
         engine.Resources.ContentDirectory = directory;
         engine.Resources.Register(AssetReferences.ResourceName, content.refs);

@@ -57,6 +57,7 @@ public static class KorvexCommandLine
         private readonly Option<bool> _autoplay = new("--autoplay") { Description = "A bot plays the campaign (needs the game's campaign)." };
         private readonly Option<bool> _cheat = new("--cheat") { Description = "Turn on the game's cheats." };
         private readonly Option<bool> _debug = new("--debug") { Description = "Show the frame time and the game's debug window." };
+        private readonly Option<string> _contentDir = new("--content-dir") { Description = "Read the game's content from DIR rather than the one beside the program (a modded or test copy).", HelpName = "DIR" };
 
         public Options()
         {
@@ -94,7 +95,7 @@ public static class KorvexCommandLine
 
         public void AddTo(RootCommand root)
         {
-            foreach (Option opt in new Option[] { _dataDir, _width, _height, _fullscreen, _platform, _scene, _level, _frames, _screenshot, _headless, _seed, _stats, _replay, _record, _autoplay, _cheat, _debug })
+            foreach (Option opt in new Option[] { _dataDir, _width, _height, _fullscreen, _platform, _scene, _level, _frames, _screenshot, _headless, _seed, _stats, _replay, _record, _autoplay, _cheat, _debug, _contentDir })
                 root.Options.Add(opt);
         }
 
@@ -120,6 +121,7 @@ public static class KorvexCommandLine
                 Autoplay = r.GetValue(_autoplay),
                 Cheat = r.GetValue(_cheat),
                 Debug = r.GetValue(_debug),
+                ContentDirectory = r.GetValue(_contentDir),
             };
             string? problem = LaunchChecks.Problem(launch);
             if (problem == null) return launch;

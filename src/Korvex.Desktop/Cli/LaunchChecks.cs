@@ -27,6 +27,8 @@ public static class LaunchChecks
         }
         if (o.DataDirectory != null && File.Exists(o.DataDirectory))
             return $"--data-dir: '{o.DataDirectory}' is a file, not a directory.";
+        if (o.ContentDirectory != null && !Directory.Exists(o.ContentDirectory))
+            return $"--content-dir: the folder '{o.ContentDirectory}' does not exist.";
         return null;
     }
 

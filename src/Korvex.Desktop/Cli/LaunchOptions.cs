@@ -25,6 +25,8 @@ public sealed class LaunchOptions
     public bool Autoplay { get; init; }
     public bool Cheat { get; init; }
     public bool Debug { get; init; }
+    /// <summary>The game's content read from here; null for the content beside the program.</summary>
+    public string? ContentDirectory { get; init; }
 
     /// <summary>
     /// Runs with a fixed 1/60 s frame: headless, replays and counted runs, so that the same command gives

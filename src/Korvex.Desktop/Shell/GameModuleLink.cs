@@ -23,6 +23,7 @@ public static class GameModuleLink
         Autoplay = options.Autoplay,
         Cheat = options.Cheat,
         Debug = options.Debug,
+        ContentDirectory = options.ContentDirectory,
         Realtime = !options.FixedFrameTime,
     };
 }

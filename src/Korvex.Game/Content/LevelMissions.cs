@@ -48,6 +48,7 @@ public static class LevelMissions
                 enemyGroup = enemies,
                 targetCount = mission.EnemyPosts.Length,
             };
+            MissionScript.Build(mission, groups[m]);
         }
         manager.levelGroups = groups;
         root.AddComponent<GroupClearWatch>().manager = manager;

@@ -27,6 +27,7 @@ public static class LevelScene
         PlayerTemplate.Locate(player);
         EnemyEffects.Pools();
         LevelMissions.Build(layout);
+        Levels.Objectives.MissionGuides.Build(player.SceneObject);
         new SceneObject("GameInit").AddComponent<GameInit>();
     }
 

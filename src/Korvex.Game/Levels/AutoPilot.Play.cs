@@ -29,13 +29,6 @@ public sealed partial class AutoPilot
         {
             Tap(state, Key.R);
         }
-        if (Target == null)
-        {
-            return;
-        }
-        var aimAt = Target.Transform.Position + new Vector3(0f, 1.3f, 0f);
-        float distance = Vector3.Distance(eye, aimAt);
-        bool seen = distance < FightRange && InSight(eye, aimAt);
         if (player.GetComponent<Player.FPInput>() is not { } hands)
         {
             return;
@@ -43,7 +36,20 @@ public sealed partial class AutoPilot
         if (hands.LookWaitsForCursor)
         {
             // A click in the window takes the cursor, as a player's first click does.
-            state.MouseButtons[0] = true;
+            if (Target != null || ArrowGoal() != null || NextMissionObject() != null) state.MouseButtons[0] = true;
+            return;
+        }
+        if (Target == null)
+        {
+            FollowArrow(state, player, hands, anyObject: true);
+            return;
+        }
+        var aimAt = Target.Transform.Position + new Vector3(0f, 1.3f, 0f);
+        float distance = Vector3.Distance(eye, aimAt);
+        bool seen = distance < FightRange && InSight(eye, aimAt);
+        // No one in sight: the arrow's goal first; only with none does the bot go looking for soldiers.
+        if (!seen && FollowArrow(state, player, hands))
+        {
             return;
         }
         if (seen)
@@ -51,7 +57,10 @@ public sealed partial class AutoPilot
             float error = TurnTowards(state, player, hands, aimAt - eye, withPitch: true);
             if (error < FireCone && LocalPlayer.CurrentAmmo > 0)
             {
-                state.MouseButtons[0] = true;
+                // Pulled and let go on alternate frames: a semi-automatic or burst weapon fires once a pull, and a
+                // trigger held on a steady aim fired nothing more while the soldier shot back. Thirty pulls a
+                // second still outpace every automatic weapon's rate.
+                state.MouseButtons[0] = _frame % 2 == 0;
             }
             return;
         }

@@ -16,7 +16,8 @@ namespace Korvex.Game.Levels;
 /// <summary>
 /// The bot of <c>--autoplay</c>: it plays the running mission through the devices a player uses. It
 /// walks the walkable grid toward the nearest living soldier, turns to him, holds the trigger while he
-/// is in sight, reloads an empty weapon, takes a medical pack when low, and on a result screen clicks
+/// is in sight, reloads an empty weapon, takes a medical pack when low, follows the objective arrow when no one is in
+/// sight (walking to the goal, looking at what is to be used and tapping the interact key, waiting for a door), and on a result screen clicks
 /// the button that goes on. It wraps whatever device backend the shell set, so keys the player presses
 /// still arrive; the bot's own keys are added on top. It acts only through the devices (keys, buttons,
 /// mouse motion), never on the game's objects, so a recording of its run replays without it.
@@ -94,7 +95,7 @@ public sealed partial class AutoPilot : EngineSystem, IInputBackend
         Play(state, player);
     }
 
-    private static readonly Key[] BotKeys = [Key.W, Key.R, Key.T];
+    private static readonly Key[] BotKeys = [Key.W, Key.R, Key.T, Key.E];
 
     private void RestoreInner(DeviceState state)
     {

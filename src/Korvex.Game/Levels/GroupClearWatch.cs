@@ -5,7 +5,7 @@ using Korvex.Game.Enemies;
 namespace Korvex.Game.Levels;
 
 /// <summary>
-/// The scene event of a mission whose goal is its soldiers: when the last living soldier of the current
+/// The scene event of a mission whose goal is its soldiers (and only of such a one): when the last living soldier of the current
 /// level group falls, the level is complete.
 /// </summary>
 public sealed class GroupClearWatch : Behaviour
@@ -20,7 +20,8 @@ public sealed class GroupClearWatch : Behaviour
 
     public void Check()
     {
-        if (manager == null || manager.cleared || manager.currentLevelGroup?.enemyGroup is not { } group)
+        // A mission with another goal is not over when its soldiers are: its objective still waits.
+        if (manager == null || manager.cleared || manager.currentLevelGroup is not { goal: Content.MissionGoal.Soldiers, enemyGroup: { } group })
         {
             return;
         }

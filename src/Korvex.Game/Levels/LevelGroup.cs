@@ -22,6 +22,12 @@ public sealed class LevelGroup
     public Transform? playerSpawnPoint;
     public List<Transform> targets = [];
     public SceneObject? enemyGroup;
+
+    /// <summary>How the mission ends; only a soldiers goal ends when its group is down.</summary>
+    public Content.MissionGoal goal = Content.MissionGoal.Soldiers;
+
+    /// <summary>The mission's scripted objects, switched on and off with its enemy group.</summary>
+    public SceneObject? missionObjects;
     public Action? levelStart;
     public List<Level> lvls = [];
 

@@ -95,9 +95,13 @@ public sealed partial class LevelManager
         }
     }
 
+    /// <summary>
+    /// The one end of a mission, whatever reached it (the last soldier, the exit, the objective zone, the last
+    /// charge, the watch): it runs once; every later call finds the mission cleared and does nothing.
+    /// </summary>
     public void LevelComplete()
     {
-        if (cleared)
+        if (cleared || !GameManager.HasInstance)
         {
             return;
         }

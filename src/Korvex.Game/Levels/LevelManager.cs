@@ -97,6 +97,8 @@ public sealed partial class LevelManager : Behaviour
         EventBus.PlayerHealthChange();
         gm.comingFromDemo = false;
         group.levelStart?.Invoke();
+        // The arrow starts on the mission's first goals; with none it has nothing to say.
+        Objectives.HeadUpArrow.instance?.TargetAssign(group.targets);
         SoundManager.Instance?.StopFadeMusic();
         Engine.Log.Info("Inter Should Run");
         if (LocalPlayer.Input is { } input)
@@ -115,9 +117,12 @@ public sealed partial class LevelManager : Behaviour
         }
         var gm = GameManager.Instance;
         gm.isDead = false;
+        // What the player carried out of the last mission (a keycard, the intel) opens nothing in this one.
+        gm.runtimeInv.Clear();
         foreach (var g in levelGroups)
         {
             g.enemyGroup?.SetActive(false);
+            g.missionObjects?.SetActive(false);
         }
         currentLevelGroup = null;
         string? name = gm.currentlevel?.levelName;
@@ -127,6 +132,7 @@ public sealed partial class LevelManager : Behaviour
             {
                 currentLevelGroup = g;
                 g.enemyGroup?.SetActive(true);
+                g.missionObjects?.SetActive(true);
             }
         }
         if (currentLevelGroup == null)

@@ -32,6 +32,7 @@ public class CommandLineTests
     [InlineData("--frames 5 --headless --screenshot shot.png", "--headless")]
     [InlineData("--frames 5 --screenshot /no/such/folder/shot.png", "does not exist")]
     [InlineData("--replay /no/such/replay.txt", "does not exist")]
+    [InlineData("--content-dir /no/such/content", "does not exist")]
     [InlineData("save dump", "FILE")]
     public void Wrong_options_exit_2_with_a_message_naming_the_problem(string line, string named)
     {

@@ -104,6 +104,7 @@ public sealed class Conditional_Interact : Interactable
     public void TaskOnSuccess()
     {
         if (playSFX && sfxSucess != null) SoundManager.Instance?.PlaySFX(sfxSucess);
+        if (messagePass.Length > 0) SendHudText(messagePass);
         if (updateObjective) UpdateObjective();
         foreach (var agent in aiAgents)
         {
@@ -124,6 +125,7 @@ public sealed class Conditional_Interact : Interactable
                 if (itemToAdd != null && GameManager.HasInstance) GameManager.Instance.runtimeInv.Add(itemToAdd);
                 break;
         }
+        Used();
     }
 
     // An index past the list is an authoring slip: say so in the log and leave the list as it is.
@@ -141,6 +143,8 @@ public sealed class Conditional_Interact : Interactable
     private void Failed()
     {
         if (playSFX && sfxFailed != null) SoundManager.Instance?.PlaySFX(sfxFailed);
+        // A refusal says why, or the player is left pressing at a door that does nothing.
+        if (messageFailed.Length > 0) SendHudText(messageFailed);
     }
 
     private void SwitchOffCollider()

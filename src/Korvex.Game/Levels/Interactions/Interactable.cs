@@ -1,6 +1,10 @@
 using Korvex.Engine.Core;
 using Korvex.Engine.Physics;
 using Korvex.Engine.Rendering;
+using Korvex.Engine.UI;
+using Korvex.Game.Audio;
+using Korvex.Game.Audio.Synthesis;
+using Korvex.Game.Content;
 using Korvex.Game.Core;
 using Korvex.Shooter.Player;
 using Korvex.Shooter.Weapons;
@@ -35,6 +39,12 @@ public class Interactable : Korvex.Shooter.World.Interactable
 
     /// <summary>Authored, read by nothing.</summary>
     public bool disabled;
+
+    /// <summary>
+    /// Raised each time the interaction does its work: a mission's watch counts its sub-goals here, so no
+    /// interaction needs to know who waits on it.
+    /// </summary>
+    public UiEvent used = new();
 
     protected override void Start()
     {
@@ -82,4 +92,17 @@ public class Interactable : Korvex.Shooter.World.Interactable
     {
         if (target != null) ObjectiveGuide.Assign(target);
     }
+
+    /// <summary>The arrow moves on to <paramref name="target"/>; with none, this object leaves the arrow's list.</summary>
+    protected void MoveObjective(Transform? target)
+    {
+        if (target != null) ObjectiveGuide.Assign(target);
+        else ObjectiveGuide.Remove(Transform);
+    }
+
+    /// <summary>Every action the player takes is heard: the short confirmation, or the refusal.</summary>
+    protected static void PlayResult(bool success) =>
+        SoundManager.Instance?.PlaySFX(GameSounds.Get(success ? SoundId.InteractionSuccess : SoundId.InteractionFailed));
+
+    protected void Used() => used.Invoke();
 }

@@ -17,6 +17,9 @@ public sealed class TriggerWarning : Behaviour
     public bool oneTime;
     private bool done;
 
+    /// <summary>Raised each time it warns: a mission's watch may wait for the player to have been there.</summary>
+    public Korvex.Engine.UI.UiEvent used = new();
+
     protected override void Awake()
     {
         var box = GetComponent<BoxCollider>();
@@ -31,5 +34,6 @@ public sealed class TriggerWarning : Behaviour
         if (done || !other.CompareTag(Interactable.PlayerTag)) return;
         EventBus.ShowMessage(warningText, WarningSeconds);
         if (oneTime) done = true;
+        used.Invoke();
     }
 }

@@ -1,0 +1,253 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Physics;
+using Korvex.Game.Audio.Synthesis;
+using Korvex.Game.Core;
+using Korvex.Game.Levels;
+using Korvex.Game.Levels.Interactions;
+using Korvex.Game.Levels.Models;
+using Korvex.Game.Levels.Objectives;
+using Korvex.Game.Levels.Props;
+
+namespace Korvex.Game.Content;
+
+/// <summary>
+/// A mission's scripted objects made into the scene: each kind's model with its interaction, under one root
+/// per mission that the level manager switches on with the mission's soldiers, the arrow's first goals, the
+/// watch, and the wiring of the mission's end to its goal.
+/// </summary>
+public static class MissionScript
+{
+    public const string LockedText = "Locked. Find the keycard.";
+
+    /// <summary>A door, a gate and a zone of the kind's own size (width, height, depth), metres.</summary>
+    private static readonly Vector3 DoorSize = new(1.2f, 2.2f, 0f), GateSize = new(4f, 3f, 0f), ZoneSize = new(4f, 3f, 4f);
+
+    private static readonly Dictionary<MissionObjectKind, string> Prompts = new()
+    {
+        [MissionObjectKind.Keycard] = "Take the keycard",
+        [MissionObjectKind.Door] = "Open the door",
+        [MissionObjectKind.Laptop] = "Gather the intel",
+        [MissionObjectKind.BombSite] = "Plant the charge",
+        [MissionObjectKind.Exit] = "Leave",
+    };
+
+    /// <summary>One object built: its root, and the part that is used (the arrow's goal, what the watch waits on).</summary>
+    private readonly record struct Built(MissionObject Spec, SceneObject Root, SceneObject Handle);
+
+    /// <summary>
+    /// Builds the objects of <paramref name="mission"/> for <paramref name="group"/> (whose enemy group is already
+    /// made). Returns the root, or null for a mission with nothing scripted.
+    /// </summary>
+    public static SceneObject? Build(MissionLayout mission, LevelGroup group)
+    {
+        group.goal = mission.Goal;
+        if (mission.Objects.Length == 0) return null;
+        var root = new SceneObject("Mission " + mission.LevelName);
+        var built = new Dictionary<string, Built>(StringComparer.Ordinal);
+        var items = new Dictionary<string, Item>(StringComparer.Ordinal);
+        int itemId = 1;
+        foreach (var spec in mission.Objects)
+        {
+            var b = BuildOne(spec, root.Transform);
+            built[spec.Name] = b;
+            if (spec.Kind == MissionObjectKind.Keycard)
+            {
+                var item = new Item { label = spec.Name, id = itemId++ };
+                items[spec.Name] = item;
+                b.Handle.GetComponent<KeycardInteraction>()!.item = item;
+            }
+        }
+        var sites = new List<BombePlacement2>();
+        foreach (var b in built.Values)
+        {
+            if (b.Handle.GetComponent<BombePlacement2>() is { } site) sites.Add(site);
+        }
+        foreach (var b in built.Values) Wire(b, built, items, sites, mission.Goal);
+        foreach (var name in mission.Objective)
+        {
+            if (built.TryGetValue(name, out var b)) group.targets.Add(b.Handle.Transform);
+        }
+        if (mission.Watch is { } watch) BuildWatch(watch, root, built, group);
+        // Switched off last, once everything that switches them on again knows them.
+        foreach (var b in built.Values)
+        {
+            if (b.Spec.Inactive) MissionSwitch.SetUsable(b.Handle, false);
+        }
+        group.missionObjects = root;
+        return root;
+    }
+
+    private static Built BuildOne(MissionObject spec, Transform parent)
+    {
+        var root = new SceneObject(spec.Name);
+        root.Transform.SetParent(parent, false);
+        root.Transform.SetPositionAndRotation(spec.Position, MathEx.Euler(0f, spec.Yaw, 0f));
+        SceneObject handle = root;
+        string prompt = spec.Prompt.Length > 0 ? spec.Prompt : Prompts.GetValueOrDefault(spec.Kind, "");
+        switch (spec.Kind)
+        {
+            case MissionObjectKind.Keycard:
+                Attach(MissionModels.Keycard(), root);
+                Solid(root, new Vector3(0.6f, 1f, 0.6f));
+                var card = root.AddComponent<KeycardInteraction>();
+                if (spec.Message.Length > 0) card.message = spec.Message;
+                card.InteractText = prompt;
+                break;
+            case MissionObjectKind.Door:
+                var size = Size(spec.Size, DoorSize);
+                var pivot = MissionModels.Door(size.X, size.Y);
+                Attach(pivot, root);
+                var door = pivot.AddComponent<Door>();
+                handle = ColliderOf(pivot);
+                var ci = handle.AddComponent<Conditional_Interact>();
+                ci.InteractText = prompt;
+                ci.playSFX = true;
+                ci.sfxFailed = GameSounds.Get(SoundId.DoorLocked);
+                ci.messageFailed = LockedText;
+                ci.messagePass = spec.Message;
+                ci.updateObjective = true;
+                bool reverse = spec.Reverse;
+                // The door opens once: the switch goes with it, so the swung leaf answers no second press.
+                ci.action.AddListener(() =>
+                {
+                    door.Open(reverse);
+                    ci.Enabled = false;
+                });
+                break;
+            case MissionObjectKind.Laptop:
+                Attach(MissionModels.Laptop(), root);
+                Solid(root, new Vector3(0.6f, 0.5f, 0.5f));
+                var laptop = root.AddComponent<LaptopInteract>();
+                if (spec.Message.Length > 0) laptop.message = spec.Message;
+                laptop.InteractText = prompt;
+                break;
+            case MissionObjectKind.BombSite:
+                var hint = Attach(MissionModels.BombHint(), root);
+                var bomb = Attach(MissionModels.Bomb(), root);
+                bomb.SetActive(false);
+                Solid(root, new Vector3(1f, 0.8f, 1f));
+                var placement = root.AddComponent<BombePlacement2>();
+                placement.bombHint = hint;
+                placement.bombPlaced = bomb;
+                if (spec.Message.Length > 0) placement.messageOnComplete = spec.Message;
+                placement.finalDestText = spec.FinalMessage;
+                placement.InteractText = prompt;
+                break;
+            case MissionObjectKind.Exit:
+                var gate = Size(spec.Size, GateSize);
+                var model = spec.Model == "Desk" ? MissionModels.Desk() : MissionModels.Gate(gate.X, gate.Y);
+                Attach(model, root);
+                handle = ColliderOf(model);
+                var exit = handle.AddComponent<TestInteract>();
+                exit.InteractText = prompt;
+                exit.message = spec.Message;
+                break;
+            case MissionObjectKind.Target:
+                Zone(root, spec).AddComponent<ObjectiveTarget>().message = spec.Message;
+                break;
+            case MissionObjectKind.Warning:
+                var warning = Zone(root, spec).AddComponent<TriggerWarning>();
+                warning.warningText = spec.Message;
+                warning.oneTime = true;
+                break;
+            case MissionObjectKind.Trigger:
+                Zone(root, spec).AddComponent<TriggerActivator>().message = spec.Message;
+                break;
+        }
+        return new Built(spec, root, handle);
+    }
+
+    /// <summary>Where each object sends the arrow, what it needs, and how its use reaches the mission's end.</summary>
+    private static void Wire(Built b, Dictionary<string, Built> built, Dictionary<string, Item> items, List<BombePlacement2> sites, MissionGoal goal)
+    {
+        var target = b.Spec.Target.Length > 0 && built.TryGetValue(b.Spec.Target, out var t) ? t.Handle : null;
+        switch (b.Spec.Kind)
+        {
+            case MissionObjectKind.Keycard:
+                b.Handle.GetComponent<KeycardInteraction>()!.door = target?.Transform;
+                break;
+            case MissionObjectKind.Door:
+                var ci = b.Handle.GetComponent<Conditional_Interact>()!;
+                ci.newTarget = target?.Transform;
+                if (b.Spec.Needs.Length > 0 && items.TryGetValue(b.Spec.Needs, out var card))
+                {
+                    ci.condition = Condition.InvItem;
+                    ci.requiredItem = card;
+                }
+                break;
+            case MissionObjectKind.Laptop:
+                b.Handle.GetComponent<LaptopInteract>()!.target = target?.Transform;
+                break;
+            case MissionObjectKind.BombSite:
+                var site = b.Handle.GetComponent<BombePlacement2>()!;
+                site.targets = sites;
+                site.finalObectToEnable = target;
+                site.endsMission = goal == MissionGoal.Charges && target == null;
+                if (goal == MissionGoal.Charges && target != null && built[b.Spec.Target].Spec.Kind is not (MissionObjectKind.Exit or MissionObjectKind.Target))
+                {
+                    // The charges' own final object (a door to slip out by, a zone) is what ends this mission.
+                    EndsMission(target);
+                }
+                break;
+            case MissionObjectKind.Trigger:
+                b.Handle.GetComponent<TriggerActivator>()!.objectiveTarget = target?.Transform;
+                break;
+        }
+    }
+
+    private static void BuildWatch(MissionWatch watch, SceneObject root, Dictionary<string, Built> built, LevelGroup group)
+    {
+        var indicator = root.AddComponent<StageClearIndicator>();
+        foreach (var name in watch.Objects)
+        {
+            if (!built.TryGetValue(name, out var b)) continue;
+            var handle = b.Handle;
+            indicator.objectsList.Add(handle);
+            OnUse(handle, () => indicator.RemoveObject(handle));
+        }
+        if (watch.Soldiers) indicator.enemiesGroup = group.enemyGroup;
+        if (watch.Then.Length > 0 && built.TryGetValue(watch.Then, out var then)) indicator.finalInteraction = then.Handle;
+    }
+
+    private static void EndsMission(SceneObject handle) => OnUse(handle, () => LevelManager.Instance?.LevelComplete());
+
+    private static void OnUse(SceneObject handle, Action action)
+    {
+        if (handle.GetComponent<Interactable>() is { } interactable) interactable.used.AddListener(() => action());
+        else if (handle.GetComponent<TriggerActivator>() is { } zone) zone._action.AddListener(() => action());
+        else if (handle.GetComponent<TriggerWarning>() is { } warning) warning.used.AddListener(() => action());
+    }
+
+    private static SceneObject Attach(SceneObject model, SceneObject parent)
+    {
+        model.Transform.SetParent(parent.Transform, false);
+        return model;
+    }
+
+    private static void Solid(SceneObject o, Vector3 size)
+    {
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+    }
+
+    /// <summary>A zone standing on the object's foot: a trigger the ray casts pass through.</summary>
+    private static SceneObject Zone(SceneObject root, MissionObject spec)
+    {
+        var size = Size(spec.Size, ZoneSize);
+        var box = root.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        box.IsTrigger = true;
+        root.Layer = Korvex.Engine.Physics.Layers.IgnoreRaycast;
+        return root;
+    }
+
+    private static Vector3 Size(Vector3 given, Vector3 own) =>
+        new(given.X > 0f ? given.X : own.X, given.Y > 0f ? given.Y : own.Y, given.Z > 0f ? given.Z : own.Z);
+
+    /// <summary>The part of a model that carries its collider: what the look-at finds and the interaction goes on.</summary>
+    private static SceneObject ColliderOf(SceneObject model) => model.GetComponentInChildren<Collider>(true)?.SceneObject ?? model;
+}
