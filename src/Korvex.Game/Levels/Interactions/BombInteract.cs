@@ -1,3 +1,4 @@
+using Korvex.Game.Audio;
 using Korvex.Engine.Core;
 using Korvex.Engine.Physics;
 using Korvex.Shooter.Player;
@@ -48,7 +49,7 @@ public sealed class BombInteract : Interactable
             if (o) o!.SetActive(true);
         }
         SendHudText(PlacedText);
-        PlayResult(true);
+        MissionSounds.PlayBombPlant();
         Used();
         if (Transform.Parent is { } place) ObjectiveGuide.Remove(place);
         if (!AllPlaced()) return false;

@@ -1,3 +1,4 @@
+using Korvex.Game.Audio;
 using Korvex.Engine.Core;
 using Korvex.Engine.Physics;
 using Korvex.Shooter.Player;
@@ -55,7 +56,7 @@ public sealed class BombePlacement2 : Interactable
         objectToActivate?.SetActive(true);
         objectToDeactivate?.SetActive(false);
         if (messageOnComplete.Length > 0) SendHudText(messageOnComplete);
-        PlayResult(true);
+        MissionSounds.PlayBombPlant();
         Used();
         TargetSetUp();
         return false;

@@ -1,3 +1,4 @@
+using Korvex.Game.Audio;
 using Korvex.Engine.Core;
 using Korvex.Game.Core;
 using Korvex.Shooter.Player;
@@ -21,7 +22,7 @@ public sealed class KeycardInteraction : Interactable
         if (item != null && GameManager.HasInstance) GameManager.Instance.runtimeInv.Add(item);
         SceneObject.SetActive(false);
         SendHudText(message);
-        PlayResult(true);
+        MissionSounds.PlayKeycard();
         MoveObjective(door);
         Used();
         return false;

@@ -1,3 +1,4 @@
+using Korvex.Game.Audio;
 using Korvex.Engine.Core;
 using Korvex.Engine.Physics;
 using Korvex.Shooter.Player;
@@ -21,7 +22,7 @@ public sealed class LaptopInteract : Interactable
         // look-at from finding it through a second collider a model may carry.
         Enabled = false;
         SendHudText(message);
-        PlayResult(true);
+        MissionSounds.PlayDownload();
         MoveObjective(target);
         Used();
         return false;
