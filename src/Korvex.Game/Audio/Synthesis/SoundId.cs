@@ -27,6 +27,9 @@ public enum SoundId
     DoorOpen,
     DoorLocked,
     HelicopterRotor,
+    CraftEngine,
+    HarbourWaves,
+    RampDrop,
 
     // Voices
     ZombieIdle,
@@ -58,4 +61,5 @@ public enum SoundId
     WarAmbience,
     MenuMusic,
     TensionMusic,
+    LandingMusic,
 }
