@@ -34,10 +34,8 @@ public static class LandingCraft
         Pattern = ProceduralTexture.Metal, SecondaryColor = Color.FromBytes(70, 70, 70), Tiling = new Vector2(0.5f),
     };
 
-    public static readonly Material GlowMaterial = new("Craft Lamps", Color.FromBytes(200, 150, 90))
-    {
-        EmissionColor = Color.FromBytes(255, 170, 90), EmissionIntensity = 0.7f,
-    };
+    // Unlit, so each lamp keeps its own colour: an emission on top would tint the red and the green alike.
+    public static readonly Material GlowMaterial = new("Craft Lamps", Color.White) { Unlit = true };
 
     public static readonly Material FoamMaterial = new("Craft Wake", new Color(0.86f, 0.9f, 0.92f, 0.55f))
     {
@@ -129,7 +127,7 @@ public static class LandingCraft
     {
         var b = new MeshBuilder();
         // The wheelhouse panes, the masthead light, and the side lights: red to port, green to starboard.
-        for (int k = 0; k < 3; k++) b.AddBox(new Vector3(-0.05f + k * 0.65f, 2.85f, -4.6f), new Vector3(0.55f, 0.4f, 0.03f), Color.FromBytes(230, 170, 110));
+        for (int k = 0; k < 3; k++) b.AddBox(new Vector3(-0.05f + k * 0.65f, 2.85f, -4.6f), new Vector3(0.55f, 0.4f, 0.03f), Color.FromBytes(250, 178, 96));
         b.AddSphere(new Vector3(0.6f, 5.55f, -5.9f), 0.09f, Color.White, 8, 6);
         b.AddSphere(new Vector3(-Beam * 0.5f + 0.1f, 2.2f, 5.6f), 0.08f, Color.FromBytes(255, 40, 30), 8, 6);
         b.AddSphere(new Vector3(Beam * 0.5f - 0.1f, 2.2f, 5.6f), 0.08f, Color.FromBytes(40, 255, 90), 8, 6);

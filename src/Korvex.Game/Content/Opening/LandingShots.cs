@@ -60,7 +60,7 @@ public static class LandingShots
         LandingPath.Berth + new Vector3(-0.2f, LandingCraft.DeckHeight + 1.65f, 6.6f),
         LandingPath.Berth + new Vector3(0f, 0.9f + 1.65f, 9.3f),
         new(0.2f, 1.65f, -72.5f),
-        new(0.5f, 0.3f + 1.65f, -67f),
+        new(0.4f, 0.3f + 1.65f, -69.5f),
     ];
 
     private const float WalkStart = 0.8f, WalkSpeed = 1.9f;

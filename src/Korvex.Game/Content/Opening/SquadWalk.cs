@@ -21,10 +21,11 @@ public static class SquadWalk
     private const float Quay = -HarbourFront.WaterLevel;
     private const float Slab = Quay + 0.3f;
 
+    // On the landing slab and ahead of where the squad's view stops, so the last shot ends with them in it.
     private static readonly Vector2[] Places =
     [
-        new(-4.5f, 19f), new(4.5f, 18f), new(-2.5f, 15.5f), new(3f, 16f),
-        new(-6f, 13.5f), new(6.5f, 14f), new(-1.4f, 12.6f), new(1.6f, 12.2f),
+        new(-2.2f, 21f), new(2.4f, 20.5f), new(-0.9f, 19f), new(3.6f, 18.2f),
+        new(-3.8f, 17.6f), new(1f, 16.8f), new(-1.8f, 16.2f), new(3f, 16f),
     ];
 
     /// <summary>Where trooper <paramref name="i"/> stands in the well deck: front pair first.</summary>
