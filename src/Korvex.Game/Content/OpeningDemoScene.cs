@@ -25,7 +25,7 @@ public static class OpeningDemoScene
         engine.GetSystem<EventSystem>();
         LevelScene.BuildPlace(engine, WithLandingGap(harbor));
         SeaAir(engine.GetSystem<RenderSystem>().Settings);
-        HarbourFront.Build(harbor.GroundSize);
+        var front = HarbourFront.Build(harbor.GroundSize);
 
         var audio = GameAudio.Of(engine);
         var craft = LandingCraft.Build();
@@ -48,6 +48,7 @@ public static class OpeningDemoScene
             Wake = craft.Transform.Find(LandingCraft.WakeName)!.SceneObject,
             Troopers = troopers,
             Title = overlay.Title,
+            Crests = front.Transform.Find(HarbourFront.CrestsName)!.SceneObject,
             // The diesel and the ramp are heard from where they are: faint from the water, loud in the well deck.
             Engine = Source(craft, audio, "Sfx", spatial: 1f, minDistance: 8f, loop: true),
             RampSound = Source(ramp, audio, "Sfx", spatial: 0.7f, minDistance: 10f, loop: false),

@@ -15,13 +15,14 @@ public static class HarbourFront
     public const float WaterLevel = -0.9f;
     /// <summary>The quay's edge, where the level's ground ends.</summary>
     public const float QuayEdge = -75f;
+    public const string CrestsName = "Crests";
 
     public static readonly Material WaterMaterial = new("Harbour Water", Color.FromBytes(44, 62, 78))
     {
         Pattern = ProceduralTexture.Noise, SecondaryColor = Color.FromBytes(74, 92, 108), Tiling = new Vector2(0.08f, 0.3f),
     };
 
-    public static readonly Material CrestMaterial = new("Swell Crests", new Color(0.6f, 0.66f, 0.72f, 0.22f))
+    public static readonly Material CrestMaterial = new("Swell Crests", new Color(0.6f, 0.66f, 0.72f, 0.2f))
     {
         Blend = BlendMode.Alpha, Unlit = true,
     };
@@ -38,13 +39,16 @@ public static class HarbourFront
         // Crests of the swell: pale broken lines across the way in, thinning into the haze.
         var crests = new MeshBuilder();
         var rng = new GameRandom(9);
-        for (int k = 0; k < 260; k++)
+        for (int k = 0; k < 420; k++)
         {
             float x = rng.Range(-90f, 90f), z = QuayEdge - 4f - rng.Range(0f, 200f);
-            float len = rng.Range(1.5f, 4.5f);
-            crests.AddPlane(new Vector3(x, WaterLevel + 0.02f, z), new Vector2(len, rng.Range(0.35f, 0.8f)), MathEx.Euler(0f, rng.Range(-12f, 12f), 0f), Color.White);
+            float len = rng.Range(1f, 3f);
+            crests.AddPlane(new Vector3(x, WaterLevel + 0.02f, z), new Vector2(len, rng.Range(0.2f, 0.45f)), MathEx.Euler(0f, rng.Range(-12f, 12f), 0f), Color.White);
         }
-        Draw(Child(root, "Crests"), crests.ToMesh("Crests"), CrestMaterial, shadows: false);
+        var drift = Child(root, CrestsName);
+        Draw(drift, crests.ToMesh("Crests"), CrestMaterial, shadows: false);
+        // It moves: the level's batching must leave it alone.
+        drift.GetComponent<MeshRenderer>()!.IsStatic = false;
 
         var concrete = new MeshBuilder();
         var metal = new MeshBuilder();

@@ -11,6 +11,8 @@ public sealed class LandingCast
     public required SceneObject Wake { get; init; }
     public required SceneObject[] Troopers { get; init; }
     public required SceneObject Title { get; init; }
+    /// <summary>The swell's crests, drifting across the harbour so the water moves while the quay stands.</summary>
+    public required SceneObject Crests { get; init; }
     public required AudioSource Engine { get; init; }
     public required AudioSource Waves { get; init; }
     public required AudioSource RampSound { get; init; }

@@ -88,6 +88,8 @@ public static class LandingCraft
             // Cleats and a few stanchions on the side deck.
             for (int k = 0; k < 4; k++) b.AddCylinder(new Vector3(x, 2.12f, -4.5f + k * 3f), 0.06f, 0.16f, Quaternion.Identity, Black, 6);
         }
+        // The hull number, L 9, in white on both bows, read from outside.
+        foreach (float side in new[] { -1f, 1f }) HullNumber(b, side);
         // The well deck and its rails.
         b.AddBox(new Vector3(0f, DeckHeight - 0.05f, 1.3f), new Vector3(Beam - 0.6f, 0.1f, 10.6f), Deck);
         for (int k = 0; k < 9; k++) b.AddBox(new Vector3(0f, DeckHeight + 0.01f, -3.4f + k * 1.15f), new Vector3(Beam - 0.7f, 0.03f, 0.08f), PaintDark);
@@ -106,6 +108,40 @@ public static class LandingCraft
         b.AddBox(new Vector3(0.6f, 5.1f, -5.9f), new Vector3(1.2f, 0.06f, 0.06f), PaintDark);
         b.AddCylinder(new Vector3(1.3f, 3.7f, -5.0f), 0.16f, 0.3f, MathEx.Euler(90f, 0f, 0f), Black, 8);
         return b.ToMesh("Craft Hull");
+    }
+
+    // Seven-segment strokes (a top, b top right, c bottom right, d bottom, e bottom left, f top left, g middle).
+    private const string L = "def", Nine = "abcdfg";
+
+    private static void HullNumber(MeshBuilder b, float side)
+    {
+        float x = side * (Beam * 0.5f + 0.01f);
+        // Read from outside: from port the bow is on the left, from starboard on the right.
+        float along = side;
+        float start = Length * 0.5f - 1.6f;
+        Glyph(b, x, start - along * 0.45f, along, L);
+        Glyph(b, x, start + along * 0.45f, along, Nine);
+    }
+
+    private static void Glyph(MeshBuilder b, float x, float z, float along, string strokes)
+    {
+        const float w = 0.5f, h = 0.9f, t = 0.09f, y = 1.3f;
+        var white = Color.FromBytes(226, 226, 218);
+        foreach (char s in strokes)
+        {
+            // (u across the glyph from its middle, v up from its middle, across, up)
+            var (u, v, du, dv) = s switch
+            {
+                'a' => (0f, h * 0.5f, w, t),
+                'b' => (w * 0.5f, h * 0.25f, t, h * 0.5f),
+                'c' => (w * 0.5f, -h * 0.25f, t, h * 0.5f),
+                'd' => (0f, -h * 0.5f, w, t),
+                'e' => (-w * 0.5f, -h * 0.25f, t, h * 0.5f),
+                'f' => (-w * 0.5f, h * 0.25f, t, h * 0.5f),
+                _ => (0f, 0f, w, t),
+            };
+            b.AddBox(new Vector3(x, y + v, z + along * u), new Vector3(0.02f, dv, du), white);
+        }
     }
 
     private static Mesh Ramp()

@@ -57,6 +57,10 @@ public static class LandingTimeline
         var wake = asset.AddActivationTrack("Wake");
         wake.AddClip(0, LandingPath.Arrive - 0.6);
         director.SetBinding(wake, cast.Wake);
+        var swell = asset.AddAnimationTrack("Swell");
+        // A slow set of the crests toward the quay and along it: about a metre every eight seconds.
+        swell.AddClip(Sampled("Swell", (float)Length, t => (new Vector3(-0.06f * t, 0.012f * MathF.Sin(0.9f * t), 0.1f * t), Quaternion.Identity)), 0);
+        director.SetBinding(swell, cast.Crests);
         var title = asset.AddActivationTrack("Title");
         title.AddClip(1.2, 6.6);
         director.SetBinding(title, cast.Title);
