@@ -39,6 +39,8 @@ public sealed class ApplicationState
 
     public CursorLockMode CursorLockState { get; set; }
     public bool CursorVisible { get; set; } = true;
+    /// <summary>A request to the platform; a desktop window without an idle inhibitor leaves it unread.</summary>
+    public ScreenSleep SleepTimeout { get; set; } = ScreenSleep.SystemSetting;
 
     /// <summary>Quality levels from lowest to highest; renderers read shadows and effects from the level.</summary>
     public string[] QualityNames { get; } = { "Low", "Medium", "High" };

@@ -10,4 +10,5 @@ public static class Screen
     public static bool FullScreen { get => S.FullScreen; set => S.FullScreen = value; }
     public static CursorLockMode CursorLockState { get => S.CursorLockState; set => S.CursorLockState = value; }
     public static bool CursorVisible { get => S.CursorVisible; set => S.CursorVisible = value; }
+    public static ScreenSleep SleepTimeout { get => S.SleepTimeout; set => S.SleepTimeout = value; }
 }

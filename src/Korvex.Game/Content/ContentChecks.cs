@@ -21,6 +21,11 @@ internal static class ContentChecks
         InRange(b, s, nameof(s.controllerVisibility), s.controllerVisibility, 0, 1);
         InRange(b, s, nameof(s.sensitivity), s.sensitivity, 0, 1);
         InRange(b, s, nameof(s.joystickSenstivity), s.joystickSenstivity, 0, 1);
+        // The application refuses anything else when asked to open it; a typo should stop the build, not the button.
+        if (!Uri.TryCreate(s.storePageUrl, UriKind.Absolute, out var store) || (store.Scheme != Uri.UriSchemeHttp && store.Scheme != Uri.UriSchemeHttps))
+        {
+            b.Error(b.LineOf(s, nameof(s.storePageUrl)), nameof(s.storePageUrl), $"\"{s.storePageUrl}\" is not an http or https address");
+        }
     }
 
     public static void References(ContentBinder b, AssetReferences r)

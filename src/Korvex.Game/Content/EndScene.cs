@@ -12,7 +12,10 @@ using Korvex.Game.Theme;
 
 namespace Korvex.Game.Content;
 
-/// <summary>"EndScene": the campaign's close, with the player's totals and the way back to the menu.</summary>
+/// <summary>
+/// "EndScene": the campaign's close, with the player's totals, a review of the game in its store and the way
+/// back to the menu for another run (<see cref="FinalScript"/>).
+/// </summary>
 public static class EndScene
 {
     public static void Build(EngineInstance engine)
@@ -33,7 +36,27 @@ public static class EndScene
         ThemeKit.Line(t, "Kestrel Airbase is quiet. The long way home is over.", centre, new Vector2(0f, 70f), new Vector2(1600f, 50f), 36f, ThemePalette.Muted, TextAnchor.MiddleCenter);
         string totals = GameManager.HasInstance ? $"Score {GameManager.Instance.score}     Head shots {GameManager.Instance.headshots}" : "";
         ThemeKit.Line(t, totals, centre, new Vector2(0f, -20f), new Vector2(1600f, 50f), 36f, ThemePalette.Accent, TextAnchor.MiddleCenter, bold: true);
-        var back = ThemeKit.Button(ThemeKit.Anchored("MenuButton", t, centre, new Vector2(0f, -160f), new Vector2(480f, 100f)), "MAIN MENU", primary: true);
-        back.OnClick.AddListener(() => engine.Scenes.LoadScene(SceneNames.MainMenu_New));
+        var final = canvas.SceneObject.AddComponent<FinalScript>();
+        final.playAgain = ThemeKit.Button(ThemeKit.Anchored("PlayAgainButton", t, centre, new Vector2(-260f, -160f), new Vector2(480f, 100f)), "PLAY AGAIN", primary: true);
+        final.reviewUs = ThemeKit.Button(ThemeKit.Anchored("ReviewButton", t, centre, new Vector2(260f, -160f), new Vector2(480f, 100f)), "REVIEW US");
+        ThemeKit.Line(t, "Enjoyed the campaign? A review helps the next soldier find it.", centre, new Vector2(260f, -240f), new Vector2(760f, 40f), 26f, ThemePalette.Muted, TextAnchor.MiddleCenter);
+        final.loadingScreen = LoadingPanel(t);
+    }
+
+    /// <summary>The way back: the menu loads as soon as it is shown, its bar following the load.</summary>
+    private static SceneObject LoadingPanel(Transform parent)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        var panel = UiFactory.CreateUiObject("LoadingScreen", parent);
+        UiFactory.Stretch(UiFactory.Rect(panel));
+        ThemeKit.Cover(panel.Transform, ThemePalette.Curtain, blocks: true);
+        ThemeKit.Line(panel.Transform, "RETURNING TO BASE", centre, new Vector2(0f, 60f), new Vector2(1600f, 110f), 96f, ThemePalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        var bar = ThemeControls.Bar(ThemeKit.Anchored("ProgressBar", panel.Transform, centre, new Vector2(0f, -60f), new Vector2(900f, 22f)));
+        if (bar.GetComponent<Image>() is { } track) track.Color = ThemePalette.Track;
+        var loader = panel.AddComponent<LoadingScreen>();
+        loader.progressBar = bar;
+        loader.sceneOnShow = SceneNames.MainMenu_New;
+        panel.SetActive(false);
+        return panel;
     }
 }

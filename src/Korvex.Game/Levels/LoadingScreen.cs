@@ -16,6 +16,8 @@ public sealed class LoadingScreen : Behaviour
     public Slider? progressBar;
     public string nextSceneToLoad = "";
     public bool running;
+    /// <summary>A scene this screen loads as soon as it is shown, without waiting for the bus: the end scene's way back.</summary>
+    public string sceneOnShow = "";
 
     /// <summary>
     /// Waited after activation is allowed, in real seconds: the replay button of the game-over screen
@@ -23,7 +25,11 @@ public sealed class LoadingScreen : Behaviour
     /// </summary>
     public const float HoldAtFull = 0.5f;
 
-    protected override void OnEnable() => EventBus.OnTargetScene += HandleTargetScene;
+    protected override void OnEnable()
+    {
+        EventBus.OnTargetScene += HandleTargetScene;
+        if (sceneOnShow.Length > 0) LoadScene(sceneOnShow);
+    }
 
     protected override void OnDisable()
     {

@@ -1,21 +1,18 @@
-using System.Numerics;
 using Korvex.Engine.Core;
+using Korvex.Engine.UI;
 using Korvex.Game.Theme;
 
 namespace Korvex.Game.Menus;
 
-/// <summary>The skip screen's template: nothing over the cut-scene but the skip button in the bottom-right corner, hidden at first.</summary>
+/// <summary>The skip screen's template: nothing at all over the cut-scene, which draws its own letterbox and skip button.</summary>
 public static class SkipDemoLayout
 {
     public static SkipDemoScreen Build(EngineInstance engine, Transform parent)
     {
         using var scope = engine.Build();
-        // Clear: the cut-scene is the picture. The root still takes the clicks that miss the button.
+        // Clear and not blocking: the cut-scene's skip button lies under the screen manager's canvas.
         var root = ThemeKit.ScreenRoot("SkipDemoScreen", parent, backdrop: false);
-        var screen = root.AddComponent<SkipDemoScreen>();
-        var holder = ThemeKit.Anchored("Skip", root.Transform, new Vector2(1f, 0f), new Vector2(-60f, 60f), new Vector2(300f, 90f));
-        screen.skipButton = ThemeKit.Button(holder.Transform, "Skip Button", "SKIP  >>", Vector2.Zero, new Vector2(300f, 90f));
-        screen.skipButton.SceneObject.SetActive(false);
-        return screen;
+        root.GetComponent<Image>()!.RaycastTarget = false;
+        return root.AddComponent<SkipDemoScreen>();
     }
 }

@@ -67,6 +67,8 @@ public class GameContentTests
         { "MainWeapons.json", "\"id\": 2,", "\"id\": 1,", "content/Config/MainWeapons.json:25: weaponsData[2].id: duplicate id 1" },
         { "GlobalGameSetting.json", "\"autofire\": false,", "\"autofire\": 0,", "content/Config/GlobalGameSetting.json:7: autofire: expected true or false, found the number 0" },
         { "GlobalGameSetting.json", "\"autofire\": false,", "\"autofire\": false, \"autoFire\": true,", "content/Config/GlobalGameSetting.json:7: autoFire: unknown field" },
+        { "GlobalGameSetting.json", "\"https://store.korvex.example/app/korvex\"", "\"file:///etc/passwd\"", "content/Config/GlobalGameSetting.json:14: storePageUrl: \"file:///etc/passwd\" is not an http or https address" },
+        { "GlobalGameSetting.json", "\"https://store.korvex.example/app/korvex\"", "\"store.korvex.example\"", "content/Config/GlobalGameSetting.json:14: storePageUrl: \"store.korvex.example\" is not an http or https address" },
         { "LevelDataAsset.json", "\"group\": \"SecondChapter\"", "\"group\": \"Chapter2\"", "content/Config/LevelDataAsset.json:135: levels[8].group: expected one of FirstChapter, SecondChapter, ThirdChapter, found the text \"Chapter2\"" },
         { "LevelDataAsset.json", "\"levelname\": \"Cold Storage\"", "\"levelname\": \"Cold Store\"", "levels[1].levelname: \"Cold Store\" where campaign entry 1 is \"Cold Storage\"" },
         { "XPSystem.json", "{", "{ oops", "content/Config/XPSystem.json:1: not valid JSON" },

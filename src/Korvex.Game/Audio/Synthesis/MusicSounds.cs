@@ -3,7 +3,7 @@ using Korvex.Engine.Audio.Synthesis;
 namespace Korvex.Game.Audio.Synthesis;
 
 /// <summary>
-/// The two music loops. Every note is placed on the loop's circle: a note that rings past the end comes
+/// The two music loops, and the opening cut-scene's cue (<see cref="Landing"/>), which plays once. Every note is placed on the loop's circle: a note that rings past the end comes
 /// back in at the start, and the reverb is run round twice, so the last bar flows into the first as if
 /// the piece simply went on. Stereo, interleaved.
 /// </summary>
@@ -102,5 +102,68 @@ public static class MusicSounds
             }
         }
         return track.Finish(room: 1.6f, roomDecay: 0.7f, roomMix: 0.35f);
+    }
+    /// <summary>Beats a minute of the landing cue, and its bar: the cut-scene cuts on its bars.</summary>
+    public const float LandingBar = 2.4f;
+
+    /// <summary>
+    /// The landing: D minor at 100 beats a minute, bars of 2.4 s. Four bars of low pads over the water; six
+    /// of a pulsing bass with soft drums as the craft runs in; two that build (a snare roll, toms) to the downbeat
+    /// of bar 12 (28.8 s), where the ramp hits the quay; four of brass over the full kit as the squad goes
+    /// ashore; a last chord that rings out. 41 s, once, not looped.
+    /// </summary>
+    public static float[] Landing(SynthContext c)
+    {
+        const float beat = LandingBar / 4f, bar = LandingBar;
+        int[][] chords = [[50, 53, 57], [46, 50, 53], [43, 46, 50], [45, 49, 52]];
+        int[] roots = [38, 34, 31, 33];
+        var track = new MusicTrack(c, 16 * bar + 3f, loop: false);
+        ReadOnlySpan<int> bassline = [0, 0, 12, 0, 0, 7, 0, 12];
+        for (int b = 0; b < 16; b++)
+        {
+            float t0 = b * bar;
+            var chord = chords[b % 4];
+            int root = roots[b % 4];
+            float swell = b < 4 ? 0.5f + 0.5f * b / 3f : 1f;
+            foreach (int note in chord) Instruments.Pad(c, track.Wet, t0, bar - 0.1f, note, 0.11f * swell, b < 12 ? 700f : 1300f, b < 4 ? 1.2f : 0.4f, 1f);
+            if (b < 4)
+            {
+                Instruments.Tom(c, track.DryBuffer, t0, 38, 0.25f + 0.1f * b);
+                continue;
+            }
+            if (b < 12)
+            {
+                for (int k = 0; k < 8; k++)
+                    Instruments.Bass(c, track.Dry, t0 + k * beat / 2f, beat / 2f - 0.05f, root + bassline[k], k % 2 == 0 ? 0.36f : 0.26f, 520f);
+                for (int k = 0; k < 8; k++) Instruments.Hat(c, track.DryBuffer, t0 + k * beat / 2f, k % 2 == 1 ? 0.08f : 0.04f);
+                Instruments.Kick(c, track.DryBuffer, t0, 0.55f);
+                Instruments.Kick(c, track.DryBuffer, t0 + 2 * beat, 0.45f);
+                if (b >= 10)
+                {
+                    // The build: sixteenths on the snare, louder to the downbeat, toms at the end of bar 11.
+                    for (int k = 0; k < 16; k++)
+                        Instruments.Snare(c, track.DryBuffer, t0 + k * beat / 4f, 0.12f + 0.3f * ((b - 10) * 16 + k) / 32f);
+                    if (b == 11)
+                        for (int k = 0; k < 4; k++) Instruments.Tom(c, track.DryBuffer, t0 + 3 * beat + k * beat / 4f, 50 - 2 * k, 0.5f);
+                }
+                continue;
+            }
+            // Ashore: brass on the chord, a bass on the beat and the full kit.
+            foreach (int note in chord) Instruments.Brass(c, track.Wet, t0, bar * 0.9f, note + 12, 0.13f);
+            Instruments.Brass(c, track.Wet.Panned(0.3f), t0 + 2 * beat, bar * 0.45f, chord[2] + 12, 0.1f);
+            for (int k = 0; k < 4; k++)
+            {
+                Instruments.Bass(c, track.Dry, t0 + k * beat, beat - 0.08f, root, 0.42f, 600f);
+                Instruments.Kick(c, track.DryBuffer, t0 + k * beat, k % 2 == 0 ? 0.8f : 0.6f);
+                if (k % 2 == 1) Instruments.Snare(c, track.DryBuffer, t0 + k * beat, 0.5f);
+            }
+            for (int k = 0; k < 8; k++) Instruments.Hat(c, track.DryBuffer, t0 + k * beat / 2f, 0.08f);
+        }
+        // The last chord, D minor with its octave, left to ring under the end card.
+        float end = 16 * bar;
+        foreach (int note in new[] { 38, 50, 53, 57, 62 }) Instruments.Pad(c, track.Wet, end, 1.6f, note, 0.12f, 900f, 0.05f, 1.4f);
+        Instruments.Kick(c, track.DryBuffer, end, 0.8f);
+        Instruments.Tom(c, track.DryBuffer, end, 38, 0.6f);
+        return track.Finish(room: 2.2f, roomDecay: 0.75f, roomMix: 0.45f);
     }
 }

@@ -50,6 +50,9 @@ public static class SoundCatalog
             Row(SoundId.DoorOpen, SoundKind.Sfx, 1, 0.6f, (c, _) => WorldSounds.DoorOpen(c)),
             Row(SoundId.DoorLocked, SoundKind.Sfx, 1, 0.6f, (c, _) => WorldSounds.DoorLocked(c)),
             Row(SoundId.HelicopterRotor, SoundKind.Sfx, 1, 0.85f, (c, _) => AmbienceSounds.HelicopterRotor(c), loops: true),
+            Row(SoundId.CraftEngine, SoundKind.Sfx, 1, 0.8f, (c, _) => LandingSounds.CraftEngine(c), loops: true),
+            Row(SoundId.HarbourWaves, SoundKind.Ambience, 1, 0.6f, (c, _) => LandingSounds.Waves(c), loops: true),
+            Row(SoundId.RampDrop, SoundKind.Sfx, 1, 0.95f, (c, _) => LandingSounds.RampDrop(c)),
 
             Row(SoundId.ZombieIdle, SoundKind.Sfx, 3, 0.7f, (c, _) => VoiceSounds.ZombieIdle(c)),
             Row(SoundId.ZombieChase, SoundKind.Sfx, 3, 0.8f, (c, _) => VoiceSounds.ZombieChase(c)),
@@ -84,6 +87,7 @@ public static class SoundCatalog
             Row(SoundId.WarAmbience, SoundKind.Ambience, 1, 0.7f, (c, _) => AmbienceSounds.WarAmbience(c), loops: true),
             Row(SoundId.MenuMusic, SoundKind.Music, 1, 0.75f, (c, _) => MusicSounds.Menu(c), loops: true, channels: 2),
             Row(SoundId.TensionMusic, SoundKind.Music, 1, 0.8f, (c, _) => MusicSounds.Tension(c), loops: true, channels: 2),
+            Row(SoundId.LandingMusic, SoundKind.Music, 1, 0.8f, (c, _) => MusicSounds.Landing(c), channels: 2),
         ];
         var table = new SoundRecipe[Enum.GetValues<SoundId>().Length];
         foreach (var (id, recipe) in rows)

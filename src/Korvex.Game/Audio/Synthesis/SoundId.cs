@@ -27,6 +27,9 @@ public enum SoundId
     DoorOpen,
     DoorLocked,
     HelicopterRotor,
+    CraftEngine,
+    HarbourWaves,
+    RampDrop,
 
     // Voices
     ZombieIdle,
@@ -64,4 +67,7 @@ public enum SoundId
     LaptopDownload,
     BombPlant,
     BombTick,
+
+    // The opening cut-scene's cue.
+    LandingMusic,
 }

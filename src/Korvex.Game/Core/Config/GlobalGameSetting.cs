@@ -20,4 +20,7 @@ public sealed class GlobalGameSetting
     public bool aimassist;
     public float sensitivity = 0.5f;
     public float joystickSenstivity = 0.5f;
+
+    /// <summary>The game's store page, where the end scene asks for a review. Authored, never saved.</summary>
+    public string storePageUrl = "";
 }

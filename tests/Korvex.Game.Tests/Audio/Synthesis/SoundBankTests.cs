@@ -77,6 +77,15 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
                 }
                 continue;
             }
+            if (SoundCatalog.KindOf(id) == SoundKind.Music)
+            {
+                // A cue scored to a cut-scene: stereo, long, in at once and out by its end.
+                Assert.Equal(2, clip.Channels);
+                Assert.True(clip.Length >= 20f, $"{clip.Name} is under 20 s");
+                Assert.True(Rms(clip.Samples.AsSpan(0, Frames(1f) * 2)) > peak * 0.01f, $"{clip.Name} starts late");
+                Assert.True(Rms(clip.Samples.AsSpan(clip.Samples.Length - Frames(0.05f) * 2)) < peak * 0.05f, $"{clip.Name} is cut off");
+                continue;
+            }
             Assert.InRange(clip.Length, 0.05f, 4f);
             // A one-shot starts at once and has died away before its buffer ends (no tail cut off).
             Assert.True(Rms(clip.Samples.AsSpan(0, Math.Min(clip.Samples.Length, Frames(0.1f)))) > peak * 0.02f, $"{clip.Name} starts late");
