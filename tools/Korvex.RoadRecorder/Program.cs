@@ -2,7 +2,7 @@ using Korvex.Desktop.Cli;
 using Korvex.Desktop.Shell;
 using Korvex.RoadRecorder;
 
-// Records a new user's road through the menus and two missions into a replay file, by running the game
+// Records a new user's road through the menus and three missions into a replay file, by running the game
 // headless exactly as `korvex --headless --seed 1 --autoplay --record FILE` does, with a scripted hand on
 // the menus and the bot in the missions.
 if (args.Length != 1)
@@ -27,7 +27,7 @@ try
     }
     using (var file = new StreamWriter(output, append: false))
     {
-        file.WriteLine("# A new user's road: the menus, the first two missions, the weapons, an upgrade, the profile,");
+        file.WriteLine("# A new user's road: the menus, the first three missions, the weapons, an upgrade, the profile,");
         file.WriteLine("# every setting and the control layout. Recorded with --seed 1 by a scripted hand on the menus");
         file.WriteLine("# and the --autoplay bot in the missions; replayed without the bot by RecordedRoadTests.");
         file.WriteLine("# Make it again: dotnet run --project tools/Korvex.RoadRecorder -- tests/replays/road.txt");

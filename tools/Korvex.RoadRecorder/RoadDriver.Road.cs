@@ -49,10 +49,17 @@ public sealed partial class RoadDriver
         foreach (var f in Click(levels.levelButtons[0].thisButton!, "level 1 on its card")) yield return f;
         foreach (var f in Click(levels.startButton!, "start")) yield return f;
 
-        // The bot plays both missions and presses "next" after the first; the second's result screen is the hand's.
+        // The bot plays the three missions and presses "next" after the first two; the third's result screen is
+        // the hand's. Three, since the keycard mission pays for its work, not for a yard full of soldiers, and the
+        // road buys a revolver and the armour with what they earned.
         foreach (var f in Until(() => Active(ScreenKeys.LevelComplete), "mission 1 cleared", 60 * 60 * 12)) yield return f;
         foreach (var f in Until(() => !Active(ScreenKeys.LevelComplete), "next pressed by the bot")) yield return f;
         foreach (var f in Until(() => Active(ScreenKeys.LevelComplete) && GameManager.Instance.currentlevel?.id == 1, "mission 2 cleared", 60 * 60 * 12))
+        {
+            yield return f;
+        }
+        foreach (var f in Until(() => !Active(ScreenKeys.LevelComplete), "next pressed by the bot")) yield return f;
+        foreach (var f in Until(() => Active(ScreenKeys.LevelComplete) && GameManager.Instance.currentlevel?.id == 2, "mission 3 cleared", 60 * 60 * 12))
         {
             yield return f;
         }

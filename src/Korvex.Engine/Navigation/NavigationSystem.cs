@@ -26,10 +26,17 @@ public sealed class NavigationSystem : EngineSystem
     /// <paramref name="layerMask"/>: the game leaves out its characters, pick-ups, triggers and debris)
     /// and makes the result the surface every agent walks on. Call it once the level is built.
     /// </summary>
-    public NavGrid BakeScene(int layerMask, NavBuildSettings? settings = null)
+    public NavGrid BakeScene(int layerMask, NavBuildSettings? settings = null) => BakeScene(layerMask, [], settings);
+
+    /// <summary>
+    /// As <see cref="BakeScene(int, NavBuildSettings?)"/>, with <paramref name="extra"/> boxes standing in the
+    /// level as well: things that will stand in the way but are not built yet.
+    /// </summary>
+    public NavGrid BakeScene(int layerMask, IReadOnlyList<NavBox> extra, NavBuildSettings? settings = null)
     {
         var boxes = new List<NavBox>();
         NavSceneBake.Collect(Engine, layerMask, boxes);
+        boxes.AddRange(extra);
         return Bake(boxes, settings);
     }
 

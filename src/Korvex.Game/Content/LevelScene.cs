@@ -20,8 +20,9 @@ public static class LevelScene
     public static void Build(EngineInstance engine, LevelLayout layout)
     {
         BuildPlace(engine, layout);
-        // The walkable grid comes from the place alone, before any soldier or the player stands in it.
-        engine.GetSystem<NavigationSystem>().BakeScene(GameLayers.Walkable);
+        // The walkable grid comes from the place alone, before any soldier or the player stands in it, and
+        // the missions' exits, which stand in the way for good (a gate shut until the mission's end, a desk).
+        engine.GetSystem<NavigationSystem>().BakeScene(GameLayers.Walkable, MissionScript.Obstacles(layout));
         PlayerTemplate.EnsureInputManager(engine);
         var player = PlayerTemplate.Build(engine, Vector3.Zero);
         PlayerTemplate.Locate(player);

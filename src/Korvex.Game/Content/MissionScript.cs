@@ -245,6 +245,28 @@ public static class MissionScript
         return root;
     }
 
+    /// <summary>
+    /// The exits of every mission of the layout as boxes for the walkable grid: a gate stays shut until its
+    /// mission's work is done, and a desk never moves, so soldiers and the bot must plan round them rather than
+    /// through them. Doors are left out: they open.
+    /// </summary>
+    public static List<Korvex.Engine.Navigation.NavBox> Obstacles(LevelLayout layout)
+    {
+        var boxes = new List<Korvex.Engine.Navigation.NavBox>();
+        foreach (var mission in layout.Missions)
+        {
+            foreach (var o in mission.Objects)
+            {
+                if (o.Kind != MissionObjectKind.Exit) continue;
+                var gate = Size(o.Size, GateSize);
+                var (centre, size) = MissionModels.ExitFootprint(o.Model == "Desk" ? null : new Vector2(gate.X, gate.Y));
+                var turn = MathEx.Euler(0f, o.Yaw, 0f);
+                boxes.Add(new(o.Position + Vector3.Transform(centre, turn), size * 0.5f, o.Yaw));
+            }
+        }
+        return boxes;
+    }
+
     private static Vector3 Size(Vector3 given, Vector3 own) =>
         new(given.X > 0f ? given.X : own.X, given.Y > 0f ? given.Y : own.Y, given.Z > 0f ? given.Z : own.Z);
 

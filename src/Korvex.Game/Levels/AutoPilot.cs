@@ -93,6 +93,37 @@ public sealed partial class AutoPilot : EngineSystem, IInputBackend
             return;
         }
         Play(state, player);
+        if (_frame % StallCheckFrames == 0)
+        {
+            CheckForStall(player);
+        }
+    }
+
+    /// <summary>Frames between the bot's looks at how far it has come.</summary>
+    public const int StallCheckFrames = 600;
+
+    /// <summary>Looks in a row without a metre of progress after which the bot says in the log that it is stuck.</summary>
+    public const int StallChecks = 6;
+
+    private Vector3 _lastCheckedAt;
+    private int _stillChecks;
+
+    /// <summary>
+    /// A soak run that stops clearing missions shows in the log where the bot stood and what it was after, once
+    /// a minute while it makes no progress: a goal it cannot reach, a soldier it cannot see.
+    /// </summary>
+    private void CheckForStall(FPPlayerEventHandler player)
+    {
+        var p = player.Transform.Position;
+        bool moved = Vector3.DistanceSquared(p, _lastCheckedAt) > 1f;
+        _lastCheckedAt = p;
+        _stillChecks = moved ? 0 : _stillChecks + 1;
+        if (_stillChecks < StallChecks || _stillChecks % StallChecks != 0)
+        {
+            return;
+        }
+        Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Autoplay stuck at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}), after {(Target ? Target!.SceneObject.Name : "no one")}, goal {(Goal ? Goal!.SceneObject.Name : "none")}"));
     }
 
     private static readonly Key[] BotKeys = [Key.W, Key.R, Key.T, Key.E];

@@ -23,7 +23,7 @@ public class RecordedRoadTests
     private const int ViperPrice = 1200;
     private const int ArmourScore = 200;
 
-    /// <summary>Watches a run from outside: the score the second mission paid, and what the main menu shows.</summary>
+    /// <summary>Watches a run from outside: the score the three missions paid, and what the main menu shows.</summary>
     private sealed class Watcher(int frames = int.MaxValue) : IHeadlessDriver
     {
         public int Earned = -1;
@@ -38,7 +38,7 @@ public class RecordedRoadTests
             var ui = UIManager.Instance;
             if (ui == null || !GameManager.HasInstance) return engine.Time.FrameCount < frames;
             var gm = GameManager.Instance;
-            if (ui.IsScreenActive(ScreenKeys.LevelComplete) && gm.currentlevel?.id == 1) Earned = gm.score;
+            if (ui.IsScreenActive(ScreenKeys.LevelComplete) && gm.currentlevel?.id == 2) Earned = gm.score;
             if (ui.IsScreenActive(ScreenKeys.MainMenu))
             {
                 var menu = ui.GetScreen(ScreenKeys.MainMenu)!.GetComponentInChildren<MainMenuScreen>()!;
@@ -72,6 +72,7 @@ public class RecordedRoadTests
     {
         Assert.True(save.levelsDataSave![0]!.completed);
         Assert.True(save.levelsDataSave[1]!.completed);
+        Assert.True(save.levelsDataSave[2]!.completed);
         Assert.Equal(earned - ViperPrice - ArmourScore, save.score);
         Assert.Contains(ViperRevolver, save.sideWeaponIds!);
         Assert.Equal(ViperRevolver, save.curSideWeaponId);
@@ -108,7 +109,7 @@ public class RecordedRoadTests
             string road = Path.Combine(AppContext.BaseDirectory, "replays", "road.txt");
             var first = new Watcher();
             Start(data, first, "--replay", road);
-            Assert.True(first.Earned > ViperPrice + ArmourScore, $"the second mission paid {first.Earned}");
+            Assert.True(first.Earned > ViperPrice + ArmourScore, $"the three missions paid {first.Earned}");
             var save = ReadSave(data);
             CheckProgress(save, first.Earned);
 

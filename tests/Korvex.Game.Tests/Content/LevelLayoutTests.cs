@@ -45,12 +45,15 @@ public class LevelLayoutTests
     public void Every_post_and_scripted_object_stands_on_a_floor_that_can_be_walked_to_from_the_spawn(string scene)
     {
         var layout = LevelLayouts.For(scene);
-        // The place as the level bakes it, before the mission puts its doors in.
-        var grid = NavGrid.Bake(LevelGeometry.Solids(layout));
         var corners = new List<Vector3>();
         var faults = new List<string>();
         foreach (var mission in layout.Missions)
         {
+            // The place as the level bakes it, before the mission puts its doors in, with every mission's exit
+            // standing in it (a gate waits shut for its mission's end): none may close the way to the work before it.
+            var solids = LevelGeometry.Solids(layout);
+            solids.AddRange(MissionScript.Obstacles(layout));
+            var grid = NavGrid.Bake(solids);
             var places = new List<(string what, Vector3 at)>();
             for (int i = 0; i < mission.EnemyPosts.Length; i++) places.Add(($"post {i}", mission.EnemyPosts[i]));
             foreach (var o in mission.Objects)
@@ -58,6 +61,8 @@ public class LevelLayoutTests
                 // A door stands in its doorway: the middle of its leaf, which runs to the hinge's right.
                 float yaw = o.Yaw * MathF.PI / 180f;
                 var at = o.Kind == MissionObjectKind.Door ? o.Position + new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw)) * (o.Size.X * 0.5f) : o.Position;
+                // An exit is used from its front, the side it faces.
+                if (o.Kind == MissionObjectKind.Exit) at += new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * 1.2f;
                 places.Add(($"{o.Kind} \"{o.Name}\"", at));
             }
             if (!grid.SamplePosition(mission.Spawn, FloorSlack, out var spawn))

@@ -196,6 +196,19 @@ public static class MissionModels
         return root;
     }
 
+    /// <summary>
+    /// The box a gate's frame (with <paramref name="width"/> and <paramref name="height"/>) or, with none, the desk
+    /// stands in, in the model's own space: the walkable grid is baked round it before the model is built.
+    /// </summary>
+    public static (Vector3 Centre, Vector3 Size) ExitFootprint(Vector2? gate)
+    {
+        if (gate is not { } g) return (DeskCentre, DeskSize);
+        const float post = 0.22f, depth = 0.3f;
+        return (new Vector3(0f, (g.Y + post) * 0.5f, 0f), new Vector3(g.X + 2f * post, g.Y + post, depth));
+    }
+
+    private static readonly Vector3 DeskCentre = new(0f, 0.6f, -0.05f), DeskSize = new(1.5f, 1.2f, 0.8f);
+
     /// <summary>A control console, 1.5 m wide: a lit sloping panel of buttons and a screen, collider over the body.</summary>
     public static SceneObject Desk()
     {
@@ -204,8 +217,8 @@ public static class MissionModels
         Draw(root, body, MissionMaterials.Body);
         Draw(root, glow, MissionMaterials.Glow, shadows: false);
         var col = root.AddComponent<BoxCollider>();
-        col.Center = new Vector3(0f, 0.6f, -0.05f);
-        col.Size = new Vector3(1.5f, 1.2f, 0.8f);
+        col.Center = DeskCentre;
+        col.Size = DeskSize;
         return root;
     }
 
