@@ -31,4 +31,46 @@ public class AutoplayObjectiveTests : GameTest
         run.Manager.currentLevelGroup!.missionObjects!.GetComponentsInChildren(doors, includeInactive: true);
         Assert.All(doors, d => Assert.True(d.IsOpen));
     }
+
+    // campaign entry, the message its work shows (empty: none of its own), how many times
+    [Theory]
+    [InlineData(1, "Keycard obtained...", 1)]
+    [InlineData(2, "", 0)]
+    [InlineData(5, "Intel Gatherd", 3)]
+    [InlineData(7, "All charges set: get out through the back gate!", 1)]
+    public void The_bot_clears_each_scripted_mission_of_the_first_chapter_through_its_work(int level, string said, int times)
+    {
+        int shown = 0;
+        void Count(string text, float _)
+        {
+            if (text == said) shown++;
+        }
+        EventBus.OnMessageFor += Count;
+        try
+        {
+            using var run = MissionRun.Start(NewEngine(), level, true);
+            Assert.NotEqual(Korvex.Game.Content.MissionGoal.Soldiers, run.Manager.currentLevelGroup!.goal);
+
+            bool cleared = run.Engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.LevelComplete) == true, 36_000);
+
+            Assert.True(cleared, $"the bot did not clear mission {level} within ten minutes");
+            Assert.Equal(1, run.Clears);
+            Assert.Equal(times, shown);
+            Assert.True(run.Game.levelsData.Levels[level].completed);
+            var doors = new List<Korvex.Game.Levels.Props.Door>();
+            run.Manager.currentLevelGroup!.missionObjects!.GetComponentsInChildren(doors, includeInactive: true);
+            Assert.All(doors, d => Assert.True(d.IsOpen));
+            // The end came from the mission's own end: its exit used, its zone reached, or its last charge set.
+            var ends = new List<Korvex.Game.Levels.Interactions.TestInteract>();
+            run.Manager.currentLevelGroup!.missionObjects!.GetComponentsInChildren(ends, includeInactive: true);
+            var zones = new List<Korvex.Game.Levels.Objectives.ObjectiveTarget>();
+            run.Manager.currentLevelGroup!.missionObjects!.GetComponentsInChildren(zones, includeInactive: true);
+            // A used exit puts itself away.
+            Assert.True(ends.Exists(e => !e.SceneObject.ActiveSelf) || zones.Exists(z => z.Reached), "the mission ended without its exit or its zone");
+        }
+        finally
+        {
+            EventBus.OnMessageFor -= Count;
+        }
+    }
 }
