@@ -118,7 +118,8 @@ public static class MissionScript
                 break;
             case MissionObjectKind.Laptop:
                 Attach(MissionModels.Laptop(), root);
-                Solid(root, new Vector3(0.6f, 0.5f, 0.5f));
+                // Over the table and the open lid, so the view finds it where the player looks: at the screen.
+                Solid(root, new Vector3(0.9f, 1.05f, 0.6f));
                 var laptop = root.AddComponent<LaptopInteract>();
                 if (spec.Message.Length > 0) laptop.message = spec.Message;
                 laptop.InteractText = prompt;

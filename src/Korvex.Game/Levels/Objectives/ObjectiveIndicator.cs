@@ -82,12 +82,26 @@ public sealed class ObjectiveIndicator : Behaviour
             var marker = markers[shown++];
             if (!marker) continue;
             if (!marker.ActiveSelf) marker.SetActive(true);
-            var at = ScreenPoint(camera, target.Position, width, height);
+            var at = ScreenPoint(camera, MarkPoint(target), width, height);
             var t = marker.Transform;
             t.Position = Vector3.Lerp(t.Position, at, blend);
         }
         for (int i = shown; i < markers.Count; i++) Hide(markers[i]);
     }
+
+    /// <summary>Where a target is marked: just over the thing to use (its collider), so the mark never hides it or the prompt under it.</summary>
+    public static Vector3 MarkPoint(Transform target)
+    {
+        if (target.SceneObject.GetComponent<Korvex.Engine.Physics.Collider>() is { Enabled: true } c)
+        {
+            var b = c.Bounds;
+            return new Vector3(b.Center.X, b.Max.Y + MarkLift, b.Center.Z);
+        }
+        return target.Position;
+    }
+
+    /// <summary>Metres a mark floats over the top of what it marks.</summary>
+    public const float MarkLift = 0.3f;
 
     /// <summary>
     /// The target's point on the canvas with its depth. One behind the camera is thrown off the far side of
