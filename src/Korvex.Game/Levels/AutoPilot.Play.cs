@@ -111,7 +111,23 @@ public sealed partial class AutoPilot
         return bestSeen ?? best;
     }
 
+    /// <summary>
+    /// Whether a shot from the eye would reach the man: the line to him and the lines a hand's width either side
+    /// of it are all clear. One line slipped through the crack beside a door's hinge or past a container's corner,
+    /// and the bot stood emptying its magazine into the door.
+    /// </summary>
     private static bool InSight(Vector3 eye, Vector3 target)
+    {
+        var to = target - eye;
+        var side = Vector3.Cross(to, Vector3.UnitY);
+        side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) * SightHalfWidth : Vector3.Zero;
+        return ClearLine(eye, target) && ClearLine(eye + side, target + side) && ClearLine(eye - side, target - side);
+    }
+
+    /// <summary>Half the width of what the bot needs to see of a man before it fires at him, metres.</summary>
+    public const float SightHalfWidth = 0.15f;
+
+    private static bool ClearLine(Vector3 eye, Vector3 target)
     {
         var to = target - eye;
         float length = to.Length();
