@@ -125,7 +125,8 @@ public sealed class HeadUpArrow : Behaviour
     protected override void Update()
     {
         DropDestroyed();
-        if (hidden || targets.Count == 0)
+        // Put away while the player is down: the fallen view looks up at it from beneath, over the result screen.
+        if (hidden || targets.Count == 0 || Korvex.Shooter.Player.LocalPlayer.EventHandler is { Dead.Active: true })
         {
             SetVisual(false);
             return;

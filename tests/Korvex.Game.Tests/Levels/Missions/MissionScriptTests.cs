@@ -13,6 +13,24 @@ namespace Korvex.Game.Tests.Levels.Missions;
 public class MissionScriptTests : GameTest
 {
     [Fact]
+    public void The_arrow_is_put_away_while_the_player_is_down_and_comes_back_with_the_revive()
+    {
+        using var run = MissionRun.Start(NewEngine(), 0, false, ("KeycardDoorTarget.json", "Landfall.json"));
+        var visual = HeadUpArrow.instance!.Transform.GetChild(0).SceneObject;
+        run.Engine.StepFrames(2);
+        Assert.True(visual.ActiveSelf);
+
+        run.Player.Dead.TryStart();
+        run.Engine.StepFrames(2);
+        Assert.False(visual.ActiveSelf);
+        Assert.False(HeadUpArrow.instance.IsHidden);
+
+        run.Manager.Respawn();
+        run.Engine.StepFrames(2);
+        Assert.True(visual.ActiveSelf);
+    }
+
+    [Fact]
     public void The_keycard_opens_its_door_once_and_the_zone_behind_clears_the_mission_once()
     {
         using var run = MissionRun.Start(NewEngine(), 0, false, ("KeycardDoorTarget.json", "Landfall.json"));
