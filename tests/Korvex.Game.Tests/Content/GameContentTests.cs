@@ -77,7 +77,7 @@ public class GameContentTests
         { "Levels/Harbor.json", "\"kind\": \"Lamp\", \"x\": -8, \"z\": -60", "\"kind\": \"Lamp\", \"x\": -8, \"z\": -60, \"height\": 5", "content/Levels/Harbor.json:32: parts[17].height: a lamp is built at its own size" },
         { "Levels/Harbor.json", "\"height\": 1.4 },", "\"height\": 0 },", "content/Levels/Harbor.json:24: parts[10].height: must be above 0" },
         { "Levels/Township.json", "\"variant\": 1 }", "\"variant\": -1 }", "content/Levels/Township.json:14: parts[1].variant: a paint variant cannot be below 0" },
-        { "Levels/Township.json", "\"width\": 4, \"depth\": 6, \"height\": 3 }", "\"width\": 4, \"depth\": 4, \"height\": 3 }", "content/Levels/Township.json:61: parts[40].depth: a flight rising 3 m needs a depth of at least 5 m (treads of 0.5 m)" },
+        { "Levels/Township.json", "\"width\": 4, \"depth\": 6, \"height\": 3 }", "\"width\": 4, \"depth\": 4, \"height\": 3 }", "content/Levels/Township.json:69: parts[46].depth: a flight rising 3 m needs a depth of at least 5 m (treads of 0.5 m)" },
         { "Levels/Harbor.json", "\"height\": 0.3, \"y\": 5 }", "\"height\": 0.3, \"y\": -1 }", "content/Levels/Harbor.json:88: parts[67].y: a part cannot start below the ground" },
         { "Levels/Township.json", "\"ground\": {", "\"grund\": {", "content/Levels/Township.json:7: grund: unknown field" },
         { "Missions/Landfall.json", "\"count\": 2 }", "\"count\": 7 }", "content/Missions/Landfall.json:10: squads[0].count: a group holds 1 to 6 soldiers, not 7" },
