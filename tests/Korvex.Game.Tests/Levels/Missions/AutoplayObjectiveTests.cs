@@ -57,6 +57,11 @@ public class AutoplayObjectiveTests : GameTest
             Assert.Equal(1, run.Clears);
             Assert.Equal(times, shown);
             Assert.True(run.Game.levelsData.Levels[level].completed);
+            // And so says the save on the disk, with the next entry open.
+            run.Game.FlushSave();
+            Assert.True(new Korvex.Game.Core.Save.SaveFile().TryRead(run.Game.SavePath, out var save, out string reason), reason);
+            Assert.True(save!.levelsDataSave![level]!.completed);
+            Assert.True(save.levelsDataSave[level + 1]!.unlock);
             var doors = new List<Korvex.Game.Levels.Props.Door>();
             run.Manager.currentLevelGroup!.missionObjects!.GetComponentsInChildren(doors, includeInactive: true);
             Assert.All(doors, d => Assert.True(d.IsOpen));
