@@ -488,7 +488,7 @@ internal static class ContentChecks
         }
         if (!SpawnerEnemies.Has(o.enemy))
         {
-            b.Error(b.LineOf(o, nameof(o.enemy)), $"{path}.enemy", $"no enemy kind \"{o.enemy}\" (known: {string.Join(", ", SpawnerEnemies.Names)})");
+            b.Error(b.LineOf(o, nameof(o.enemy)), $"{path}.enemy", $"no enemy kind \"{o.enemy}\" a spawner can make");
         }
         if (o.points.Count == 0)
         {
