@@ -386,7 +386,8 @@ internal static class ContentChecks
             }
             posts += squad.count;
         }
-        if (mission.squads.Count == 0)
+        // A wave mission's enemies come from its spawners; it may hold no posts at all.
+        if (mission.squads.Count == 0 && mission.goal != MissionGoal.Waves)
         {
             b.Error(b.LineOf(mission, nameof(mission.squads)), "squads", "a mission needs soldiers to clear");
         }
@@ -436,6 +437,7 @@ internal static class ContentChecks
             {
                 b.Error(b.LineOf(o, nameof(o.model)), $"objects[{i}].model", "only an exit names its model: Gate or Desk");
             }
+            Spawner(b, o, $"objects[{i}]");
         }
         for (int i = 0; i < mission.objective.Count; i++)
         {
@@ -465,6 +467,69 @@ internal static class ContentChecks
         if (mission.goal == MissionGoal.Charges && !Has(MissionObjectKind.BombSite))
         {
             b.Error(goalLine, "goal", "a Charges mission needs BombSite objects");
+        }
+        if (mission.goal == MissionGoal.Waves && !Has(MissionObjectKind.Spawner))
+        {
+            b.Error(goalLine, "goal", "a Waves mission needs a Spawner among its objects");
+        }
+    }
+
+    /// <summary>A spawner has its enemies, their points and sane delays; the other kinds carry none of it.</summary>
+    private static void Spawner(ContentBinder b, MissionObjectEntry o, string path)
+    {
+        bool waves = o.kind == MissionObjectKind.Spawner, trickle = o.kind == MissionObjectKind.Trickle;
+        if (!waves && !trickle)
+        {
+            if (o.waves.Count > 0 || o.points.Count > 0 || o.count != 0 || o.atOnce != 0)
+            {
+                b.Error(b.LineOf(o), path, "only a Spawner or a Trickle has waves, points, count or atOnce");
+            }
+            return;
+        }
+        if (!SpawnerEnemies.Has(o.enemy))
+        {
+            b.Error(b.LineOf(o, nameof(o.enemy)), $"{path}.enemy", $"no enemy kind \"{o.enemy}\" a spawner can make");
+        }
+        if (o.points.Count == 0)
+        {
+            b.Error(b.LineOf(o), $"{path}.points", "a spawner needs points to let its enemies out at");
+        }
+        if (o.delay < 0 || o.between < 0)
+        {
+            b.Error(b.LineOf(o), path, "a delay cannot be below 0");
+        }
+        if (waves)
+        {
+            if (o.waves.Count == 0)
+            {
+                b.Error(b.LineOf(o), $"{path}.waves", "a Spawner needs at least one wave");
+            }
+            for (int w = 0; w < o.waves.Count; w++)
+            {
+                if (o.waves[w] < 1)
+                {
+                    b.Error(b.LineOf(o, nameof(o.waves)), $"{path}.waves[{w}]", $"a wave holds at least one enemy, not {o.waves[w]}");
+                }
+            }
+            if (o.atOnce < 0)
+            {
+                b.Error(b.LineOf(o, nameof(o.atOnce)), $"{path}.atOnce", "cannot be below 0");
+            }
+            if (o.count != 0)
+            {
+                b.Error(b.LineOf(o, nameof(o.count)), $"{path}.count", "a Spawner counts its enemies in waves; count is a Trickle's");
+            }
+        }
+        else
+        {
+            if (o.count < 1)
+            {
+                b.Error(b.LineOf(o, nameof(o.count)), $"{path}.count", "a Trickle lets out at least one enemy");
+            }
+            if (o.waves.Count > 0 || o.atOnce != 0)
+            {
+                b.Error(b.LineOf(o), path, "a Trickle has a count, not waves or atOnce");
+            }
         }
     }
 

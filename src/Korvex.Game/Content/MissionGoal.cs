@@ -9,4 +9,6 @@ public enum MissionGoal
     Objective,
     /// <summary>Every <c>BombSite</c> holds a charge; with a final object named by the sites, using that ends it.</summary>
     Charges,
+    /// <summary>Every enemy of every <c>Spawner</c> of the mission is down, the last wave included.</summary>
+    Waves,
 }

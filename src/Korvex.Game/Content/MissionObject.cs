@@ -18,6 +18,7 @@ namespace Korvex.Game.Content;
 /// <param name="Inactive">It starts switched off, to be switched on by the last charge or the watch.</param>
 /// <param name="Reverse">A door swings the other way.</param>
 /// <param name="Model">The model of an exit (<c>Gate</c> or <c>Desk</c>); empty for the kind's own.</param>
+/// <remarks>A spawner's own fields (its enemy, waves, points, delays) are the properties below.</remarks>
 public sealed record MissionObject(
     MissionObjectKind Kind,
     string Name,
@@ -31,4 +32,30 @@ public sealed record MissionObject(
     string FinalMessage,
     bool Inactive,
     bool Reverse,
-    string Model);
+    string Model)
+{
+    /// <summary>Seconds before each wave of a Spawner comes out, unless the file says.</summary>
+    public const float WaveDelay = 3f;
+
+    /// <summary>Seconds between a spawner's enemy falling and the next coming out, unless the file says.</summary>
+    public const float ReleaseGap = 2f;
+
+    /// <summary>A spawner's enemy kind (<see cref="SpawnerEnemies"/>).</summary>
+    public string Enemy { get; init; } = SpawnerEnemies.Soldier;
+
+    /// <summary>A <c>Spawner</c>'s waves: how many enemies each holds, in the order they come.</summary>
+    public int[] Waves { get; init; } = [];
+
+    /// <summary>A <c>Trickle</c>'s pool: how many it lets out in all.</summary>
+    public int Count { get; init; }
+
+    /// <summary>A wave lets out at most this many at first, the rest one per fall; 0: the whole wave at once.</summary>
+    public int AtOnce { get; init; }
+
+    public float Delay { get; init; } = WaveDelay;
+
+    public float Between { get; init; } = ReleaseGap;
+
+    /// <summary>Where a spawner's enemies come out (feet, metres).</summary>
+    public System.Numerics.Vector3[] Points { get; init; } = [];
+}

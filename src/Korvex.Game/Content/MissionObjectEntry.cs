@@ -20,8 +20,24 @@ internal sealed class MissionObjectEntry
     [ContentOptional] public bool inactive;
     [ContentOptional] public bool reverse;
     [ContentOptional] public string model = "";
+    [ContentOptional] public string enemy = SpawnerEnemies.Soldier;
+    [ContentOptional] public List<int> waves = [];
+    [ContentOptional] public int count;
+    [ContentOptional] public int atOnce;
+    [ContentOptional] public float delay = MissionObject.WaveDelay;
+    [ContentOptional] public float between = MissionObject.ReleaseGap;
+    [ContentOptional] public List<System.Numerics.Vector3> points = [];
 
     public MissionObject ToObject() =>
         new(kind, name, new System.Numerics.Vector3(x, y, z), yaw, message, prompt, target, needs,
-            new System.Numerics.Vector3(width, height, depth), finalMessage, inactive, reverse, model);
+            new System.Numerics.Vector3(width, height, depth), finalMessage, inactive, reverse, model)
+        {
+            Enemy = enemy,
+            Waves = [.. waves],
+            Count = count,
+            AtOnce = atOnce,
+            Delay = delay,
+            Between = between,
+            Points = [.. points],
+        };
 }

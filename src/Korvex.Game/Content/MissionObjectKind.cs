@@ -19,4 +19,8 @@ public enum MissionObjectKind
     Warning,
     /// <summary>A zone that shows its message and sends the arrow to its target when walked into.</summary>
     Trigger,
+    /// <summary>A wave spawner: its <c>waves</c> of <c>enemy</c> come out in turn at its <c>points</c>, out of the player's sight.</summary>
+    Spawner,
+    /// <summary>A trickle spawner: <c>count</c> of <c>enemy</c> let out one at a time while few are about; its <c>target</c> is the closing.</summary>
+    Trickle,
 }

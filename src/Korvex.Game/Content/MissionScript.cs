@@ -70,6 +70,7 @@ public static class MissionScript
             if (built.TryGetValue(name, out var b)) group.targets.Add(b.Handle.Transform);
         }
         if (mission.Watch is { } watch) BuildWatch(watch, root, built, group);
+        MissionSpawners.Build(mission, group, root, name => built.TryGetValue(name, out var t) ? t.Handle : null);
         // Switched off last, once everything that switches them on again knows them.
         foreach (var b in built.Values)
         {

@@ -46,24 +46,41 @@ public sealed class LevelGroup
         }
         foreach (var child in Children)
         {
-            if (child.SceneObject.GetComponent<EnemyHealth>() is { } health)
-            {
-                health.startHealth = thisLevelEnemiesHealth;
-                health.currentHealth = thisLevelEnemiesHealth;
-            }
+            TuneHealth(child.SceneObject);
         }
         engine.Log.Info("Enemies Health In This level " + thisLevelEnemiesHealth);
         foreach (var child in Children)
         {
-            if (child.SceneObject.GetComponent<EnemyAI>() is { } ai)
-            {
-                ai.bulletDamage = enemyBulletDamage;
-                ai.knockThreshold = enemyKnockDownThisLevel;
-                ai.xpPoints = enemiesXpThisLevel;
-                ai.scorePoints = enemiesScoreThisLevel;
-            }
+            TuneSoldier(child.SceneObject);
         }
         engine.Log.Info("Enemies bullet damage In This level " + enemyBulletDamage);
         Children.Clear();
+    }
+
+    /// <summary>This entry's tuning on one enemy: the group's own, and those its spawners make later.</summary>
+    public void Tune(SceneObject enemy)
+    {
+        TuneHealth(enemy);
+        TuneSoldier(enemy);
+    }
+
+    private void TuneHealth(SceneObject enemy)
+    {
+        if (enemy.GetComponent<EnemyHealth>() is { } health)
+        {
+            health.startHealth = thisLevelEnemiesHealth;
+            health.currentHealth = thisLevelEnemiesHealth;
+        }
+    }
+
+    private void TuneSoldier(SceneObject enemy)
+    {
+        if (enemy.GetComponent<EnemyAI>() is { } ai)
+        {
+            ai.bulletDamage = enemyBulletDamage;
+            ai.knockThreshold = enemyKnockDownThisLevel;
+            ai.xpPoints = enemiesXpThisLevel;
+            ai.scorePoints = enemiesScoreThisLevel;
+        }
     }
 }

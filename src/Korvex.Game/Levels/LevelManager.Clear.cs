@@ -147,9 +147,15 @@ public sealed partial class LevelManager
         gm.Save();
     }
 
+    /// <summary>
+    /// The clear with the control fade (a wave spawner's last enemy down, an objective zone). It goes through
+    /// <see cref="LevelComplete"/> like every other end, so the entry is marked, the next unlocked and saved, and
+    /// a second call (two last enemies falling in one frame) does nothing.
+    /// </summary>
     public void ClearLevel(float delay)
     {
-        BeginClear();
+        if (cleared || !GameManager.HasInstance) return;
+        LevelComplete();
         StartSequence(ControlFade());
     }
 

@@ -115,6 +115,12 @@ public class GameContentTests
         { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"target\": \"b\" } ],", "objects[0].target: no object \"b\" in the mission" },
         { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0 } ], \"watch\": { \"objects\": [\"a\", \"c\"], \"then\": \"a\" },", "watch.objects[1]: no object \"c\" in the mission" },
         { "\"objects\": [ { \"kind\": \"Exit\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"model\": \"Hatch\" } ],", "objects[0].model: only an exit names its model: Gate or Desk" },
+        { "\"goal\": \"Waves\",", "goal: a Waves mission needs a Spawner among its objects" },
+        { "\"objects\": [ { \"kind\": \"Spawner\", \"name\": \"s\", \"x\": 0, \"z\": 0, \"enemy\": \"robot\", \"waves\": [2], \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0].enemy: no enemy kind \"robot\" a spawner can make" },
+        { "\"objects\": [ { \"kind\": \"Spawner\", \"name\": \"s\", \"x\": 0, \"z\": 0, \"waves\": [2, 0], \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0].waves[1]: a wave holds at least one enemy, not 0" },
+        { "\"objects\": [ { \"kind\": \"Spawner\", \"name\": \"s\", \"x\": 0, \"z\": 0, \"waves\": [2] } ],", "objects[0].points: a spawner needs points to let its enemies out at" },
+        { "\"objects\": [ { \"kind\": \"Trickle\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0].count: a Trickle lets out at least one enemy" },
+        { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"waves\": [3] } ],", "objects[0]: only a Spawner or a Trickle has waves, points, count or atOnce" },
     };
 
     [Theory]

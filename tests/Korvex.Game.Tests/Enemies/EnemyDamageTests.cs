@@ -70,7 +70,8 @@ public sealed class EnemyDamageTests : GameTest
         var scores = new List<double>();
         EventBus.OnEnemyDeadScore += scores.Add;
         EventBus.OnEnemyDead += () => deaths++;
-        manager.enemiesGo.Add(yard.Soldier.SceneObject);
+        // The soldier put himself in the registry as he came out.
+        Assert.Equal([yard.Soldier.SceneObject], manager.enemiesGo);
 
         Hitbox(yard, head: false).Damage(40f);
         Hitbox(yard, head: true).Damage(40f);

@@ -122,6 +122,8 @@ public static class SoldierTemplate
         // the queries find as well as kinematic bodies; 360 kinematic bodies in the yard cost a third of the
         // frame in the solver. The layer changer makes the ragdoll when he goes limp.
         changer.ragdollMass = kind.ragdollMass;
+        // In the registry the overlays read while he is out, whoever placed him: a group, a spawner, the yard.
+        root.AddComponent<AddToEnemiesList>();
         return root;
     }
 

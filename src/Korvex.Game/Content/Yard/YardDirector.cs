@@ -80,7 +80,6 @@ public sealed class YardDirector : Behaviour
             ai.firstTransform = point;
         });
         soldier.Transform.SetPositionAndRotation(s.Position, MathEx.Euler(0f, s.Yaw, 0f));
-        if (GameManager.HasInstance) GameManager.Instance.enemiesGo.Add(soldier);
         return soldier;
     }
 

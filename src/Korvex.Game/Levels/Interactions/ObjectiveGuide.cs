@@ -15,7 +15,17 @@ public static class ObjectiveGuide
     /// <summary>Take the transform off the arrow's targets, when it is among them.</summary>
     public static event Action<Transform>? OnRemove;
 
+    /// <summary>Put the transform at the end of the arrow's targets (a released enemy).</summary>
+    public static event Action<Transform>? OnAdd;
+
+    /// <summary>Take every target off the arrow.</summary>
+    public static event Action? OnClear;
+
     public static void Assign(Transform target) => OnAssign?.Invoke(target);
+
+    public static void Add(Transform target) => OnAdd?.Invoke(target);
+
+    public static void Clear() => OnClear?.Invoke();
 
     public static void Remove(Transform target) => OnRemove?.Invoke(target);
 }

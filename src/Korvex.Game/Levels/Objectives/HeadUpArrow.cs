@@ -31,7 +31,8 @@ public sealed class HeadUpArrow : Behaviour
     private List<Transform> targets = [];
 
     // Made once, so subscribing when enabled and leaving when disabled pass the same handlers.
-    private Action<Transform>? _assign, _remove;
+    private Action<Transform>? _assign, _remove, _add;
+    private Action? _clear;
 
     /// <summary>The first arrow made in the scene, while it lives.</summary>
     public static HeadUpArrow? instance => m_instance.Current;
@@ -46,18 +47,24 @@ public sealed class HeadUpArrow : Behaviour
         if (m_instance.Current == null) m_instance.Claim(this, SecondCopy.RemoveComponent);
         _assign = TargetAssign;
         _remove = RemoveTarget;
+        _add = TargetAdd;
+        _clear = RemoveAllTargets;
     }
 
     protected override void OnEnable()
     {
         ObjectiveGuide.OnAssign += _assign;
         ObjectiveGuide.OnRemove += _remove;
+        ObjectiveGuide.OnAdd += _add;
+        ObjectiveGuide.OnClear += _clear;
     }
 
     protected override void OnDisable()
     {
         ObjectiveGuide.OnAssign -= _assign;
         ObjectiveGuide.OnRemove -= _remove;
+        ObjectiveGuide.OnAdd -= _add;
+        ObjectiveGuide.OnClear -= _clear;
     }
 
     protected override void OnDestroy() => m_instance.Release(this);

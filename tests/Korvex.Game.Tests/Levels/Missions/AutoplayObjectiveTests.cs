@@ -32,6 +32,23 @@ public class AutoplayObjectiveTests : GameTest
         Assert.All(doors, d => Assert.True(d.IsOpen));
     }
 
+    [Fact]
+    public void The_bot_holds_off_both_waves_of_a_wave_mission_and_its_last_soldier_clears_it()
+    {
+        using var run = MissionRun.Start(NewEngine(), 0, true, ("Waves.json", "Landfall.json"));
+
+        bool cleared = run.Engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.LevelComplete) == true, 36_000);
+
+        Assert.True(cleared, "the bot did not hold off the waves within ten minutes");
+        Assert.Equal(1, run.Clears);
+        Assert.True(run.Game.levelsData.Levels[1].unLocked);
+        var waves = new List<Korvex.Game.Levels.Spawning.EnemySpawnerScript>();
+        run.Manager.currentLevelGroup!.missionObjects!.GetComponentsInChildren(waves, includeInactive: true);
+        Assert.Equal(2, waves.Count);
+        // Every soldier of both waves came out and fell: the clear waited for the last of the second wave.
+        Assert.All(waves, w => Assert.True(w.Done && w.remainingEnemies == 0 && w.spawnedEnemies.Count == 0));
+    }
+
     // campaign entry, the message its work shows (empty: none of its own), how many times
     [Theory]
     [InlineData(1, "Keycard obtained...", 1)]
