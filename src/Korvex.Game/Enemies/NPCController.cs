@@ -278,7 +278,8 @@ public sealed class NPCController : Behaviour
         if (growlDeath != null) Source.PlayOneShot(growlDeath);
     }
 
-    // A line already sounding is not cut off: the next one only waits in the source.
+    // A line already sounding is only swapped for the next (the source stops on a new clip, so a different line
+    // starts at the next call); the same line is never restarted over itself.
     private void Say(AudioClip? clip)
     {
         if (clip == null)

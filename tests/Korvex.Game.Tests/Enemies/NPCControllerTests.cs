@@ -3,6 +3,7 @@ using Korvex.Engine.Audio;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Game.Audio;
+using Korvex.Game.Content;
 using Korvex.Game.Core;
 using Korvex.Game.Enemies;
 using Korvex.Game.Enemies.PluggableAI;
@@ -149,6 +150,34 @@ public class NPCControllerTests : GameTest
         Assert.Equal(0f, rig.Npc.stateTimeElapsed);
         Assert.False(rig.Agent.HasPath);
         Assert.Equal(Vector3.Zero, rig.Npc.Transform.Position);
+    }
+
+    [Fact]
+    public void A_running_growl_is_never_restarted_over_itself_and_a_new_line_waits_for_the_next_call()
+    {
+        var rig = new NpcRig(NewEngine(), 20f);
+        InfectedVoice.Give(rig.Npc, 1);
+        var source = rig.Npc.Source;
+        Assert.Equal(1f, source.SpatialBlend);
+
+        rig.Npc.Run();
+        Assert.True(source.IsPlaying);
+        rig.Engine.StepFrames(10);
+        double at = source.Time;
+        Assert.True(at > 0);
+        rig.Npc.Run();
+        Assert.Equal(at, source.Time);
+
+        rig.Npc.StartChase();
+        Assert.Same(rig.Npc.growlIDle, source.Clip);
+        Assert.False(source.IsPlaying);
+        rig.Npc.StartChase();
+        Assert.True(source.IsPlaying);
+
+        rig.Npc.growlChase = null;
+        source.Stop();
+        rig.Npc.Run();
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]

@@ -28,5 +28,8 @@ public sealed class AttackAction : Action
         }
     }
 
-    public override void OnEnter(NPCController controller) => Log.Info("On Enter " + name);
+    private string? _enterLine;
+
+    // PERF: the line is made once per action, not at every swing of a horde.
+    public override void OnEnter(NPCController controller) => Log.Info(_enterLine ??= "On Enter " + name);
 }
