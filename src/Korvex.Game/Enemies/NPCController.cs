@@ -156,7 +156,6 @@ public sealed class NPCController : Behaviour
             return;
         }
         currentState.FullUpdate(this);
-        Leap();
         if (_timer < TransitionInterval)
         {
             _timer += Time.DeltaTime;
@@ -197,9 +196,21 @@ public sealed class NPCController : Behaviour
         Transform.Position = p;
     }
 
+    // The leap is placed late in the frame: the agents step after the every-frame pass and put a moving body back
+    // on the ground, and the animator has just written this frame's curve value.
     protected override void LateUpdate()
     {
-        if (!aiActive || simplified || headBone == null || enemy == null || navMeshAgent is not { IsActiveAndEnabled: true })
+        if (!aiActive || currentState == null)
+        {
+            return;
+        }
+        Leap();
+        TurnHead();
+    }
+
+    private void TurnHead()
+    {
+        if (simplified || headBone == null || enemy == null || navMeshAgent is not { IsActiveAndEnabled: true })
         {
             return;
         }

@@ -112,6 +112,24 @@ public class NPCControllerTests : GameTest
     }
 
     [Fact]
+    public void The_leap_lifts_the_body_by_the_curve_over_the_ground_and_carries_it_at_the_player()
+    {
+        var rig = new NpcRig(NewEngine(), 8f, tune: n => n.simplified = true);
+        rig.Npc.aiActive = true;
+        rig.Seconds(0.3f);
+        float before = rig.Distance;
+
+        rig.Anim.SetFloat(NPCController.JumpCurveParam, 0.6f);
+        rig.Seconds(0.5f);
+        Assert.Equal(0.6f, rig.Npc.Transform.Position.Y, 0.05f);
+        Assert.True(rig.Distance < before - 0.5f, $"{before:F2} -> {rig.Distance:F2}");
+
+        rig.Anim.SetFloat(NPCController.JumpCurveParam, 0f);
+        rig.Seconds(0.1f);
+        Assert.Equal(0f, rig.Npc.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
     public void The_action_tick_stops_while_disabled_and_comes_back_after_a_deactivation()
     {
         var rig = new NpcRig(NewEngine(), 5f);
