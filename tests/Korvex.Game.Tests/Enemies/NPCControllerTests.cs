@@ -129,6 +129,24 @@ public class NPCControllerTests : GameTest
         Assert.Equal(0f, rig.Npc.Transform.Position.Y, 0.05f);
     }
 
+    [Theory]
+    [InlineData(false, 5f, ChaseAction.RunSpeed)]
+    [InlineData(true, 5f, ChaseAction.WalkSpeed)]
+    [InlineData(false, 4.9f, ChaseAction.WalkSpeed)]
+    [InlineData(true, 5.1f, ChaseAction.RunSpeed)]
+    public void Right_at_the_run_distance_the_flanker_runs_and_the_simple_chaser_walks(bool simplified, float runDistance, float speed)
+    {
+        var rig = new NpcRig(NewEngine(), 5f);
+        rig.Npc.currentState = null;
+        rig.Npc.aiActive = true;
+        rig.Npc.simplified = simplified;
+        rig.Npc.distanceToRun = runDistance;
+
+        new ChaseAction().Act(rig.Npc);
+
+        Assert.Equal(speed, rig.Agent.Speed);
+    }
+
     [Fact]
     public void The_action_tick_stops_while_disabled_and_comes_back_after_a_deactivation()
     {
