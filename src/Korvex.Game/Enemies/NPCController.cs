@@ -65,8 +65,6 @@ public sealed class NPCController : Behaviour
 
     private float _timer;
     private float _lift;
-    private bool _hasJumpCurve;
-    private bool _hasSpeed;
     private Sequence? _tick;
     private WaitForSeconds? _wait;
     private AudioSource? _source;
@@ -113,8 +111,6 @@ public sealed class NPCController : Behaviour
     {
         navMeshAgent ??= GetComponent<NavMeshAgent>();
         anim ??= GetComponent<Animator>();
-        _hasJumpCurve = anim != null && anim.HasParameter(JumpCurveParam);
-        _hasSpeed = anim != null && anim.HasParameter(SpeedParam);
     }
 
     private IEnumerator ActionTick()
@@ -163,9 +159,10 @@ public sealed class NPCController : Behaviour
         }
         _timer = 0f;
         currentState.UpdateState(this);
-        if (_hasSpeed && navMeshAgent != null)
+        // Asked each time, not once: a body may be given its animator's controller after the brain.
+        if (navMeshAgent != null && anim != null && anim.HasParameter(SpeedParam))
         {
-            anim!.SetFloat(SpeedParam, navMeshAgent.Velocity.Length());
+            anim.SetFloat(SpeedParam, navMeshAgent.Velocity.Length());
         }
     }
 
@@ -176,11 +173,11 @@ public sealed class NPCController : Behaviour
     /// </summary>
     private void Leap()
     {
-        if (!_hasJumpCurve)
+        if (anim == null || !anim.HasParameter(JumpCurveParam))
         {
             return;
         }
-        float lift = anim!.GetFloat(JumpCurveParam);
+        float lift = anim.GetFloat(JumpCurveParam);
         if (lift == 0f && _lift == 0f)
         {
             return;
