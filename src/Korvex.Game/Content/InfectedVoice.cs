@@ -5,7 +5,7 @@ using Korvex.Game.Enemies;
 namespace Korvex.Game.Content;
 
 /// <summary>
-/// An infected's voice: the synthesized moan, snarl and death groan of one of their variants, from a source on
+/// An infected's voice: the synthesized moan, snarl, lunge shriek and death groan of one of their variants, from a source on
 /// the body at head height that carries across a ward but not the whole map.
 /// </summary>
 public static class InfectedVoice
@@ -19,6 +19,7 @@ public static class InfectedVoice
         npc.growlIDle = GameSounds.Get(SoundId.ZombieIdle, variant);
         npc.growlChase = GameSounds.Get(SoundId.ZombieChase, variant);
         npc.growlDeath = GameSounds.Get(SoundId.ZombieDeath, variant);
+        npc.growlAttack = GameSounds.Get(SoundId.ZombieAttack, variant);
         AudioSource source = npc.Source;
         source.PlayOnAwake = false;
         source.SpatialBlend = 1f;

@@ -62,6 +62,8 @@ public sealed class NPCController : Behaviour
     /// <summary>Stagger odds per point of damage: 1 makes a hit of 10 or more always stagger.</summary>
     public float staggerOdd = 1f;
     public AudioClip? growlIDle, growlChase, growlDeath;
+    /// <summary>The shriek of a lunge or a swing, played over whatever it is growling by its attack animations' "AttackGrowl" event.</summary>
+    public AudioClip? growlAttack;
 
     private float _timer;
     private float _lift;
@@ -278,6 +280,12 @@ public sealed class NPCController : Behaviour
 
     /// <summary>The snarl of a running infected.</summary>
     public void Run() => Say(growlChase);
+
+    /// <summary>The lunge's shriek, for an attack or leap animation's event; nothing once it is dead or without the clip.</summary>
+    public void AttackGrowl()
+    {
+        if (growlAttack != null && IsEnabled) Source.PlayOneShot(growlAttack);
+    }
 
     /// <summary>The killing hit: its growl stops and its death cry plays once.</summary>
     public void Death()

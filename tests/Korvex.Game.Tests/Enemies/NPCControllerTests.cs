@@ -214,6 +214,14 @@ public class NPCControllerTests : GameTest
         source.Stop();
         rig.Npc.Run();
         Assert.False(source.IsPlaying);
+
+        // The lunge's shriek goes over the growl, and a dead infected (its brain switched off) is silent.
+        rig.Npc.AttackGrowl();
+        Assert.True(source.IsPlaying);
+        source.Stop();
+        rig.Npc.Enabled = false;
+        rig.Npc.AttackGrowl();
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]
