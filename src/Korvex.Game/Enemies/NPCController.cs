@@ -97,16 +97,22 @@ public sealed class NPCController : Behaviour
 
     protected override void Start()
     {
-        if (enemy == null && LocalPlayer.EventHandler is { } player)
-        {
-            enemy = player.Transform;
-        }
+        FindTarget();
         FindParts();
         dist = distanceToFlank;
         var source = Source;
         source.SpatialBlend = 1f;
         source.Loop = false;
         source.PlayOnAwake = false;
+    }
+
+    // Also asked on every tick until found: an infected placed before the player is spawned would otherwise hunt nothing.
+    private void FindTarget()
+    {
+        if (enemy == null && LocalPlayer.EventHandler is { } player)
+        {
+            enemy = player.Transform;
+        }
     }
 
     private void FindParts()
@@ -137,6 +143,7 @@ public sealed class NPCController : Behaviour
                     continue;
                 }
             }
+            FindTarget();
             Ticks++;
             currentState.TickUpdate(this);
             if (_wait == null || _wait.Seconds != interval)
