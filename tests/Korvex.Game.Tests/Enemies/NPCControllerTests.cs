@@ -129,6 +129,27 @@ public class NPCControllerTests : GameTest
         Assert.Equal(0f, rig.Npc.Transform.Position.Y, 0.05f);
     }
 
+    [Fact]
+    public void A_flanking_point_inside_a_wall_sends_the_infected_straight_at_the_player()
+    {
+        // A corridor 10 m wide: both flanking points, 8 m to either side of the player, are in its walls.
+        var rig = new NpcRig(NewEngine(), playerDistance: 6f, geometry: () =>
+        {
+            foreach (float x in new[] { -8.5f, 8.5f })
+            {
+                var wall = new SceneObject("Wall");
+                wall.Transform.Position = new Vector3(x, 1.5f, 0);
+                wall.AddComponent<Korvex.Engine.Physics.BoxCollider>().Size = new Vector3(7f, 3f, 40f);
+            }
+        });
+        rig.Npc.aiActive = true;
+        rig.Until(() => rig.State == "Chase", 0.5f);
+        rig.Seconds(0.12f);
+
+        Assert.True(Vector3.Distance(rig.Npc.chaseTarget, rig.Player.Position) < 0.5f, $"heads for {rig.Npc.chaseTarget}");
+        Assert.True(rig.Until(() => rig.State == "Attack", 8f) < 8f, $"still {rig.State} at {rig.Distance:F1} m");
+    }
+
     [Theory]
     [InlineData(false, 5f, ChaseAction.RunSpeed)]
     [InlineData(true, 5f, ChaseAction.WalkSpeed)]

@@ -13,7 +13,8 @@ namespace Korvex.Game.Tests.Enemies;
 /// <summary>
 /// A flat 60 m yard on a baked walkable grid, a player target standing at (0, 0, <c>playerDistance</c>) facing
 /// the origin, and at the origin a body with an agent, an animator (its parameters, or none when bare) and an
-/// <see cref="NPCController"/> running the shipped infected graph unless the test gives its own start state.
+/// <see cref="NPCController"/> running the shipped infected graph unless the test gives its own start state;
+/// <c>geometry</c> builds more of the yard before the grid is baked.
 /// </summary>
 public sealed class NpcRig
 {
@@ -23,7 +24,7 @@ public sealed class NpcRig
     public Animator Anim { get; }
     public Transform Player { get; }
 
-    public NpcRig(EngineInstance engine, float playerDistance, State? start = null, bool bareAnimator = false, System.Action<NPCController>? tune = null)
+    public NpcRig(EngineInstance engine, float playerDistance, State? start = null, bool bareAnimator = false, System.Action<NPCController>? tune = null, System.Action? geometry = null)
     {
         Engine = engine;
         engine.MakeCurrent();
@@ -36,6 +37,7 @@ public sealed class NpcRig
             player.Transform.Position = new Vector3(0, 0, playerDistance);
             player.Transform.Rotation = MathEx.Euler(0, 180f, 0);
             Player = player.Transform;
+            geometry?.Invoke();
         }
         engine.GetSystem<NavigationSystem>().BakeScene(~0);
         using (engine.Build())
