@@ -165,7 +165,8 @@ public sealed class SoundManager : Behaviour
     private IEnumerator FadeOut()
     {
         yield return new WaitForSeconds(FadeOutDelay);
-        if (!musicSource)
+        // An infected still engaged keeps the fight's music up, registered or not.
+        if (!musicSource || (GameManager.HasInstance && GameManager.Instance.EnemyAlived()))
         {
             yield break;
         }

@@ -14,6 +14,7 @@ public sealed class WorldContent
     public const string LightingFolder = "Lighting";
     public const string PalettesFolder = "Palettes";
     public const string SoldiersFolder = "Soldiers";
+    public const string AIFolder = "AI";
     public const string InputFolder = "Input";
     public const string InputActionsFile = "PlayersInputActions.json";
 
@@ -62,6 +63,11 @@ public sealed class WorldContent
 
     /// <summary>The player's input map as written in content/Input/PlayersInputActions.json, for the engine's input reader.</summary>
     public string InputActions { get; }
+
+    /// <summary>The start state of the infected's graph of content/AI/<paramref name="name"/>.json; its states are shared by every infected that runs it.</summary>
+    public Enemies.PluggableAI.State NpcGraph(string name) => Find(NpcGraphs, name, "NPC graph");
+
+    internal Dictionary<string, Enemies.PluggableAI.State> NpcGraphs { get; init; } = new(StringComparer.Ordinal);
 
     /// <summary>The soldier kind of content/Soldiers/<paramref name="name"/>.json.</summary>
     public SoldierKind Soldier(string name) => Find(_soldiers, name, "soldier kind");

@@ -40,6 +40,10 @@ internal static class WorldReader
         var soldierNames = ReadEach<SoldierKind>(files, WorldContent.SoldiersFolder, ContentChecks.Soldier, (name, kind) => soldiers[name] = kind);
         Present(files, WorldContent.SoldiersFolder, [SoldierTemplate.RiflemanKind]);
 
+        var npcGraphs = new Dictionary<string, Enemies.PluggableAI.State>(StringComparer.Ordinal);
+        ReadEach<NpcGraphFile>(files, WorldContent.AIFolder, NpcGraphs.Check, (name, graph) => npcGraphs[name] = NpcGraphs.Build(graph));
+        Present(files, WorldContent.AIFolder, [NPCController.InfectedBrain]);
+
         string? input = files.ReadText(WorldContent.InputFolder, WorldContent.InputActionsFile, ContentChecks.InputMap);
 
         var levels = new Dictionary<string, LevelFile>(StringComparer.Ordinal);
@@ -94,7 +98,7 @@ internal static class WorldReader
                 level.overview.position, level.overview.pitch, level.overview.yaw,
                 own);
         }
-        return new WorldContent(layouts, lighting, palettes, soldiers, input!);
+        return new WorldContent(layouts, lighting, palettes, soldiers, input!) { NpcGraphs = npcGraphs };
     }
 
     /// <summary>The palettes the builders make their materials from, with the roles each asks for.</summary>

@@ -29,6 +29,17 @@ public sealed partial class GameManager
 
     public void UpdateEnemiesList() => enemies.RemoveAll(c => !c);
 
+    private readonly List<NPCController> _npcScratch = [];
+
+    /// <summary>Whether any infected in the scene is engaged, registered or not: the tension music holds while one is.</summary>
+    public bool EnemyAlived()
+    {
+        Korvex.Engine.Core.SceneObject.FindObjectsOfType(_npcScratch);
+        bool any = _npcScratch.Exists(c => c.aiActive);
+        _npcScratch.Clear();
+        return any;
+    }
+
     /// <summary>
     /// The name of the pickup a dying infected drops: ammunition when the player runs short, a medical pack
     /// when he is down to a fifth of his health (both at the raised drop rate), else money or a gold bar.

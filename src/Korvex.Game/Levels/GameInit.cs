@@ -48,6 +48,7 @@ public sealed class GameInit : Behaviour
             gm.bulletFired = 0;
             gm.killCount = 0;
             gm.enemiesGo.Clear();
+            gm.enemies.Clear();
         }
         if (MenuSoundManager.instance is { } menu && menu.source)
         {

@@ -98,6 +98,10 @@ public class GameContentTests
         { "Input/PlayersInputActions.json", "{ \"name\": \"Reload\", \"type\"", "{ \"name\": \"Reload2\", \"type\"", "content/Input/PlayersInputActions.json:11: Gameplay.actions: no action named \"Reload\"" },
         { "Input/PlayersInputActions.json", "\"name\": \"Move\", \"type\": \"Value\"", "\"name\": \"Move\", \"type\": \"Valeu\"", "content/Input/PlayersInputActions.json:1: Gameplay/Move: unknown type \"Valeu\"" },
         { "Missions/Rooftops.json", "\"chasers\": 3,", "\"chasers\": 3, \"soldier\": \"Sniper\",", "content/Missions/Rooftops.json:9: soldier: no soldier kind \"Sniper\" in content/Soldiers" },
+        { "AI/Infected.json", "\"kind\": \"AttackAction\", \"attackParam\": \"Attack\" }", "\"kind\": \"AttackAction\" }", "content/AI/Infected.json:6: actions[2].attackParam: an attack names the animator bool it raises" },
+        { "AI/Infected.json", "\"decision\": \"Never\"", "\"decision\": \"Nevr\"", "content/AI/Infected.json:19: states[0].transitions[0].decision: no decision \"Nevr\" in decisions" },
+        { "AI/Infected.json", "\"trueState\": \"Idle\", \"falseState\": \"Chase\"", "\"trueState\": \"Idle\", \"falseState\": \"Idle\"", "content/AI/Infected.json:23: states[1].name: state \"Chase\" is never reached from \"Idle\"" },
+        { "AI/Infected.json", "\"stateTime\": 0.8,", "\"stateTime\": -1,", "content/AI/Infected.json:33: states[2].stateTime: cannot be below 0" },
         { "Missions/Rooftops.json", "\"spawn\": { \"x\": 0, \"y\": 0, \"z\": -30 }", "\"spawn\": { \"x\": 0, \"z\": -30 }", "content/Missions/Rooftops.json:4: spawn.y: missing (expected a number)" },
     };
 

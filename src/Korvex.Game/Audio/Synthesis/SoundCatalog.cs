@@ -88,6 +88,8 @@ public static class SoundCatalog
             Row(SoundId.MenuMusic, SoundKind.Music, 1, 0.75f, (c, _) => MusicSounds.Menu(c), loops: true, channels: 2),
             Row(SoundId.TensionMusic, SoundKind.Music, 1, 0.8f, (c, _) => MusicSounds.Tension(c), loops: true, channels: 2),
             Row(SoundId.LandingMusic, SoundKind.Music, 1, 0.8f, (c, _) => MusicSounds.Landing(c), channels: 2),
+
+            Row(SoundId.ZombieAttack, SoundKind.Sfx, 3, 0.85f, (c, _) => VoiceSounds.ZombieAttack(c)),
         ];
         var table = new SoundRecipe[Enum.GetValues<SoundId>().Length];
         foreach (var (id, recipe) in rows)

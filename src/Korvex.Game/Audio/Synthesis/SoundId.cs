@@ -70,4 +70,7 @@ public enum SoundId
 
     // The opening cut-scene's cue.
     LandingMusic,
+
+    // The infected's lunge, after the rest so no earlier sound's variants move.
+    ZombieAttack,
 }

@@ -114,6 +114,14 @@ public static class VoiceSounds
         return Undead(c, groan, voice, 2.6f);
     }
 
+    /// <summary>A zombie lunging: a short rising shriek torn from the throat, cut off hard, with a hiss before it.</summary>
+    public static float[] ZombieAttack(SynthContext c)
+    {
+        var voice = new VoiceTone(c.Vary(130f, 0.15f), 0.18f, 0.25f, 0.8f, c.Vary(13f, 0.3f), 0.25f, 1f);
+        Syllable[] shriek = [new('R', c.Vary(0.12f, 0.2f), 0.9f, 1.3f, Onset.Hiss, 0.8f), new('a', c.Vary(0.3f, 0.2f), 1.5f, 1.9f, Onset.Breath), new('e', 0.12f, 1.8f, 1.2f, Onset.None, 0.7f)];
+        return Undead(c, shriek, voice, 4.5f);
+    }
+
     private static float[] Undead(SynthContext c, ReadOnlySpan<Syllable> line, VoiceTone voice, float drive)
     {
         var buf = VoiceSynth.Speak(c, line, voice, 0.02f, 0.2f);
