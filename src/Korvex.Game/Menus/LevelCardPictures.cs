@@ -163,6 +163,8 @@ public static class LevelCardPictures
         PartKind.Container => LevelMaterials.ContainerPaints[Math.Abs(p.Variant) % LevelMaterials.ContainerPaints.Length],
         PartKind.Crate => Color.FromBytes(150, 112, 70),
         PartKind.Lamp => Color.FromBytes(60, 60, 64),
+        PartKind.Tank => Color.FromBytes(196, 198, 194),
+        PartKind.Flare => Color.FromBytes(255, 170, 80),
         _ => Color.FromBytes(138, 136, 130),
     };
 
