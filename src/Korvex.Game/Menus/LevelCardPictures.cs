@@ -124,6 +124,8 @@ public static class LevelCardPictures
 
     private static void PaintPart(Texture2D tex, LightingPreset pal, CardCamera view, LevelPart p)
     {
+        // A long pipe seen across the card would fill the rectangle round its ends, not a line: left out.
+        if (p.Kind == PartKind.Pipe) return;
         // Lamps are a thin post with a lit head; the rest are boxes.
         bool lamp = p.Kind == PartKind.Lamp;
         float w = lamp ? 0.2f : p.Width, d = lamp ? 0.2f : p.Depth, h = lamp ? 5f : p.Height;
