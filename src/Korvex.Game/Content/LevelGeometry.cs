@@ -288,8 +288,10 @@ public static class LevelGeometry
         var light = flare.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = Color.FromBytes(255, 150, 70);
-        light.Intensity = 3f;
-        light.Range = 45f + p.Y;
+        // The light grows with the flame: the refinery's flare lights the plant round it, a furnace's mouth
+        // only its hall (at the flare's strength it would burn the hall's walls white).
+        light.Intensity = Math.Clamp(p.Height * 0.35f, 1f, 3f);
+        light.Range = Math.Clamp(p.Height * 6f + p.Y, 8f, 70f);
     }
 
     private static void AddLamp(SceneObject root, MeshBuilder metal, MeshBuilder glow, Vector3 foot)
