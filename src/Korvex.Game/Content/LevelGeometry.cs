@@ -30,6 +30,8 @@ public static class LevelGeometry
     public const float MinTread = 0.5f;
 
     private const float RoofPlate = 0.3f;
+    // tan(22.5 degrees): a regular octagon's side over its width across the flats.
+    private const float OctagonSide = 0.41421356f;
     private const float RailHeight = 0.95f;
 
     /// <summary>
@@ -71,6 +73,18 @@ public static class LevelGeometry
                     var along = Vector3.Transform(new Vector3(0f, 0f, -p.Depth * 0.5f + (i + 0.5f) * tread), turn);
                     yield return new Solid(new Vector3(p.X + along.X, top * 0.5f, p.Z + along.Z), new Vector3(p.Width, top, tread), p.Yaw);
                 }
+                break;
+            }
+            case PartKind.Flare:
+                break;
+            case PartKind.Tank:
+            {
+                // Four bars across the drum, flat to flat, one every 45 degrees: together exactly the octagon round
+                // it, so nobody bumps into the air at a square box's corners (a square turned by 45 degrees over
+                // another would be a star, its points 1.4 radii out).
+                var middle = new Vector3(p.X, p.Y + p.Height * 0.5f, p.Z);
+                var bar = new Vector3(p.Width, p.Height, p.Width * OctagonSide);
+                for (int k = 0; k < 4; k++) yield return new Solid(middle, bar, p.Yaw + k * 45f);
                 break;
             }
             case PartKind.Roof:
@@ -136,6 +150,19 @@ public static class LevelGeometry
                 case PartKind.Roof:
                     AddRoof(metal, p, turn, containerPaints[p.Variant % containerPaints.Length] * 0.6f);
                     break;
+                case PartKind.Tank:
+                    AddTank(metal, centre, size, containerPaints[p.Variant % containerPaints.Length]);
+                    break;
+                case PartKind.Flare:
+                    AddFlare(root, glow, p);
+                    break;
+                case PartKind.Pipe:
+                {
+                    var paint = Color.Lerp(Color.FromBytes(150, 150, 146), containerPaints[p.Variant % containerPaints.Length], 0.35f) with { A = 1f };
+                    var lying = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+                    metal.AddCylinder(new Vector3(p.X, p.Y + p.Width * 0.5f, p.Z), p.Width * 0.5f, p.Depth, lying, paint, 10);
+                    break;
+                }
             }
             foreach (var solid in SolidsOf(p))
             {
@@ -225,6 +252,46 @@ public static class LevelGeometry
             var at = Vector3.Transform(new Vector3(corner.X * (size.X * 0.5f - 0.08f), 0f, corner.Y * (size.Z * 0.5f - 0.08f)), turn);
             metal.AddBox(centre + at, new Vector3(0.2f, size.Y + 0.02f, 0.2f), turn, dark with { A = 1f });
         }
+    }
+
+    private static void AddTank(MeshBuilder metal, Vector3 centre, Vector3 size, Color paint)
+    {
+        // Storage tanks are painted pale to keep them cool; the variant only tints them. Darker hoops every
+        // few metres and a lid a little narrower than the shell, so the drum reads round under a low light.
+        float radius = size.X * 0.5f;
+        var shell = Color.Lerp(Color.FromBytes(200, 202, 198), paint, 0.25f) with { A = 1f };
+        var hoop = (shell * 0.6f) with { A = 1f };
+        int segments = radius > 3f ? 24 : 12;
+        metal.AddCylinder(centre, radius, size.Y, Quaternion.Identity, shell, segments);
+        float bottom = centre.Y - size.Y * 0.5f;
+        for (float y = 2.5f; y < size.Y - 0.5f; y += 2.5f)
+        {
+            metal.AddCylinder(new Vector3(centre.X, bottom + y, centre.Z), radius + 0.04f, 0.15f, Quaternion.Identity, hoop, segments);
+        }
+        metal.AddCylinder(new Vector3(centre.X, bottom + size.Y + 0.1f, centre.Z), radius * 0.92f, 0.2f, Quaternion.Identity, hoop, segments);
+    }
+
+    private static void AddFlare(SceneObject root, MeshBuilder glow, LevelPart p)
+    {
+        // A tall tongue with shorter ones round its foot, so the flame has a ragged edge from any side.
+        var foot = new Vector3(p.X, p.Y, p.Z);
+        ReadOnlySpan<Vector3> tongues = [new(0f, 1f, 0f), new(0.3f, 0.7f, 0.1f), new(-0.25f, 0.6f, -0.2f), new(0.05f, 0.45f, 0.32f)];
+        foreach (var t in tongues)
+        {
+            var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t.X * 5f);
+            var at = foot + new Vector3(t.X * p.Width, p.Height * t.Y * 0.5f, t.Z * p.Width);
+            glow.AddCone(at, p.Width * 0.5f * (0.4f + t.Y * 0.6f), p.Height * t.Y, spin, Color.White, 7);
+        }
+        var flare = new SceneObject("Flare Light");
+        flare.Transform.SetParent(root.Transform, false);
+        flare.Transform.Position = foot + new Vector3(0f, p.Height * 0.4f, 0f);
+        var light = flare.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = Color.FromBytes(255, 150, 70);
+        // The light grows with the flame: the refinery's flare lights the plant round it, a furnace's mouth
+        // only its hall (at the flare's strength it would burn the hall's walls white).
+        light.Intensity = Math.Clamp(p.Height * 0.35f, 1f, 3f);
+        light.Range = Math.Clamp(p.Height * 6f + p.Y, 8f, 70f);
     }
 
     private static void AddLamp(SceneObject root, MeshBuilder metal, MeshBuilder glow, Vector3 foot)

@@ -195,6 +195,9 @@ public static class MissionScript
                 break;
             case MissionObjectKind.Trigger:
                 b.Handle.GetComponent<TriggerActivator>()!.objectiveTarget = target?.Transform;
+                // A zone that sends the arrow to a waiting object also puts it in use: the way out shown
+                // only once the player has turned back from the work ("soldiers are coming") opens there.
+                if (target != null && built[b.Spec.Target].Spec.Inactive) OnUse(b.Handle, () => MissionSwitch.SetUsable(target, true));
                 break;
         }
     }

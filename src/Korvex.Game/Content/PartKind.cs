@@ -24,4 +24,16 @@ public enum PartKind
     Stairs,
     /// <summary>A pitched roof: its eaves at <c>y</c>, its ridge <c>height</c> above them along its depth (local z).</summary>
     Roof,
+    /// <summary>
+    /// A standing cylinder (a storage tank, a column, a chimney stack) of diameter <c>width</c> and <c>height</c>;
+    /// it stops bullets and walkers as the box round it.
+    /// </summary>
+    Tank,
+    /// <summary>
+    /// A burning flare <c>height</c> tall and <c>width</c> across, its foot at <c>y</c> (the top of its stack): a
+    /// warm light the whole place is lit by; a flame is walked through, so it has no collider.
+    /// </summary>
+    Flare,
+    /// <summary>A pipe lying along its depth (local z, turned by <c>yaw</c>), <c>width</c> across, its underside at <c>y</c>.</summary>
+    Pipe,
 }

@@ -124,6 +124,8 @@ public static class LevelCardPictures
 
     private static void PaintPart(Texture2D tex, LightingPreset pal, CardCamera view, LevelPart p)
     {
+        // A long pipe seen across the card would fill the rectangle round its ends, not a line: left out.
+        if (p.Kind == PartKind.Pipe) return;
         // Lamps are a thin post with a lit head; the rest are boxes.
         bool lamp = p.Kind == PartKind.Lamp;
         float w = lamp ? 0.2f : p.Width, d = lamp ? 0.2f : p.Depth, h = lamp ? 5f : p.Height;
@@ -163,6 +165,8 @@ public static class LevelCardPictures
         PartKind.Container => LevelMaterials.ContainerPaints[Math.Abs(p.Variant) % LevelMaterials.ContainerPaints.Length],
         PartKind.Crate => Color.FromBytes(150, 112, 70),
         PartKind.Lamp => Color.FromBytes(60, 60, 64),
+        PartKind.Tank => Color.FromBytes(196, 198, 194),
+        PartKind.Flare => Color.FromBytes(255, 170, 80),
         _ => Color.FromBytes(138, 136, 130),
     };
 

@@ -104,6 +104,25 @@ public class LevelLayoutTests
         Assert.True(grid.FindPath(run * -(Depth * 0.5f + 2f), top, corners, 0.1f));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(45f)]
+    [InlineData(30f)]
+    public void A_tank_keeps_walkers_out_of_its_drum_and_off_no_air_beyond_it(float bearing)
+    {
+        const float Diameter = 12f;
+        LevelPart[] parts = [new(PartKind.Tank, 0f, 0f, Diameter, Diameter, 10f)];
+        var layout = new LevelLayout("Test", null!, new Vector2(40f, 40f), parts, Vector3.Zero, 0f, 0f, []);
+        var grid = NavGrid.Bake(LevelGeometry.Solids(layout));
+        var along = new Vector3(MathF.Sin(bearing * MathF.PI / 180f), 0f, MathF.Cos(bearing * MathF.PI / 180f));
+
+        // Inside the drum there is no floor on the ground; a pace and a half out from its wall there is, on
+        // every bearing (a box round the drum would stand 2.5 m out at 45 degrees).
+        Assert.False(grid.SamplePosition(along * (Diameter * 0.45f), 0.1f, out _));
+        Assert.True(grid.SamplePosition(along * (Diameter * 0.5f + 1.2f), 0.1f, out var beside));
+        Assert.Equal(0f, beside.Y, 2);
+    }
+
     [Fact]
     public void A_group_of_the_wrong_size_is_refused()
     {

@@ -11,11 +11,11 @@ public sealed class NewMissionTests : GameTest
     public void A_mission_file_alone_gives_its_campaign_entry_a_level_group_with_the_posts_it_names()
     {
         using var copy = CopyOfContent();
-        // "Flare Stack" is a campaign entry of the Refinery, whose scene has no mission yet.
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "Content", "Fixtures", "FlareStack.json"),
-            Path.Combine(copy.Path, WorldContent.MissionsFolder, "FlareStack.json"));
+        // "Switchback" is a campaign entry of the Highlands, whose scene has no mission yet.
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Content", "Fixtures", "Switchback.json"),
+            Path.Combine(copy.Path, WorldContent.MissionsFolder, "Switchback.json"));
 
-        var layout = GameContent.Load(copy.Path).world.Level("Refinery");
+        var layout = GameContent.Load(copy.Path).world.Level("Highlands");
 
         var mission = Assert.Single(layout.Missions);
         Assert.Equal(Squad.Posts(new Squad(-8f, -14f), new Squad(12f, 14f, 2, 1.5f), new Squad(0f, 36f, 4)), mission.EnemyPosts);
@@ -24,14 +24,14 @@ public sealed class NewMissionTests : GameTest
         Korvex.Game.Levels.LevelManager manager;
         using (engine.Build()) manager = LevelMissions.Build(layout);
         var group = Assert.Single(manager.levelGroups);
-        Assert.Equal(("Flare Stack", 180f, 0.45f, 9), (group.levelName, group.thisLevelEnemiesHealth, group.enemyBulletDamage, group.targetCount));
+        Assert.Equal(("Switchback", 180f, 0.45f, 9), (group.levelName, group.thisLevelEnemiesHealth, group.enemyBulletDamage, group.targetCount));
         Assert.Equal(new Vector3(0f, 0f, -40f), group.playerSpawnPoint!.Position);
         var soldiers = new List<EnemyAI>();
         group.enemyGroup!.GetComponentsInChildren(soldiers, includeInactive: true);
         Assert.Equal(mission.EnemyPosts, soldiers.Select(s => s.Transform.Position));
         Assert.Equal([.. Enumerable.Repeat(EnemyType.SpotShooter, 7), EnemyType.Chaser, EnemyType.Chaser], soldiers.Select(s => s.enemyType));
         // The shipped content is untouched: the mission came from the copy alone.
-        Assert.Empty(LevelLayouts.For("Refinery").Missions);
+        Assert.Empty(LevelLayouts.For("Highlands").Missions);
     }
 
     [Fact]

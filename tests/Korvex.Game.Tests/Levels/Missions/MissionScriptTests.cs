@@ -124,6 +124,39 @@ public class MissionScriptTests : GameTest
     }
 
     [Fact]
+    public void A_zone_woken_by_the_watch_opens_the_waiting_gate_it_points_at_and_only_when_walked_into()
+    {
+        using var run = MissionRun.Start(NewEngine(), 0, false, ("LaptopTriggerExit.json", "Landfall.json"));
+        var arrow = HeadUpArrow.instance!;
+        var gate = run.Part<TestInteract>("pier gate");
+        var zone = run.Object("garrison coming");
+        var walkIn = zone.Transform.Position + new Vector3(0f, 0.1f, 0f);
+
+        // Asleep, the zone hears nobody: walked through on the way in, it keeps the gate shut.
+        run.Player.Position.Set(walkIn);
+        run.Engine.StepFrames(10);
+        Assert.Equal(0, run.Messages("Soldiers are coming"));
+        Assert.False(gate.Enabled);
+
+        run.Player.Position.Set(new Vector3(0f, 0.1f, -48f));
+        run.Engine.StepFrames(10);
+        run.Part<LaptopInteract>("logs").TryInteract(run.Player);
+        run.Engine.StepFrames(30);
+        Assert.Equal([zone.Transform], arrow.Targets);
+        Assert.False(gate.Enabled);
+
+        run.Player.Position.Set(walkIn);
+        run.Engine.StepFrames(10);
+        Assert.Equal(1, run.Messages("Soldiers are coming"));
+        Assert.True(gate.Enabled);
+        Assert.Equal([gate.Transform], arrow.Targets);
+        Assert.False(run.Manager.cleared);
+        Assert.True(gate.TryInteract(run.Player));
+        run.Engine.StepFrames(120);
+        Assert.Equal(1, run.Clears);
+    }
+
+    [Fact]
     public void Each_mission_counts_its_own_charges_and_the_last_opens_the_gate()
     {
         using var run = MissionRun.Start(NewEngine(), 0, false, ("ChargesGate.json", "Landfall.json"), ("ColdStorageCharge.json", "ColdStorage.json"));
