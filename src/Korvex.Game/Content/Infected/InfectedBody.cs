@@ -27,7 +27,8 @@ public sealed class InfectedBody : Component
     /// </summary>
     public void MakeRagdoll()
     {
-        if (ragdoll != null) return;
+        // Only a real death: a death clip played for show (the showcase's cycle) leaves the figure as it is.
+        if (ragdoll != null || GetComponent<HealthScript>() is not { dead: true }) return;
         ragdoll = Ragdoll.Make(SceneObject, build.RagdollMass, kinematic: true);
         if (GetComponent<HealthScript>() is { } health) health.bodies = [.. ragdoll.Bodies];
     }

@@ -22,10 +22,10 @@ public sealed record InfectedBuild(
     public const float RunSpeed = 3f;
 
     public static readonly InfectedBuild Shambler = new("Shambler",
-        Width: 1.12f, Hunch: 24f, WalkCycle: 1.5f, RunCycle: 0.72f, Health: 14f, RagdollMass: 80f, StaggerOdd: 0.8f, AttackMult: 1.25f);
+        Width: 1.12f, Hunch: 36f, WalkCycle: 1.5f, RunCycle: 0.72f, Health: 14f, RagdollMass: 80f, StaggerOdd: 0.8f, AttackMult: 1.25f);
 
     public static readonly InfectedBuild Runner = new("Runner",
-        Width: 0.9f, Hunch: 34f, WalkCycle: 1.1f, RunCycle: 0.46f, Health: 8f, RagdollMass: 62f, StaggerOdd: 1.2f, AttackMult: 1f);
+        Width: 0.9f, Hunch: 44f, WalkCycle: 1.1f, RunCycle: 0.46f, Health: 8f, RagdollMass: 62f, StaggerOdd: 1.2f, AttackMult: 1f);
 
     public static readonly InfectedBuild[] All = [Shambler, Runner];
 }

@@ -45,7 +45,7 @@ public static class InfectedClips
     {
         float h = build.Hunch;
         // Arms out in front at about this angle below the horizontal, whatever the bend of the back.
-        float arm = -(90f - 28f / MathF.Max(reach, 0.2f)) - h * 0.8f;
+        float arm = -(90f - 20f / MathF.Max(reach, 0.2f)) - h;
         var p = new InfectedPose();
         p.Hips.Y -= 0.05f;
         return p

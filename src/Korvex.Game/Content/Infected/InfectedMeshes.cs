@@ -73,7 +73,7 @@ public sealed class InfectedMeshes
             b.AddBox(new Vector3(0.05f, 0.09f, 0.112f * w), new Vector3(0.07f * w, 0.1f, 0.01f), look.Stain);
             b.AddBox(new Vector3(-0.1f * w, 0.02f, -0.112f * w), new Vector3(0.12f * w, 0.12f, 0.01f), look.Stain);
             // The left sleeve is torn away: a bare, bruised shoulder.
-            b.AddSphere(new Vector3(-0.2f * w, 0.25f, 0), 0.07f * w, InfectedLook.Skin, 8, 5);
+            b.AddSphere(new Vector3(-0.2f * w, 0.25f, 0), 0.056f * w, InfectedLook.Skin, 8, 5);
             b.AddBox(new Vector3(0.2f * w, 0.27f, 0), new Vector3(0.12f * w, 0.06f, 0.16f * w), shirt);
             b.AddCylinder(new Vector3(0, 0.3f, 0.03f), 0.055f, 0.12f, Quaternion.Identity, InfectedLook.Skin, 8);
             b.AddBox(new Vector3(0, 0.3f, 0.06f), new Vector3(0.07f, 0.06f, 0.02f), InfectedLook.Rot);
