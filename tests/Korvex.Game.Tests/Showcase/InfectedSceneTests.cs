@@ -37,4 +37,16 @@ public class InfectedSceneTests : GameTest
             Assert.True(s.Contains("Death0") || s.Contains("Death1"), c.SceneObject.Name);
         }
     }
+
+    // Sixty infected of six kinds draw as instanced groups of their shared meshes, not as 720 draws.
+    [Fact]
+    public void A_crowd_of_sixty_draws_in_a_few_dozen_calls()
+    {
+        var engine = NewEngine();
+        InfectedScene.Register(engine);
+        engine.LoadSceneNow(InfectedScene.Name + "-crowd");
+        engine.StepFrames(3);
+        int draws = engine.GetSystem<Korvex.Engine.Rendering.RenderSystem>().Frame.MainPassDrawCalls;
+        Assert.True(draws < 80, $"{draws} draws");
+    }
 }
