@@ -68,6 +68,12 @@ public static class InfectedScene
         if (soldier.GetComponent<Korvex.Engine.Navigation.NavMeshAgent>() is { } agent) agent.Enabled = false;
 
         // One sodium lamp and one mercury flood, as the refinery has: the cold one keeps the skin's green true.
+        // What they drop, on the ground before the row.
+        foreach (var kind in Enum.GetValues<Content.Pickups.PickupKind>())
+        {
+            var drop = Content.Pickups.PickupTemplates.Build("Pickup_" + kind, kind);
+            drop.Transform.Position = new Vector3(-2.6f + (int)kind * 0.9f, 0f, -2.4f);
+        }
         Crowd(crowd);
         Lamp(m, new Vector3(-4.5f, 0f, -2.5f), Color.FromBytes(255, 170, 90), 1.6f);
         Lamp(m, new Vector3(4.5f, 0f, -2.5f), Color.FromBytes(196, 222, 214), 1.8f);

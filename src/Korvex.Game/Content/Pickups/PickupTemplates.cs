@@ -64,6 +64,8 @@ public static class PickupTemplates
         var model = new SceneObject(name + " Model") { Layer = GameLayers.Pickup };
         model.Transform.SetParent(o.Transform, false);
         model.Transform.LocalPosition = new Vector3(0, 0.25f, 0);
+        // Bigger than life: a drop must be seen lying among the bodies from a few metres off.
+        model.Transform.LocalScale = new Vector3(1.5f);
         var r = model.AddComponent<MeshRenderer>();
         r.Mesh = Meshes[(int)kind].Value;
         r.Material = Shared;
