@@ -30,7 +30,8 @@ public sealed class HurtBox : Behaviour
     /// </summary>
     public void Damage(Korvex.Shooter.Damage.DamageInfo info)
     {
-        bool alive = Enabled && healthScript is not { dead: true };
+        healthScript ??= GetComponentInParent<HealthScript>();
+        bool alive = Enabled && healthScript is { dead: false };
         Damage(info.Damage);
         if (alive && bodyPart == BodyPart.Head) info.HeadShot = true;
     }
