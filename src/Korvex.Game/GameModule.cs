@@ -68,6 +68,8 @@ public static class GameModule
         timeline.Mark("content");
         engine.Resources.ContentDirectory = directory;
         engine.Resources.Register(AssetReferences.ResourceName, content.refs);
+        // The drops of the dying find their pick-ups by these names.
+        Content.Pickups.PickupTemplates.Register(engine, content.refs);
         // The debug window (score, packs, points for the asking) only with --debug: the README's own run command is
         // a Debug build, and a player starting the game with it must not find a cheat sheet over the title.
         bool debug = launch.Debug;

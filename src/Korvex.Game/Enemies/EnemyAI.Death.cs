@@ -44,7 +44,7 @@ public sealed partial class EnemyAI
     }
 
     /// <summary>
-    /// The kill's bookkeeping: the registry, the experience (halved while the player lets auto-fire
+    /// The kill's bookkeeping: the registry, the drop, the experience (halved while the player lets auto-fire
     /// shoot for him) and the score, raised for the level to add. Without a game manager, or outside a
     /// mission and a scene that keeps a <see cref="KillBook"/>, the death grants nothing.
     /// </summary>
@@ -53,6 +53,8 @@ public sealed partial class EnemyAI
         if (!GameManager.HasInstance || !KillBook.Open) return;
         var manager = GameManager.Instance;
         manager.enemiesGo.Remove(SceneObject);
+        manager.dropRate = PickupDrop.SoldierDropRate;
+        PickupDrop.Roll(Transform.Position + 0.1f * Transform.Up);
         float share = manager.gss.autofire ? 0.5f : 1f;
         int xp = (int)(xpPoints * share);
         int score = (int)(scorePoints * share);

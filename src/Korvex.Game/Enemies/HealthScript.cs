@@ -111,12 +111,7 @@ public sealed class HealthScript : Behaviour
     {
         if (!GameManager.HasInstance) return;
         var manager = GameManager.Instance;
-        string name = manager.GetPickable();
-        if (Engine.Random.Value() < manager.dropRate && Korvex.Engine.Resources.Resources.Load<Template>(name) is { } template)
-        {
-            template.Instantiate(Transform.Position + 0.1f * Transform.Up, Quaternion.Identity);
-            Log.Info("Drop " + template.Name);
-        }
+        PickupDrop.Roll(Transform.Position + 0.1f * Transform.Up);
         manager.AddScore(KillScore);
         GameManager.RaiseUpdateScoreUI();
     }

@@ -24,6 +24,18 @@ public sealed class HurtBox : Behaviour
         ps ??= GetComponent<ParticleSystem>();
     }
 
+    /// <summary>
+    /// The player's weapons send a damage record, not a bare amount: it lands as its amount, and a hit on the
+    /// head is marked a head shot on the way, as every head hit of an infected is one.
+    /// </summary>
+    public void Damage(Korvex.Shooter.Damage.DamageInfo info)
+    {
+        healthScript ??= GetComponentInParent<HealthScript>();
+        bool alive = Enabled && healthScript is { dead: false };
+        Damage(info.Damage);
+        if (alive && bodyPart == BodyPart.Head) info.HeadShot = true;
+    }
+
     public void Damage(float ammount)
     {
         if (!Enabled) return;
