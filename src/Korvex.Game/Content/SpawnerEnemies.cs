@@ -12,10 +12,12 @@ namespace Korvex.Game.Content;
 public static class SpawnerEnemies
 {
     public const string Soldier = "soldier";
+    public const string Infected = "infected";
 
     private static readonly Dictionary<string, Func<MissionLayout, Template>> Kinds = new(StringComparer.Ordinal)
     {
         [Soldier] = SoldierOf,
+        [Infected] = InfectedOf,
     };
 
     public static IEnumerable<string> Names => Kinds.Keys;
@@ -27,6 +29,22 @@ public static class SpawnerEnemies
 
     /// <summary>The template of <paramref name="kind"/> for <paramref name="mission"/>; an unknown kind was refused at load.</summary>
     public static Template For(string kind, MissionLayout mission) => Kinds[kind](mission);
+
+    private static Template InfectedOf(MissionLayout mission)
+    {
+        int made = 0;
+        // Looks and builds in turn: a wave is shamblers and runners in several clothes, never one figure cloned.
+        return new Template("Spawned infected", () =>
+        {
+            int i = made++;
+            var look = Content.Infected.InfectedLook.All[i % Content.Infected.InfectedLook.All.Length];
+            var build = Content.Infected.InfectedBuild.All[i / Content.Infected.InfectedLook.All.Length % Content.Infected.InfectedBuild.All.Length];
+            var body = Content.Infected.InfectedTemplate.Build(look, build);
+            // The shipped brain, dormant until the spawner lets it out; a bare body (the showcase) has none.
+            body.GetComponent<NPCController>()!.currentState = WorldContent.Shipped.NpcGraph(NPCController.InfectedBrain);
+            return body;
+        });
+    }
 
     private static Template SoldierOf(MissionLayout mission)
     {

@@ -83,6 +83,8 @@ public static class InfectedTemplate
         voice.MaxDistance = 60f;
         var controller = root.AddComponent<NPCController>();
         controller.staggerOdd = build.StaggerOdd;
+        controller.headBone = bones[S.Head];
+        InfectedVoice.Give(controller, Array.IndexOf(InfectedLook.All, look) * InfectedBuild.All.Length + Array.IndexOf(InfectedBuild.All, build));
 
         var attacks = root.AddComponent<AttackBoxManager>();
         attacks.attackMult = build.AttackMult;

@@ -91,6 +91,7 @@ public sealed class EnemySpawnerScript : Behaviour
         enemy.Transform.SetPositionAndRotation(point.Position, point.Rotation);
         ObjectiveGuide.Add(enemy.Transform);
         enemy.SetActive(true);
+        SpawnedEnemy.Wake(enemy);
         spawnedEnemies.RemoveAt(i);
         _out.Add(new SpawnedEnemy(enemy));
     }

@@ -97,6 +97,7 @@ public sealed class SpawnPointManager : Behaviour
         if (GetPooledEnemy() is not { } e) return;
         e.Transform.Position = t.Position;
         e.SetActive(true);
+        SpawnedEnemy.Wake(e);
         ObjectiveGuide.Add(e.Transform);
         _out.Add(new SpawnedEnemy(e));
     }

@@ -16,4 +16,15 @@ public readonly struct SpawnedEnemy(SceneObject body)
 
     public bool IsDown =>
         !Body || (_soldier != null ? _soldier.Dead : _health != null && _health.dead);
+
+    /// <summary>
+    /// An infected let out comes for the player at once and is one of the engaged (the tension music, the
+    /// interactions that wait for the area to be clear): it was made dormant, and nothing else would wake it.
+    /// </summary>
+    public static void Wake(SceneObject enemy)
+    {
+        if (enemy.GetComponent<NPCController>() is not { } npc) return;
+        npc.aiActive = true;
+        if (Core.GameManager.HasInstance) Core.GameManager.Instance.AddEnemy(npc);
+    }
 }

@@ -114,6 +114,24 @@ public class SpawnerTests : GameTest
     }
 
     [Fact]
+    public void An_infected_let_out_is_awake_and_engaged_while_its_wave_mates_wait_dormant()
+    {
+        var s = Build();
+        var spawner = Waves(s, Behind, total: 2, atOnce: 1);
+        spawner.enemies = [Korvex.Game.Content.SpawnerEnemies.For(Korvex.Game.Content.SpawnerEnemies.Infected, null!)];
+        s.Step(0.1f);
+
+        var all = new List<NPCController>();
+        spawner.GetComponentsInChildren(all, includeInactive: true);
+        Assert.Equal(2, all.Count);
+        var released = Assert.Single(all, n => n.SceneObject.ActiveSelf);
+        Assert.True(released.aiActive);
+        Assert.NotNull(released.currentState);
+        Assert.Equal([released], s.Game.enemies);
+        Assert.False(all.Single(n => !n.SceneObject.ActiveSelf).aiActive);
+    }
+
+    [Fact]
     public void Asking_for_more_than_are_left_lets_out_what_there_is_and_one_more_after_each_fall()
     {
         var s = Build();
