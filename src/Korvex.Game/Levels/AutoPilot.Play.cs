@@ -44,7 +44,7 @@ public sealed partial class AutoPilot
             FollowArrow(state, player, hands, anyObject: true);
             return;
         }
-        var aimAt = Target.Transform.Position + new Vector3(0f, 1.3f, 0f);
+        var aimAt = AimPoint(Target);
         float distance = Vector3.Distance(eye, aimAt);
         bool seen = distance < FightRange && InSight(eye, aimAt);
         // No one in sight: the arrow's goal first; only with none does the bot go looking for soldiers.
@@ -65,7 +65,7 @@ public sealed partial class AutoPilot
             return;
         }
         // Out of sight or too far: walk the grid toward him, looking where the feet go.
-        var next = NextCorner(player.Transform.Position, Target.Transform.Position);
+        var next = NextCorner(player.Transform.Position, Target.Position);
         var way = next - player.Transform.Position;
         if (MathEx.Flat(way).LengthSquared() < 0.01f)
         {
@@ -79,37 +79,56 @@ public sealed partial class AutoPilot
     }
 
     /// <summary>
-    /// The nearest soldier in sight and in range, else the nearest of all: a player shoots back at the
-    /// man shooting at him, not at the nearer one behind a container.
+    /// The nearest enemy in sight and in range, else the nearest of all: a player shoots back at the man
+    /// shooting at him, not at the nearer one behind a container. Soldiers and the infected alike.
     /// </summary>
-    private EnemyAI? Nearest(Vector3 from)
+    private Transform? Nearest(Vector3 from)
     {
         _soldiers.Clear();
+        _infected.Clear();
         SceneObject.FindObjectsOfType(_soldiers);
-        EnemyAI? best = null, bestSeen = null;
-        float bestDistance = float.MaxValue, bestSeenDistance = FightRange * FightRange;
+        SceneObject.FindObjectsOfType(_infected);
+        _best = _bestSeen = null;
+        _bestDistance = float.MaxValue;
+        _bestSeenDistance = FightRange * FightRange;
         var eye = from + new Vector3(0f, 1.6f, 0f);
         foreach (var s in _soldiers)
         {
-            if (!s || s.Dead || !s.SceneObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-            float d = Vector3.DistanceSquared(from, s.Transform.Position);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = s;
-            }
-            if (d < bestSeenDistance && InSight(eye, s.Transform.Position + new Vector3(0f, 1.3f, 0f)))
-            {
-                bestSeenDistance = d;
-                bestSeen = s;
-            }
+            if (s && !s.Dead && s.SceneObject.ActiveInHierarchy) Consider(s.Transform, from, eye);
+        }
+        foreach (var n in _infected)
+        {
+            if (n && n.SceneObject.ActiveInHierarchy && n.GetComponent<HealthScript>() is { dead: false }) Consider(n.Transform, from, eye);
         }
         _soldiers.Clear();
-        return bestSeen ?? best;
+        _infected.Clear();
+        return _bestSeen ?? _best;
     }
+
+    private readonly List<NPCController> _infected = [];
+    private Transform? _best, _bestSeen;
+    private float _bestDistance, _bestSeenDistance;
+
+    private void Consider(Transform enemy, Vector3 from, Vector3 eye)
+    {
+        float d = Vector3.DistanceSquared(from, enemy.Position);
+        if (d < _bestDistance)
+        {
+            _bestDistance = d;
+            _best = enemy;
+        }
+        if (d < _bestSeenDistance && InSight(eye, AimPoint(enemy)))
+        {
+            _bestSeenDistance = d;
+            _bestSeen = enemy;
+        }
+    }
+
+    /// <summary>Where the bot aims: a soldier's chest, or an infected's hunched one, lower.</summary>
+    private static Vector3 AimPoint(Transform enemy) =>
+        enemy.Position + new Vector3(0f, enemy.SceneObject.GetComponent<NPCController>() != null ? InfectedChest : SoldierChest, 0f);
+
+    private const float SoldierChest = 1.3f, InfectedChest = 1.05f;
 
     /// <summary>
     /// Whether a shot from the eye would reach the man: the line to him and the lines a hand's width either side

@@ -55,8 +55,8 @@ public sealed partial class AutoPilot : EngineSystem, IInputBackend
     private readonly bool[] _innerKeys = new bool[BotKeys.Length];
     private bool _innerButton;
 
-    /// <summary>The soldier the bot is after, or null.</summary>
-    public EnemyAI? Target { get; private set; }
+    /// <summary>The enemy the bot is after (a soldier or an infected), or null.</summary>
+    public Transform? Target { get; private set; }
 
     /// <summary>
     /// Whether the bot clicks the result screen's button that goes on (the next mission, the revive).

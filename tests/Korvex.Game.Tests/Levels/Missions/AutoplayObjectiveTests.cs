@@ -95,4 +95,19 @@ public class AutoplayObjectiveTests : GameTest
             EventBus.OnMessageFor -= Count;
         }
     }
+
+    [Fact]
+    public void The_bot_holds_the_field_hospital_street_against_every_wave_of_infected()
+    {
+        using var run = MissionRun.Start(NewEngine(), 12, true);
+        Assert.Equal(Korvex.Game.Content.MissionGoal.Waves, run.Manager.currentLevelGroup!.goal);
+
+        bool cleared = run.Engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.LevelComplete) == true, 36_000);
+
+        Assert.True(cleared, "the bot did not hold out against the waves within ten minutes");
+        Assert.Equal(1, run.Clears);
+        Assert.True(run.Game.levelsData.Levels[12].completed);
+        // Every infected let out went down: none is left engaged.
+        Assert.Empty(run.Game.enemies.FindAll(n => n && n.GetComponent<Korvex.Game.Enemies.HealthScript>() is { dead: false }));
+    }
 }
