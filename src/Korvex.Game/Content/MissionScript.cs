@@ -34,7 +34,7 @@ public static class MissionScript
     };
 
     /// <summary>One object built: its root, and the part that is used (the arrow's goal, what the watch waits on).</summary>
-    private readonly record struct Built(MissionObject Spec, SceneObject Root, SceneObject Handle);
+    private readonly record struct Built(MissionObject Entry, SceneObject Root, SceneObject Handle);
 
     /// <summary>
     /// Builds the objects of <paramref name="mission"/> for <paramref name="group"/> (whose enemy group is already
@@ -48,14 +48,14 @@ public static class MissionScript
         var built = new Dictionary<string, Built>(StringComparer.Ordinal);
         var items = new Dictionary<string, Item>(StringComparer.Ordinal);
         int itemId = 1;
-        foreach (var spec in mission.Objects)
+        foreach (var entry in mission.Objects)
         {
-            var b = BuildOne(spec, root.Transform);
-            built[spec.Name] = b;
-            if (spec.Kind == MissionObjectKind.Keycard)
+            var b = BuildOne(entry, root.Transform);
+            built[entry.Name] = b;
+            if (entry.Kind == MissionObjectKind.Keycard)
             {
-                var item = new Item { label = spec.Name, id = itemId++ };
-                items[spec.Name] = item;
+                var item = new Item { label = entry.Name, id = itemId++ };
+                items[entry.Name] = item;
                 b.Handle.GetComponent<KeycardInteraction>()!.item = item;
             }
         }
@@ -74,30 +74,30 @@ public static class MissionScript
         // Switched off last, once everything that switches them on again knows them.
         foreach (var b in built.Values)
         {
-            if (b.Spec.Inactive) MissionSwitch.SetUsable(b.Handle, false);
+            if (b.Entry.Inactive) MissionSwitch.SetUsable(b.Handle, false);
         }
         group.missionObjects = root;
         return root;
     }
 
-    private static Built BuildOne(MissionObject spec, Transform parent)
+    private static Built BuildOne(MissionObject entry, Transform parent)
     {
-        var root = new SceneObject(spec.Name);
+        var root = new SceneObject(entry.Name);
         root.Transform.SetParent(parent, false);
-        root.Transform.SetPositionAndRotation(spec.Position, MathEx.Euler(0f, spec.Yaw, 0f));
+        root.Transform.SetPositionAndRotation(entry.Position, MathEx.Euler(0f, entry.Yaw, 0f));
         SceneObject handle = root;
-        string prompt = spec.Prompt.Length > 0 ? spec.Prompt : Prompts.GetValueOrDefault(spec.Kind, "");
-        switch (spec.Kind)
+        string prompt = entry.Prompt.Length > 0 ? entry.Prompt : Prompts.GetValueOrDefault(entry.Kind, "");
+        switch (entry.Kind)
         {
             case MissionObjectKind.Keycard:
                 Attach(MissionModels.Keycard(), root);
                 Solid(root, new Vector3(0.6f, 1f, 0.6f));
                 var card = root.AddComponent<KeycardInteraction>();
-                if (spec.Message.Length > 0) card.message = spec.Message;
+                if (entry.Message.Length > 0) card.message = entry.Message;
                 card.InteractText = prompt;
                 break;
             case MissionObjectKind.Door:
-                var size = Size(spec.Size, DoorSize);
+                var size = Size(entry.Size, DoorSize);
                 var pivot = MissionModels.Door(size.X, size.Y);
                 Attach(pivot, root);
                 var door = pivot.AddComponent<Door>();
@@ -107,9 +107,9 @@ public static class MissionScript
                 ci.playSFX = true;
                 ci.sfxFailed = GameSounds.Get(SoundId.DoorLocked);
                 ci.messageFailed = LockedText;
-                ci.messagePass = spec.Message;
+                ci.messagePass = entry.Message;
                 ci.updateObjective = true;
-                bool reverse = spec.Reverse;
+                bool reverse = entry.Reverse;
                 // The door opens once: the switch goes with it, so the swung leaf answers no second press.
                 ci.action.AddListener(() =>
                 {
@@ -122,7 +122,7 @@ public static class MissionScript
                 // Over the table and the open lid, so the view finds it where the player looks: at the screen.
                 Solid(root, new Vector3(0.9f, 1.05f, 0.6f));
                 var laptop = root.AddComponent<LaptopInteract>();
-                if (spec.Message.Length > 0) laptop.message = spec.Message;
+                if (entry.Message.Length > 0) laptop.message = entry.Message;
                 laptop.InteractText = prompt;
                 break;
             case MissionObjectKind.BombSite:
@@ -133,39 +133,39 @@ public static class MissionScript
                 var placement = root.AddComponent<BombePlacement2>();
                 placement.bombHint = hint;
                 placement.bombPlaced = bomb;
-                if (spec.Message.Length > 0) placement.messageOnComplete = spec.Message;
-                placement.finalDestText = spec.FinalMessage;
+                if (entry.Message.Length > 0) placement.messageOnComplete = entry.Message;
+                placement.finalDestText = entry.FinalMessage;
                 placement.InteractText = prompt;
                 break;
             case MissionObjectKind.Exit:
-                var gate = Size(spec.Size, GateSize);
-                var model = spec.Model == "Desk" ? MissionModels.Desk() : MissionModels.Gate(gate.X, gate.Y);
+                var gate = Size(entry.Size, GateSize);
+                var model = entry.Model == "Desk" ? MissionModels.Desk() : MissionModels.Gate(gate.X, gate.Y);
                 Attach(model, root);
                 handle = ColliderOf(model);
                 var exit = handle.AddComponent<TestInteract>();
                 exit.InteractText = prompt;
-                exit.message = spec.Message;
+                exit.message = entry.Message;
                 break;
             case MissionObjectKind.Target:
-                Zone(root, spec).AddComponent<ObjectiveTarget>().message = spec.Message;
+                Zone(root, entry).AddComponent<ObjectiveTarget>().message = entry.Message;
                 break;
             case MissionObjectKind.Warning:
-                var warning = Zone(root, spec).AddComponent<TriggerWarning>();
-                warning.warningText = spec.Message;
+                var warning = Zone(root, entry).AddComponent<TriggerWarning>();
+                warning.warningText = entry.Message;
                 warning.oneTime = true;
                 break;
             case MissionObjectKind.Trigger:
-                Zone(root, spec).AddComponent<TriggerActivator>().message = spec.Message;
+                Zone(root, entry).AddComponent<TriggerActivator>().message = entry.Message;
                 break;
         }
-        return new Built(spec, root, handle);
+        return new Built(entry, root, handle);
     }
 
     /// <summary>Where each object sends the arrow, what it needs, and how its use reaches the mission's end.</summary>
     private static void Wire(Built b, Dictionary<string, Built> built, Dictionary<string, Item> items, List<BombePlacement2> sites, MissionGoal goal)
     {
-        var target = b.Spec.Target.Length > 0 && built.TryGetValue(b.Spec.Target, out var t) ? t.Handle : null;
-        switch (b.Spec.Kind)
+        var target = b.Entry.Target.Length > 0 && built.TryGetValue(b.Entry.Target, out var t) ? t.Handle : null;
+        switch (b.Entry.Kind)
         {
             case MissionObjectKind.Keycard:
                 b.Handle.GetComponent<KeycardInteraction>()!.door = target?.Transform;
@@ -173,7 +173,7 @@ public static class MissionScript
             case MissionObjectKind.Door:
                 var ci = b.Handle.GetComponent<Conditional_Interact>()!;
                 ci.newTarget = target?.Transform;
-                if (b.Spec.Needs.Length > 0 && items.TryGetValue(b.Spec.Needs, out var card))
+                if (b.Entry.Needs.Length > 0 && items.TryGetValue(b.Entry.Needs, out var card))
                 {
                     ci.condition = Condition.InvItem;
                     ci.requiredItem = card;
@@ -187,7 +187,7 @@ public static class MissionScript
                 site.targets = sites;
                 site.finalObectToEnable = target;
                 site.endsMission = goal == MissionGoal.Charges && target == null;
-                if (goal == MissionGoal.Charges && target != null && built[b.Spec.Target].Spec.Kind is not (MissionObjectKind.Exit or MissionObjectKind.Target))
+                if (goal == MissionGoal.Charges && target != null && built[b.Entry.Target].Entry.Kind is not (MissionObjectKind.Exit or MissionObjectKind.Target))
                 {
                     // The charges' own final object (a door to slip out by, a zone) is what ends this mission.
                     EndsMission(target);
@@ -197,7 +197,7 @@ public static class MissionScript
                 b.Handle.GetComponent<TriggerActivator>()!.objectiveTarget = target?.Transform;
                 // A zone that sends the arrow to a waiting object also puts it in use: the way out shown
                 // only once the player has turned back from the work ("soldiers are coming") opens there.
-                if (target != null && built[b.Spec.Target].Spec.Inactive) OnUse(b.Handle, () => MissionSwitch.SetUsable(target, true));
+                if (target != null && built[b.Entry.Target].Entry.Inactive) OnUse(b.Handle, () => MissionSwitch.SetUsable(target, true));
                 break;
         }
     }
@@ -239,9 +239,9 @@ public static class MissionScript
     }
 
     /// <summary>A zone standing on the object's foot: a trigger the ray casts pass through.</summary>
-    private static SceneObject Zone(SceneObject root, MissionObject spec)
+    private static SceneObject Zone(SceneObject root, MissionObject entry)
     {
-        var size = Size(spec.Size, ZoneSize);
+        var size = Size(entry.Size, ZoneSize);
         var box = root.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = new Vector3(0f, size.Y * 0.5f, 0f);

@@ -16,39 +16,39 @@ internal static class MissionSpawners
     public static void Build(MissionLayout mission, LevelGroup group, SceneObject root, Func<string, SceneObject?> target)
     {
         int spawners = 0, done = 0;
-        foreach (var spec in mission.Objects)
+        foreach (var entry in mission.Objects)
         {
-            if (spec.Kind == MissionObjectKind.Spawner) spawners++;
+            if (entry.Kind == MissionObjectKind.Spawner) spawners++;
         }
         void OneDone()
         {
             done++;
             if (mission.Goal == MissionGoal.Waves && done == spawners) LevelManager.Instance?.ClearLevel(EnemySpawnerScript.ClearDelay);
         }
-        foreach (var spec in mission.Objects)
+        foreach (var entry in mission.Objects)
         {
-            var at = root.Transform.Find(spec.Name)?.SceneObject;
+            var at = root.Transform.Find(entry.Name)?.SceneObject;
             if (at == null) continue;
-            if (spec.Kind == MissionObjectKind.Spawner) Waves(spec, mission, group, at, OneDone);
-            else if (spec.Kind == MissionObjectKind.Trickle) Trickle(spec, mission, group, at, spec.Target.Length > 0 ? target(spec.Target) : null);
+            if (entry.Kind == MissionObjectKind.Spawner) Waves(entry, mission, group, at, OneDone);
+            else if (entry.Kind == MissionObjectKind.Trickle) Trickle(entry, mission, group, at, entry.Target.Length > 0 ? target(entry.Target) : null);
         }
     }
 
-    private static void Waves(MissionObject spec, MissionLayout mission, LevelGroup group, SceneObject at, Action done)
+    private static void Waves(MissionObject entry, MissionLayout mission, LevelGroup group, SceneObject at, Action done)
     {
-        var points = Points(spec, at, "Points");
-        var template = SpawnerEnemies.For(spec.Enemy, mission);
-        var waves = new SceneObject[spec.Waves.Length];
+        var points = Points(entry, at, "Points");
+        var template = SpawnerEnemies.For(entry.Enemy, mission);
+        var waves = new SceneObject[entry.Waves.Length];
         for (int w = 0; w < waves.Length; w++)
         {
             var o = new SceneObject("Wave " + (w + 1));
             o.Transform.SetParent(at.Transform, false);
             var wave = o.AddComponent<EnemySpawnerScript>();
-            int count = spec.Waves[w];
+            int count = entry.Waves[w];
             wave.totalEnemies = count;
-            wave.maxEnemyAtATime = spec.AtOnce > 0 ? Math.Min(spec.AtOnce, count) : count;
-            wave.startDelay = spec.Delay;
-            wave.timeBetweenEnemies = spec.Between;
+            wave.maxEnemyAtATime = entry.AtOnce > 0 ? Math.Min(entry.AtOnce, count) : count;
+            wave.startDelay = entry.Delay;
+            wave.timeBetweenEnemies = entry.Between;
             wave.enemies = [template];
             wave.spawnPoints = points;
             wave.tune = group.Tune;
@@ -63,19 +63,19 @@ internal static class MissionSpawners
         }
     }
 
-    private static void Trickle(MissionObject spec, MissionLayout mission, LevelGroup group, SceneObject at, SceneObject? closing)
+    private static void Trickle(MissionObject entry, MissionLayout mission, LevelGroup group, SceneObject at, SceneObject? closing)
     {
         // The manager's spawn points are its own children, so the points go straight under it.
-        Points(spec, at, null);
+        Points(entry, at, null);
         var trickle = at.AddComponent<SpawnPointManager>();
-        trickle.enemy = SpawnerEnemies.For(spec.Enemy, mission);
-        trickle.poolLength = spec.Count;
+        trickle.enemy = SpawnerEnemies.For(entry.Enemy, mission);
+        trickle.poolLength = entry.Count;
         trickle.tune = group.Tune;
         trickle.hele2 = closing;
         if (closing != null) trickle.onClosing = () => MissionSwitch.SetUsable(closing, true);
     }
 
-    private static Transform[] Points(MissionObject spec, SceneObject at, string? holder)
+    private static Transform[] Points(MissionObject entry, SceneObject at, string? holder)
     {
         var parent = at.Transform;
         if (holder != null)
@@ -84,13 +84,13 @@ internal static class MissionSpawners
             h.Transform.SetParent(parent, false);
             parent = h.Transform;
         }
-        var points = new Transform[spec.Points.Length];
+        var points = new Transform[entry.Points.Length];
         for (int i = 0; i < points.Length; i++)
         {
             var p = new SceneObject("Point " + (i + 1));
             p.Transform.SetParent(parent, false);
             // The points are where the file says, whatever the spawner's own place and turn.
-            p.Transform.Position = spec.Points[i];
+            p.Transform.Position = entry.Points[i];
             points[i] = p.Transform;
         }
         return points;
