@@ -111,40 +111,15 @@ public static class InfectedTemplate
 
     private static Collider AddCollider(SceneObject o, string bone, float w) => bone switch
     {
-        S.Head => Sphere(o, new Vector3(0, 0.12f, 0.01f), 0.13f),
-        S.Chest => Box(o, new Vector3(0, 0.14f, 0), new Vector3(0.4f * w, 0.3f, 0.24f * w)),
-        S.Spine => Box(o, new Vector3(0, 0.12f, 0), new Vector3(0.3f * w, 0.24f, 0.2f * w)),
-        S.Hips => Box(o, new Vector3(0, -0.02f, 0), new Vector3(0.34f * w, 0.21f, 0.21f * w)),
-        S.LUpperArm or S.RUpperArm => Capsule(o, -0.14f, 0.06f * w, 0.34f),
-        S.LForearm or S.RForearm => Capsule(o, -0.17f, 0.05f * w, 0.4f),
-        S.LThigh or S.RThigh => Capsule(o, -0.22f, 0.085f * w, 0.5f),
-        _ => Capsule(o, -0.22f, 0.07f * w, 0.48f),
+        S.Head => BoneColliders.Sphere(o, new Vector3(0, 0.12f, 0.01f), 0.13f),
+        S.Chest => BoneColliders.Box(o, new Vector3(0, 0.14f, 0), new Vector3(0.4f * w, 0.3f, 0.24f * w)),
+        S.Spine => BoneColliders.Box(o, new Vector3(0, 0.12f, 0), new Vector3(0.3f * w, 0.24f, 0.2f * w)),
+        S.Hips => BoneColliders.Box(o, new Vector3(0, -0.02f, 0), new Vector3(0.34f * w, 0.21f, 0.21f * w)),
+        S.LUpperArm or S.RUpperArm => BoneColliders.Capsule(o, -0.14f, 0.06f * w, 0.34f),
+        S.LForearm or S.RForearm => BoneColliders.Capsule(o, -0.17f, 0.05f * w, 0.4f),
+        S.LThigh or S.RThigh => BoneColliders.Capsule(o, -0.22f, 0.085f * w, 0.5f),
+        _ => BoneColliders.Capsule(o, -0.22f, 0.07f * w, 0.48f),
     };
-
-    private static Collider Sphere(SceneObject o, Vector3 center, float radius)
-    {
-        var s = o.AddComponent<SphereCollider>();
-        s.Center = center;
-        s.Radius = radius;
-        return s;
-    }
-
-    private static Collider Box(SceneObject o, Vector3 center, Vector3 size)
-    {
-        var b = o.AddComponent<BoxCollider>();
-        b.Center = center;
-        b.Size = size;
-        return b;
-    }
-
-    private static Collider Capsule(SceneObject o, float y, float radius, float height)
-    {
-        var c = o.AddComponent<CapsuleCollider>();
-        c.Center = new Vector3(0, y, 0);
-        c.Radius = radius;
-        c.Height = height;
-        return c;
-    }
 
     private static readonly Material BloodMaterial = new("Infected Blood", Color.FromBytes(90, 16, 12));
 

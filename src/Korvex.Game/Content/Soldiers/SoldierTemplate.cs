@@ -153,43 +153,18 @@ public static class SoldierTemplate
     {
         Collider c = bone switch
         {
-            SoldierBones.Head => Sphere(o, new Vector3(0, 0.13f, 0.01f), 0.14f),
-            SoldierBones.Chest => Box(o, new Vector3(0, 0.15f, 0), new Vector3(0.42f * build, 0.32f, 0.26f * build)),
-            SoldierBones.Spine => Box(o, new Vector3(0, 0.11f, 0), new Vector3(0.32f * build, 0.22f, 0.2f * build)),
-            SoldierBones.Hips => Box(o, new Vector3(0, -0.02f, 0), new Vector3(0.34f * build, 0.2f, 0.2f * build)),
-            SoldierBones.LUpperArm or SoldierBones.RUpperArm => Capsule(o, -0.14f, 0.06f * build, 0.34f),
-            SoldierBones.LForearm or SoldierBones.RForearm => Capsule(o, -0.13f, 0.055f * build, 0.32f),
-            SoldierBones.LThigh or SoldierBones.RThigh => Capsule(o, -0.22f, 0.085f * build, 0.5f),
-            _ => Capsule(o, -0.22f, 0.07f * build, 0.48f),
+            SoldierBones.Head => BoneColliders.Sphere(o, new Vector3(0, 0.13f, 0.01f), 0.14f),
+            SoldierBones.Chest => BoneColliders.Box(o, new Vector3(0, 0.15f, 0), new Vector3(0.42f * build, 0.32f, 0.26f * build)),
+            SoldierBones.Spine => BoneColliders.Box(o, new Vector3(0, 0.11f, 0), new Vector3(0.32f * build, 0.22f, 0.2f * build)),
+            SoldierBones.Hips => BoneColliders.Box(o, new Vector3(0, -0.02f, 0), new Vector3(0.34f * build, 0.2f, 0.2f * build)),
+            SoldierBones.LUpperArm or SoldierBones.RUpperArm => BoneColliders.Capsule(o, -0.14f, 0.06f * build, 0.34f),
+            SoldierBones.LForearm or SoldierBones.RForearm => BoneColliders.Capsule(o, -0.13f, 0.055f * build, 0.32f),
+            SoldierBones.LThigh or SoldierBones.RThigh => BoneColliders.Capsule(o, -0.22f, 0.085f * build, 0.5f),
+            _ => BoneColliders.Capsule(o, -0.22f, 0.07f * build, 0.48f),
         };
         _ = c;
         var hitbox = o.AddComponent<NX_Hitbox>();
         hitbox.isHead = bone == SoldierBones.Head;
-    }
-
-    private static Collider Sphere(SceneObject o, Vector3 center, float radius)
-    {
-        var s = o.AddComponent<SphereCollider>();
-        s.Center = center;
-        s.Radius = radius;
-        return s;
-    }
-
-    private static Collider Box(SceneObject o, Vector3 center, Vector3 size)
-    {
-        var b = o.AddComponent<BoxCollider>();
-        b.Center = center;
-        b.Size = size;
-        return b;
-    }
-
-    private static Collider Capsule(SceneObject o, float y, float radius, float height)
-    {
-        var c = o.AddComponent<CapsuleCollider>();
-        c.Center = new Vector3(0, y, 0);
-        c.Radius = radius;
-        c.Height = height;
-        return c;
     }
 
     private static Transform Child(Transform parent, string name, Vector3 at)
