@@ -110,6 +110,7 @@ public sealed partial class AutoPilot
             || c.requiredItem == null || !Core.GameManager.HasInstance || Core.GameManager.Instance.ItemContains(c.requiredItem.id);
     }
 
+    /// <summary>Walks the grid toward <paramref name="to"/>, turning to look where the feet go and stepping once facing near enough.</summary>
     private void WalkTowards(DeviceState state, FPPlayerEventHandler player, Player.FPInput hands, Vector3 to)
     {
         var next = NextCorner(player.Transform.Position, to);

@@ -65,17 +65,7 @@ public sealed partial class AutoPilot
             return;
         }
         // Out of sight or too far: walk the grid toward him, looking where the feet go.
-        var next = NextCorner(player.Transform.Position, Target.Position);
-        var way = next - player.Transform.Position;
-        if (MathEx.Flat(way).LengthSquared() < 0.01f)
-        {
-            return;
-        }
-        float off = TurnTowards(state, player, hands, MathEx.Flat(way), withPitch: false);
-        if (off < 45f)
-        {
-            state.Keys[(int)Key.W] = true;
-        }
+        WalkTowards(state, player, hands, Target.Position);
     }
 
     /// <summary>
