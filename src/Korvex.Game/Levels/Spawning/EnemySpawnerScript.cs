@@ -101,13 +101,8 @@ public sealed class EnemySpawnerScript : Behaviour
 
     protected override void Update()
     {
-        // Backwards, so two falls in one frame are both counted and both leave the list.
-        for (int i = _out.Count - 1; i >= 0; i--)
+        for (int fallen = SpawnedEnemy.TakeFallen(_out); fallen > 0; fallen--)
         {
-            var e = _out[i];
-            if (!e.IsDown) continue;
-            _out.RemoveAt(i);
-            if (e.Body) ObjectiveGuide.Remove(e.Body.Transform);
             OnEnemyKill();
         }
     }

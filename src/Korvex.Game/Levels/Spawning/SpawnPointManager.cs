@@ -119,13 +119,7 @@ public sealed class SpawnPointManager : Behaviour
 
     protected override void Update()
     {
-        for (int i = _out.Count - 1; i >= 0; i--)
-        {
-            var e = _out[i];
-            if (!e.IsDown) continue;
-            _out.RemoveAt(i);
-            if (e.Body) ObjectiveGuide.Remove(e.Body.Transform);
-        }
+        SpawnedEnemy.TakeFallen(_out);
     }
 
     /// <summary>Enemies about: active objects tagged as enemies, each counted once (a soldier's limbs carry the tag too).</summary>
