@@ -139,7 +139,7 @@ public static class MissionModels
     public static SceneObject Gate(float width, float height)
     {
         if (!(width > 0f) || !(height > 0f)) throw new ArgumentOutOfRangeException(nameof(width), $"a gate needs a size, not {width} x {height}");
-        const float post = 0.22f, depth = 0.3f;
+        const float post = GatePost, depth = GateDepth;
         float hw = width * 0.5f;
         var b = new MeshBuilder();
         var g = new MeshBuilder();
@@ -203,9 +203,12 @@ public static class MissionModels
     public static (Vector3 Centre, Vector3 Size) ExitFootprint(Vector2? gate)
     {
         if (gate is not { } g) return (DeskCentre, DeskSize);
-        const float post = 0.22f, depth = 0.3f;
+        const float post = GatePost, depth = GateDepth;
         return (new Vector3(0f, (g.Y + post) * 0.5f, 0f), new Vector3(g.X + 2f * post, g.Y + post, depth));
     }
+
+    /// <summary>The gate frame's posts and lintel: their thickness, and how deep the frame stands.</summary>
+    private const float GatePost = 0.22f, GateDepth = 0.3f;
 
     private static readonly Vector3 DeskCentre = new(0f, 0.6f, -0.05f), DeskSize = new(1.5f, 1.2f, 0.8f);
 
