@@ -102,6 +102,7 @@ public static class GameModule
         engine.Scenes.Register(Content.Armoury.ArmouryScene.Name, _ => Content.Armoury.ArmouryScene.Build(engine));
         engine.Scenes.Register(Content.Yard.YardScene.Name, _ => Content.Yard.YardScene.Build(engine));
         engine.Scenes.Register(Content.Yard.YardScene.SoldiersName, _ => Content.Yard.YardScene.Build(engine, Content.Yard.YardScene.CloseSquad));
+        engine.Scenes.Register(Content.Horde.HordeScene.Name, _ => Content.Horde.HordeScene.Build(engine));
         timeline.Mark("game objects");
         return SceneNames.StartUp;
     }
