@@ -61,10 +61,19 @@ public abstract class Collider : Behaviour
         {
             World?.SyncForQuery();
             if (Shapes.Count == 0) return new Bounds(Transform.Position, Vector3.Zero);
-            JBoundingBox box = Shapes[0].WorldBoundingBox;
-            for (int i = 1; i < Shapes.Count; i++) box = JBoundingBox.CreateMerged(box, Shapes[i].WorldBoundingBox);
+            JBoundingBox box = ExactBox(Shapes[0]);
+            for (int i = 1; i < Shapes.Count; i++) box = JBoundingBox.CreateMerged(box, ExactBox(Shapes[i]));
             return Bounds.FromMinMax(box.Min.ToN(), box.Max.ToN());
         }
+    }
+
+    // A moving static collider is filed in the tree under a wider box than itself (and that box is where it
+    // was filed, not where it is): the bounds are the shape's own, at the body's pose now.
+    private static JBoundingBox ExactBox(Jitter2.Collision.Shapes.RigidBodyShape shape)
+    {
+        if (shape is not IColliderShape { Margin: > 0f } own || shape.RigidBody is not { } body) return shape.WorldBoundingBox;
+        own.ExactBox(body.Data.Orientation, body.Data.Position, out var box);
+        return box;
     }
 
     /// <summary>The closest point of the collider's bounds to <paramref name="position"/>.</summary>
@@ -77,6 +86,8 @@ public abstract class Collider : Behaviour
     protected override void OnEnable() => Engine.GetSystem<PhysicsWorld>().Register(this);
 
     protected override void OnDisable() => World?.Unregister(this);
+
+    protected override void OnDestroy() => World?.Release(this);
 
     /// <summary>A size, centre, material or trigger flag changed: the body rebuilds its shapes at the next sync.</summary>
     protected void ShapeChanged() => World?.ShapeChanged(this);

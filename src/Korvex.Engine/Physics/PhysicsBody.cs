@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -28,6 +29,8 @@ internal sealed class PhysicsBody
     public bool Hot;
     public int Depth;
     public bool Removed;
+    /// <summary>A switched-off trigger's body, kept with its shapes out of the tree until the trigger is back on.</summary>
+    public bool Parked;
     public bool Moved;
 
     // Where a kinematic body stood at the end of the last step: its move since then becomes its velocity.
@@ -63,7 +66,11 @@ internal sealed class PhysicsBody
         Colliders.Remove(c);
         if (c.Shapes.Count > 0 && !Removed)
         {
-            foreach (var s in c.Shapes) Jitter.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            // A parked trigger's shapes are already out of the tree.
+            foreach (var s in c.Shapes)
+            {
+                if (s.RigidBody != null) Jitter.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            }
         }
         c.Shapes.Clear();
         c.Body = null;
@@ -169,6 +176,7 @@ internal sealed class PhysicsBody
     /// <summary>Builds every collider's shapes afresh for the anchor's current pose and scale.</summary>
     public void Rebuild()
     {
+        if (Parked) return;
         ShapesDirty = false;
         if (Removed) return;
         World.TriggersChanged();
@@ -245,12 +253,66 @@ internal sealed class PhysicsBody
         Quaternion r = Anchor.Rotation;
         JVector p = (Anchor.Position + Vector3.Transform(Com, r)).ToJ();
         JQuaternion o = r.ToJ();
-        Jitter.Position = p;
-        Jitter.Orientation = o;
+        // PERF: Jitter re-files a body's shapes in its tree (out, back in, and a search for new pairs) on each
+        // set of its position and again on each set of its orientation. The position goes in unannounced and
+        // the orientation's set files the shapes once for both; a pose that did not change is not filed at all
+        // (an animated bone's transform is marked changed whenever its parent is). Sixty infected and twenty
+        // soldiers move some thousand hurt boxes a frame: the two sets were a third of the horde's frame.
+        ref var data = ref Jitter.Data;
+        if (data.Position != p || data.Orientation != o)
+        {
+            data.Position = p;
+            if (Hot && IsStatic && FitsFiledBoxes(p, o))
+            {
+                // PERF: a moving static collider is filed under a box a margin wider than itself, and is moved
+                // without re-filing while it stays inside it (as Jitter's tree does for its own moving
+                // bodies). A living enemy's bones move a few centimetres a frame: most frames file nothing.
+                data.Orientation = o;
+            }
+            else
+            {
+                if (Hot && IsStatic) SetMargin(MovingStaticMargin);
+                Jitter.Orientation = o;
+            }
+        }
         if (teleport || !IsKinematic)
         {
             StepStartPosition = p;
             StepStartOrientation = o;
+        }
+    }
+
+    /// <summary>
+    /// The margin of a moving static collider's filed box: a bone of a running infected moves some 5 cm a
+    /// frame, so it is re-filed every few frames, and a ray or a trigger meets its shape a little more often.
+    /// </summary>
+    public const float MovingStaticMargin = 0.25f;
+
+    private bool FitsFiledBoxes(JVector p, JQuaternion o)
+    {
+        var nodes = World.Jitter.DynamicTree.Nodes;
+        foreach (var c in Colliders)
+        {
+            foreach (var s in c.Shapes)
+            {
+                if (s is not IColliderShape shape || shape.Margin <= 0f) return false;
+                int node = ((IDynamicTreeProxy)s).NodePtr;
+                if ((uint)node >= (uint)nodes.Length) return false;
+                shape.ExactBox(o, p, out var box);
+                if (!nodes[node].ExpandedBox.Contains(box)) return false;
+            }
+        }
+        return true;
+    }
+
+    private void SetMargin(float margin)
+    {
+        foreach (var c in Colliders)
+        {
+            foreach (var s in c.Shapes)
+            {
+                if (s is IColliderShape shape) shape.Margin = margin;
+            }
         }
     }
 

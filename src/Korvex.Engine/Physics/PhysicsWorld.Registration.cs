@@ -21,7 +21,51 @@ public sealed partial class PhysicsWorld
         _pendingColliders.Remove(c);
         c.Pending = false;
         _contacts.Forget(c);
-        if (c.Body is { } body) Detach(c, body);
+        if (c.Body is not { } body) return;
+        if (CanPark(c, body)) Park(body);
+        else Detach(c, body);
+    }
+
+    /// <summary>A destroyed collider's parked body goes for good.</summary>
+    internal void Release(Collider c)
+    {
+        if (c.Body is { Parked: true } body) RemoveBody(body);
+    }
+
+    /// <summary>
+    /// A trigger switched off on an object that stays active (a claw between two swings) keeps its body and
+    /// shapes, out of the tree, for its return. PERF: a body made again on every switch cost some 540 B, and
+    /// sixty infected swinging switch their claws a hundred times a second.
+    /// </summary>
+    private static bool CanPark(Collider c, PhysicsBody body) =>
+        c.IsTrigger && body.IsStatic && !body.Removed && body.Colliders.Count == 1 && c.SceneObject.ActiveInHierarchy && !c.IsDestroyed;
+
+    private void Park(PhysicsBody body)
+    {
+        body.Parked = true;
+        foreach (var s in body.Colliders[0].Shapes)
+        {
+            if (s.RigidBody != null) body.Jitter.RemoveShape(s, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        }
+        TriggersChanged();
+    }
+
+    private void Unpark(PhysicsBody body)
+    {
+        body.Parked = false;
+        TriggersChanged();
+        if (body.ShapesDirty)
+        {
+            body.Rebuild();
+            return;
+        }
+        var scratch = ScratchShapes;
+        scratch.Clear();
+        scratch.AddRange(body.Colliders[0].Shapes);
+        foreach (var s in scratch) body.Jitter.AddShape(s, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        scratch.Clear();
+        body.PushPose(teleport: true);
+        body.MarkSeen();
     }
 
     internal void ShapeChanged(Collider c)
@@ -153,7 +197,11 @@ public sealed partial class PhysicsWorld
                 c.Pending = false;
                 if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
                 PhysicsBody owner = OwnerFor(c);
-                if (c.Body == owner) continue;
+                if (c.Body == owner)
+                {
+                    if (owner.Parked) Unpark(owner);
+                    continue;
+                }
                 if (c.Body is { } old)
                 {
                     _contacts.Forget(c);

@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld
 
     private static void AddTriggers(PhysicsBody b, List<Collider> into)
     {
+        if (b.Parked) return;
         foreach (var c in b.Colliders)
         {
             if (c.IsTrigger) into.Add(c);

@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < statics.Count; i++)
         {
             var b = statics[i];
+            if (b.Parked) continue;
             if (b.ShapesDirty || b.Anchor.Version != b.SeenVersion)
             {
                 Sync(b);
@@ -98,6 +99,7 @@ public sealed partial class PhysicsWorld
 
     private static void Sync(PhysicsBody b)
     {
+        if (b.Parked) return;
         if (b.ShapesDirty)
         {
             b.Rebuild();

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Korvex.Engine.Core;
 
 namespace Korvex.Engine.Physics;
@@ -84,9 +87,28 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         };
         _contacts = new ContactTracker(this);
         Jitter.BroadPhaseFilter = _contacts;
+        Jitter.DynamicTree.Filter = TreePairFilter;
         Jitter.NarrowPhaseFilter = _contacts;
         InitQueries();
         WarmNarrowPhase();
+    }
+
+    /// <summary>
+    /// Which overlapping pairs the tree keeps for the step: never two shapes of one body (Jitter's own rule) and
+    /// never two static bodies. PERF: Jitter files the pair of every two boxes that touch and hands each to the
+    /// broad-phase filter at every step, which refuses static with static anyway. A moving static collider
+    /// (the hurt box on a living enemy's bone) is re-filed at every move, with a pair for each neighbouring
+    /// bone, for the ground and for the crowd round it: sixty infected and twenty soldiers spent more on those
+    /// pairs than on all their brains. A static body stays static for its life (a rigid body or a controller
+    /// gets a body of its own), so a pair refused here would never have been wanted later.
+    /// </summary>
+    private static bool TreePairFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        var ba = sa.RigidBody;
+        var bb = sb.RigidBody;
+        if (ba == bb) return false;
+        return ba.Data.MotionType != MotionType.Static || bb.Data.MotionType != MotionType.Static;
     }
 
     public void Dispose()

@@ -23,10 +23,11 @@ public sealed class HordeDirector : Behaviour
 
     /// <summary>Each fighter's body, by its place in <see cref="fighters"/>; a fallen one stays until the revive.</summary>
     private readonly List<SpawnedEnemy> _bodies = [];
+    /// <summary>Whether each fighter's fall is counted: a body lies for seconds, and goes, before the revive.</summary>
+    private readonly List<bool> _counted = [];
     private int _kills;
     private int _revives;
 
-    public int Kills => _kills;
     public int Revives => _revives;
 
     /// <summary>The body of fighter <paramref name="index"/> as it is now (the fallen too, until the revive).</summary>
@@ -51,6 +52,9 @@ public sealed class HordeDirector : Behaviour
 
     protected override void OnDisable() => EventBus.OnEnemyDeadScore -= AddScore;
 
+    /// <summary>Every fall, of either kind: only a soldier's death raises the score event.</summary>
+    public int Kills => _kills;
+
     protected override void Start()
     {
         Korvex.Shooter.FrameworkTime.Paused = false;
@@ -62,12 +66,22 @@ public sealed class HordeDirector : Behaviour
         }
         using (Engine.Build())
         {
-            foreach (var f in fighters) _bodies.Add(new SpawnedEnemy(Place(f)));
+            foreach (var f in fighters)
+            {
+                _bodies.Add(new SpawnedEnemy(Place(f)));
+                _counted.Add(false);
+            }
         }
     }
 
     protected override void Update()
     {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            if (_counted[i] || !_bodies[i].IsDown) continue;
+            _counted[i] = true;
+            _kills++;
+        }
         if (Input.GetKeyDown(ReviveKey)) Revive();
     }
 
@@ -86,6 +100,7 @@ public sealed class HordeDirector : Behaviour
                 if (!_bodies[i].IsDown) continue;
                 if (_bodies[i].Body) SceneObject.Destroy(_bodies[i].Body);
                 _bodies[i] = new SpawnedEnemy(Place(fighters[i]));
+                _counted[i] = false;
             }
         }
     }
@@ -110,7 +125,6 @@ public sealed class HordeDirector : Behaviour
 
     private void AddScore(double score)
     {
-        _kills++;
         if (GameManager.HasInstance) GameManager.Instance.AddScore(score);
     }
 
