@@ -60,7 +60,7 @@ public static class HordeFrameHarness
             double perFrame = (GC.GetAllocatedBytesForCurrentThread() - start) / (double)FramesPerMinute;
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"minute {minute}: mean_ms={ms:F3} alloc_bytes_per_frame={perFrame:F1} allocating_frames={allocating} worst_frame_bytes={worst} standing={director?.Standing} kills={director?.Kills} heap_kb={heap / 1024}"));
+                $"minute {minute}: mean_ms={ms:F3} alloc_bytes_per_frame={perFrame:F1} allocating_frames={allocating} worst_frame_bytes={worst} standing={director?.Standing} kills={director?.Kills} heap_kb={heap / 1024} objects={engine.ObjectCount} bodies={engine.GetSystem<Korvex.Engine.Physics.PhysicsWorld>().BodyCount}"));
         }
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         return 0;

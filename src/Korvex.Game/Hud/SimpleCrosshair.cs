@@ -25,7 +25,6 @@ public sealed class SimpleCrosshair : Behaviour
     public bool HideOnFirstPersonZoom = true;
     public bool HideOnDeath = true;
     public Color onEnemycolor = Color.FromBytes(255, 70, 50);
-    public readonly Dictionary<Collider, Transform> m_Enemies = new();
     public Transform? m_CurrentTrackedEnemy;
     public bool AssistedTargeting;
     public float AssistedTargetingSpeed = 20f;
@@ -104,7 +103,9 @@ public sealed class SimpleCrosshair : Behaviour
             m_Tracking = false;
             return;
         }
-        if (!m_Enemies.TryGetValue(hit.Collider, out var t)) m_Enemies[hit.Collider] = t = hit.Collider.Transform;
+        // Not kept in a table by collider: every enemy ever aimed at stayed in it, the dead with their whole
+        // figure (some 30 KB a kill in the horde, for the rest of the scene).
+        var t = hit.Collider.Transform;
         int sight = Physics.AllLayers & ~EnemyMask & ~(1 << GameLayers.Trigger) & ~(1 << ShooterLayers.LocalPlayer) & ~(1 << ShooterLayers.Weapon);
         if (Physics.Linecast(eye.Position, t.Position, sight, QueryTriggerInteraction.Ignore)) StopTracking();
         else
@@ -122,7 +123,7 @@ public sealed class SimpleCrosshair : Behaviour
         int n = Physics.SphereCastNonAlloc(eye.Position, AssistedTargetingTrackingRadius, eye.Forward, _hits, RayLength, EnemyMask);
         for (int i = 0; i < n; i++)
         {
-            if (!m_Enemies.TryGetValue(_hits[i].Collider, out var t) || t != m_CurrentTrackedEnemy) continue;
+            if (_hits[i].Collider.Transform != m_CurrentTrackedEnemy) continue;
             m_Tracking = true;
             if (AssistedTargeting && _trackedCollider != null) AimAssist.Pull(m_Player, eye, _trackedCollider.Bounds.Center, Time.DeltaTime);
         }
