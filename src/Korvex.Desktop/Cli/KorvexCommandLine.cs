@@ -45,7 +45,7 @@ public static class KorvexCommandLine
         private readonly Option<int> _height = new("--height") { Description = "Window height in pixels (default 720).", HelpName = "PIXELS", DefaultValueFactory = _ => 720 };
         private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it while playing)." };
         private readonly Option<string> _platform = new("--platform") { Description = "Play as the desktop (keyboard, mouse, gamepad) or as a touch phone (the mouse is a finger; hold left shift to pin it and use the mouse as a second finger).", HelpName = "desktop|touch", DefaultValueFactory = _ => "desktop" };
-        private readonly Option<string> _scene = new("--scene") { Description = "Start in the named scene (\"sandbox\", \"stress\", or one of the game's).", HelpName = "NAME" };
+        private readonly Option<string> _scene = new("--scene") { Description = "Start in the named scene (\"sandbox\", \"stress\", \"yard\", \"horde\", or one of the game's).", HelpName = "NAME" };
         private readonly Option<int?> _level = new("--level") { Description = "Start campaign entry N, counting from 0, through the start-up scene and the loading screen.", HelpName = "N" };
         private readonly Option<int?> _frames = new("--frames") { Description = "Draw N frames with an uncapped frame rate and a fixed 1/60 s step, then exit.", HelpName = "N" };
         private readonly Option<string> _screenshot = new("--screenshot") { Description = "With --frames: save the last frame as a PNG picture.", HelpName = "FILE" };

@@ -123,7 +123,7 @@ public static class HordeScene
         Solid("Crate", at + new Vector3(0.5f, 1.5f, 0.1f), Vector3.One, m.Wood, SurfaceType.Wood);
     }
 
-    /// <summary>Four sodium lamps on posts in the corners and one cold flood over the middle, as the refinery lights its yards.</summary>
+    /// <summary>Four sodium lamps on posts in the corners and one cold flood over the middle from behind the player, as the refinery lights its yards.</summary>
     private static void Lamps(RangeMaterials m)
     {
         var glow = new Material("Horde Lamp", Color.FromBytes(255, 226, 170)) { EmissionColor = Color.FromBytes(255, 210, 140), EmissionIntensity = 1.5f };
@@ -133,7 +133,7 @@ public static class HordeScene
         Lamp(m, glow, new Vector3(c, 0f, -c), sodium, 2f);
         Lamp(m, glow, new Vector3(-c, 0f, c), sodium, 2f);
         Lamp(m, glow, new Vector3(c, 0f, c), sodium, 2f);
-        Lamp(m, glow, new Vector3(0.6f, 0f, 3.2f), Color.FromBytes(196, 222, 214), 1.6f, height: 6f, range: 22f);
+        Lamp(m, glow, new Vector3(-2.5f, 0f, -3.5f), Color.FromBytes(196, 222, 214), 1.6f, height: 6f, range: 22f);
     }
 
     private static void Lamp(RangeMaterials m, Material glow, Vector3 foot, Color color, float intensity, float height = 5f, float range = 18f)
