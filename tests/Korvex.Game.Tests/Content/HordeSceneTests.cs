@@ -65,7 +65,7 @@ public sealed class HordeSceneTests : GameTest
     {
         var (engine, keys, director) = Load();
         engine.StepFrames(60);
-        int infected = 3, soldier = HordeScene.InfectedCount + 2;
+        int infected = 3, soldier = HordeScene.InfectedCount + 2, early = 7;
         var standing = director.Body(10);
         director.Body(infected).GetComponent<HealthScript>()!.Hurt(BodyPart.Head, 0.1f, 1000f);
         director.Body(soldier).GetComponent<EnemyHealth>()!.ReduceHealth(10000f);
@@ -75,12 +75,17 @@ public sealed class HordeSceneTests : GameTest
         Assert.Equal(HordeScene.Fighters.Length - 2, director.Standing);
         Assert.Equal(2, director.Kills);
 
-        // Long enough for the infected's body to go from the scene, so a revive of the gone is covered too.
+        // Long enough for the infected's body to go from the scene, so a revive of the gone is covered too; one
+        // more falls just before the revive, his body still lying.
         engine.StepFrames(60 * 12);
+        director.Body(early).GetComponent<HealthScript>()!.Hurt(BodyPart.Head, 0.1f, 1000f);
+        engine.StepFrames(2);
         PressR(engine, keys);
+        Assert.Equal(HordeScene.InfectedCount, GameManager.Instance.enemies.Count);
+        Assert.All(GameManager.Instance.enemies, e => Assert.True(e && e.aiActive));
         Assert.Equal(HordeScene.Fighters.Length, director.Standing);
         Assert.Same(standing, director.Body(10));
-        foreach (int i in new[] { infected, soldier })
+        foreach (int i in new[] { infected, soldier, early })
         {
             var body = director.Body(i);
             Assert.False(director.IsDown(i));

@@ -30,6 +30,9 @@ public sealed class HordeDirector : Behaviour
 
     public int Revives => _revives;
 
+    /// <summary>Every fall, of either kind: only a soldier's death raises the score event.</summary>
+    public int Kills => _kills;
+
     /// <summary>The body of fighter <paramref name="index"/> as it is now (the fallen too, until the revive).</summary>
     public SceneObject Body(int index) => _bodies[index].Body;
 
@@ -51,9 +54,6 @@ public sealed class HordeDirector : Behaviour
     protected override void OnEnable() => EventBus.OnEnemyDeadScore += AddScore;
 
     protected override void OnDisable() => EventBus.OnEnemyDeadScore -= AddScore;
-
-    /// <summary>Every fall, of either kind: only a soldier's death raises the score event.</summary>
-    public int Kills => _kills;
 
     protected override void Start()
     {
