@@ -13,22 +13,24 @@ public static class FurnaceSounds
     public const float BlastAt = 1.1f;
 
     /// <summary>
-    /// The igniters' ticks, a breath of gas sucked in and swelling, then the blast: a low boom falling in pitch
-    /// under a wide roar that darkens over three seconds, the hall ringing after it.
+    /// The lever's thunk, the igniters' ticks, a breath of gas sucked in and swelling, then the blast: a low boom falling in pitch
+    /// under a wide roar that darkens as it dies, the hall ringing after it.
     /// </summary>
     public static float[] Ignition(SynthContext c)
     {
-        var buf = c.Buffer(5.2f);
+        var buf = c.Buffer(4f);
+        // The desk's lever thrown: a dull thunk, then the igniters.
+        Signal.Tone(c, buf, 0f, 0.12f, Waveform.Sine, 140f, 90f, 0.03f, 0.3f, 0.002f, 0.05f);
         for (int i = 0; i < 4; i++)
         {
-            Signal.Click(c, buf, 0.05f + i * 0.17f, c.Vary(2300f, 0.1f), 0.45f, 0.006f);
+            Signal.Click(c, buf, i * 0.17f, c.Vary(2300f, 0.1f), 0.15f, 0.01f);
         }
         // The gas drawn through the burner: a rising hiss that the blast swallows.
-        Signal.Noise(c, buf, 0.35f, BlastAt - 0.35f, 0.35f, BlastAt - 0.4f, 0f, 300f, 900f, 3500f);
+        Signal.Noise(c, buf, 0f, BlastAt, 0.2f, BlastAt - 0.1f, 0f, 300f, 900f, 3500f);
         Signal.Noise(c, buf, BlastAt, 0.06f, 1f, 0.0005f, 0.015f, 400f, 9000f);
-        Signal.Tone(c, buf, BlastAt, 2.4f, Waveform.Sine, c.Vary(62f, 0.08f), 30f, 0.5f, 1.3f, 0.004f, 0.7f);
-        Signal.Noise(c, buf, BlastAt, 4f, 1.2f, 0.02f, 1.1f, 30f, 3800f, 160f);
-        Signal.Noise(c, buf, BlastAt + 0.05f, 4f, 0.8f, 0.25f, 1.6f, 25f, 260f);
+        Signal.Tone(c, buf, BlastAt, 2.4f, Waveform.Sine, c.Vary(62f, 0.08f), 30f, 0.5f, 1.3f, 0.004f, 0.5f);
+        Signal.Noise(c, buf, BlastAt, 2.85f, 1.2f, 0.02f, 0.6f, 30f, 3800f, 160f);
+        Signal.Noise(c, buf, BlastAt + 0.05f, 2.8f, 0.8f, 0.25f, 0.7f, 25f, 260f);
         Dsp.Saturate(buf, 2f);
         Dsp.Room(c, buf, 1.6f, 0.75f, 0.4f);
         return buf;
