@@ -35,8 +35,9 @@ public class GameContentTests
             var layout = content.world.Level(scene);
             Assert.NotEmpty(layout.Parts);
             var missions = layout.Missions.Select(m => m.LevelName).ToList();
-            // The missions authored so far are the first of their scene's entries, in the campaign's order.
-            Assert.Equal(played[scene].Take(missions.Count), missions);
+            // The missions authored so far are the scene's entries in the campaign's order; one not yet written
+            // (a chapter's middle landing after its finale) leaves a gap, never a swap.
+            Assert.Equal(played[scene].Where(missions.Contains), missions);
         }
         Assert.Equal(4, content.world.Level("Harbor").Missions.Length);
         Assert.Equal(4, content.world.Level("Township").Missions.Length);
