@@ -17,9 +17,10 @@ public static class FurnaceModel
 {
     public const string FlameName = "Furnace Flame";
 
-    private static readonly Color FlameOuter = Color.FromBytes(255, 110, 30), FlameInner = Color.FromBytes(255, 220, 120);
+    private static readonly Color FlameOuter = Color.FromBytes(200, 70, 14), FlameInner = Color.FromBytes(255, 200, 90);
 
-    // Added to what is behind, so the tongues overlapping read as a brighter heart, not as stacked cones.
+    // Added to what is behind, so the tongues overlapping read as a brighter heart, not as stacked cones; the
+    // outer tongues are a dark orange, which added comes out as a see-through glow round the yellow core.
     private static readonly Material FlameMaterial = new("Furnace Flame", Color.White)
     {
         Blend = BlendMode.Additive, Unlit = true, DoubleSided = true,
@@ -79,9 +80,9 @@ public static class FurnaceModel
         // Nothing pours up until the furnace is lit: the set piece turns the rate up.
         p.RateOverTime = 0f;
         p.MaxParticles = 240;
-        p.StartLifetime = new MinMaxFloat(0.5f, 1.1f);
-        p.StartSpeed = new MinMaxFloat(2.5f, 5f);
-        p.StartSize = new MinMaxFloat(0.35f, 0.8f);
+        p.StartLifetime = new MinMaxFloat(0.7f, 1.4f);
+        p.StartSpeed = new MinMaxFloat(2f, 4.5f);
+        p.StartSize = new MinMaxFloat(0.5f, 1.1f);
         p.GravityModifier = -0.4f;
         p.Damping = 0.6f;
         p.Shape = ParticleShape.Cone;

@@ -3,6 +3,7 @@ using Korvex.Engine.Audio;
 using Korvex.Engine.Core;
 using Korvex.Engine.Effects;
 using Korvex.Engine.Rendering;
+using Korvex.Game.Audio;
 using Korvex.Game.Audio.Synthesis;
 using Korvex.Game.Content;
 using Korvex.Shooter.Player;
@@ -24,7 +25,7 @@ public sealed class FurnaceIgnition : Behaviour
     public const float PeakScale = 2.8f, BurnScale = 1.7f;
 
     /// <summary>The light as the gas is drawn in, at the blast and burning: the idle flame lights only the mouth, the roar the whole hall.</summary>
-    public const float ColdLight = 0.6f, PeakLight = 9f, BurnLight = 3.5f;
+    public const float ColdLight = 0.6f, PeakLight = 6f, BurnLight = 3f;
 
     /// <summary>The view's shake at the blast (degrees of pitch, gone in under a second) for a player this near; none twice as far.</summary>
     public const float ShakeStrength = 1.5f, ShakeNear = 14f;
@@ -58,6 +59,7 @@ public sealed class FurnaceIgnition : Behaviour
     {
         // Cold, the level's own pilot flame burns in the mouth; this fire shows itself only once lit.
         if (!Lit) SetShown(false);
+        if (source != null) source.OutputGroup ??= GameAudio.Of(Engine).Group("Sfx");
         // PERF: both clips are made while the level loads, not on the frame the furnace is lit.
         GameSounds.Get(SoundId.FurnaceIgnition);
         GameSounds.Get(SoundId.FurnaceRoar);
