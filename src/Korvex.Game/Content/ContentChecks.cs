@@ -438,6 +438,7 @@ internal static class ContentChecks
                 b.Error(b.LineOf(o, nameof(o.model)), $"objects[{i}].model", "only an exit names its model: Gate or Desk");
             }
             Spawner(b, o, $"objects[{i}]");
+            Furnace(b, o, $"objects[{i}]");
         }
         for (int i = 0; i < mission.objective.Count; i++)
         {
@@ -530,6 +531,19 @@ internal static class ContentChecks
             {
                 b.Error(b.LineOf(o), path, "a Trickle has a count, not waves or atOnce");
             }
+        }
+    }
+
+    /// <summary>A furnace's desk says where its fire stands; nothing else has a flame.</summary>
+    private static void Furnace(ContentBinder b, MissionObjectEntry o, string path)
+    {
+        if (o.kind == MissionObjectKind.Furnace && o.flame == null)
+        {
+            b.Error(b.LineOf(o), $"{path}.flame", "a Furnace needs the flame its desk lights (x, y, z of the furnace's mouth)");
+        }
+        else if (o.kind != MissionObjectKind.Furnace && o.flame != null)
+        {
+            b.Error(b.LineOf(o, nameof(o.flame)), $"{path}.flame", "only a Furnace has a flame");
         }
     }
 

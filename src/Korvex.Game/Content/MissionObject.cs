@@ -13,12 +13,12 @@ namespace Korvex.Game.Content;
 /// <param name="Prompt">The prompt while the player looks at it (each kind has its own when empty).</param>
 /// <param name="Target">The object the arrow points at once this one is used; empty: this one leaves the arrow's list.</param>
 /// <param name="Needs">A door's keycard (by name): without it the door stays shut.</param>
-/// <param name="Size">Width, height and depth of a door, a gate or a zone; 0 for the kind's own.</param>
+/// <param name="Size">Width, height and depth of a door, a gate or a zone, or the width and height of a furnace's idle flame; 0 for the kind's own.</param>
 /// <param name="FinalMessage">A charge site's text once every site of the mission holds one.</param>
 /// <param name="Inactive">It starts switched off, to be switched on by the last charge or the watch.</param>
 /// <param name="Reverse">A door swings the other way.</param>
 /// <param name="Model">The model of an exit (<c>Gate</c> or <c>Desk</c>); empty for the kind's own.</param>
-/// <remarks>A spawner's own fields (its enemy, waves, points, delays) are the properties below.</remarks>
+/// <remarks>A spawner's own fields (its enemy, waves, points, delays) and a furnace's flame are the properties below.</remarks>
 public sealed record MissionObject(
     MissionObjectKind Kind,
     string Name,
@@ -58,4 +58,7 @@ public sealed record MissionObject(
 
     /// <summary>Where a spawner's enemies come out (feet, metres).</summary>
     public System.Numerics.Vector3[] Points { get; init; } = [];
+
+    /// <summary>A <c>Furnace</c>'s mouth: the foot of the fire its desk lights (world, metres).</summary>
+    public Vector3 Flame { get; init; }
 }

@@ -23,4 +23,6 @@ public enum MissionObjectKind
     Spawner,
     /// <summary>A trickle spawner: <c>count</c> of <c>enemy</c> let out one at a time while few are about; its <c>target</c> is the closing.</summary>
     Trickle,
+    /// <summary>A furnace's control desk: used, the <c>flame</c> roars up, and once the roar settles its <c>target</c> is switched on.</summary>
+    Furnace,
 }

@@ -24,6 +24,9 @@ public static class MissionScript
     /// <summary>A door, a gate and a zone of the kind's own size (width, height, depth), metres.</summary>
     private static readonly Vector3 DoorSize = new(1.2f, 2.2f, 0f), GateSize = new(4f, 3f, 0f), ZoneSize = new(4f, 3f, 4f);
 
+    /// <summary>A furnace's idle flame (width, height): the size of the mouth the Quarantine hall's furnace burns in.</summary>
+    private static readonly Vector3 FlameSize = new(1.6f, 1.4f, 0f);
+
     private static readonly Dictionary<MissionObjectKind, string> Prompts = new()
     {
         [MissionObjectKind.Keycard] = "Take the keycard",
@@ -31,6 +34,7 @@ public static class MissionScript
         [MissionObjectKind.Laptop] = "Gather the intel",
         [MissionObjectKind.BombSite] = "Plant the charge",
         [MissionObjectKind.Exit] = "Leave",
+        [MissionObjectKind.Furnace] = "Light the incinerator",
     };
 
     /// <summary>One object built: its root, and the part that is used (the arrow's goal, what the watch waits on).</summary>
@@ -146,6 +150,16 @@ public static class MissionScript
                 exit.InteractText = prompt;
                 exit.message = entry.Message;
                 break;
+            case MissionObjectKind.Furnace:
+                var desk = MissionModels.Desk();
+                Attach(desk, root);
+                handle = ColliderOf(desk);
+                var controls = handle.AddComponent<FurnaceControls>();
+                controls.InteractText = prompt;
+                if (entry.Message.Length > 0) controls.message = entry.Message;
+                var idle = Size(entry.Size, FlameSize);
+                controls.furnace = FurnaceModel.Build(root.Transform, entry.Flame, new Vector3(idle.X, idle.Y, idle.X));
+                break;
             case MissionObjectKind.Target:
                 Zone(root, entry).AddComponent<ObjectiveTarget>().message = entry.Message;
                 break;
@@ -192,6 +206,16 @@ public static class MissionScript
                     // The charges' own final object (a door to slip out by, a zone) is what ends this mission.
                     EndsMission(target);
                 }
+                break;
+            case MissionObjectKind.Furnace:
+                if (target == null) break;
+                // A spawner is switched on, not pointed at: the arrow finds its enemies as they come out.
+                bool spawner = built[b.Entry.Target].Entry.Kind is MissionObjectKind.Spawner or MissionObjectKind.Trickle;
+                b.Handle.GetComponent<FurnaceControls>()!.furnace!.onRoared = () =>
+                {
+                    MissionSwitch.SetUsable(target, true);
+                    if (!spawner) ObjectiveGuide.Assign(target.Transform);
+                };
                 break;
             case MissionObjectKind.Trigger:
                 b.Handle.GetComponent<TriggerActivator>()!.objectiveTarget = target?.Transform;
@@ -251,8 +275,8 @@ public static class MissionScript
     }
 
     /// <summary>
-    /// The exits of every mission of the layout as boxes for the walkable grid: a gate stays shut until its
-    /// mission's work is done, and a desk never moves, so soldiers and the bot must plan round them rather than
+    /// The exits and furnace desks of every mission of the layout as boxes for the walkable grid: a gate stays
+    /// shut until its mission's work is done, and a desk never moves, so soldiers and the bot must plan round them rather than
     /// through them. Doors are left out: they open.
     /// </summary>
     public static List<Korvex.Engine.Navigation.NavBox> Obstacles(LevelLayout layout)
@@ -262,9 +286,10 @@ public static class MissionScript
         {
             foreach (var o in mission.Objects)
             {
-                if (o.Kind != MissionObjectKind.Exit) continue;
+                if (o.Kind is not (MissionObjectKind.Exit or MissionObjectKind.Furnace)) continue;
                 var gate = Size(o.Size, GateSize);
-                var (centre, size) = MissionModels.ExitFootprint(o.Model == "Desk" ? null : new Vector2(gate.X, gate.Y));
+                bool desk = o.Model == "Desk" || o.Kind == MissionObjectKind.Furnace;
+                var (centre, size) = MissionModels.ExitFootprint(desk ? null : new Vector2(gate.X, gate.Y));
                 var turn = MathEx.Euler(0f, o.Yaw, 0f);
                 boxes.Add(new(o.Position + Vector3.Transform(centre, turn), size * 0.5f, o.Yaw));
             }

@@ -29,10 +29,21 @@ internal static class MissionSpawners
         {
             var at = root.Transform.Find(entry.Name)?.SceneObject;
             if (at == null) continue;
-            if (entry.Kind == MissionObjectKind.Spawner) Waves(entry, mission, group, at, OneDone);
+            if (entry.Kind == MissionObjectKind.Spawner) Waves(entry, mission, group, at, Then(OneDone, entry.Target.Length > 0 ? target(entry.Target) : null));
             else if (entry.Kind == MissionObjectKind.Trickle) Trickle(entry, mission, group, at, entry.Target.Length > 0 ? target(entry.Target) : null);
         }
     }
+
+    /// <summary>
+    /// A spawner's end, and with a <c>target</c> that object switched on and made the arrow's goal once its last
+    /// wave is down: the way out that opens when the last of them falls.
+    /// </summary>
+    private static Action Then(Action done, SceneObject? next) => next == null ? done : () =>
+    {
+        done();
+        MissionSwitch.SetUsable(next, true);
+        ObjectiveGuide.Assign(next.Transform);
+    };
 
     private static void Waves(MissionObject entry, MissionLayout mission, LevelGroup group, SceneObject at, Action done)
     {
@@ -56,6 +67,8 @@ internal static class MissionSpawners
             // Only the first wave starts with the mission; each later one wakes (and makes its enemies) in turn.
             if (w > 0) o.SetActive(false);
         }
+        // A spawner that waits (for a furnace, a trigger) makes nothing until it is switched on.
+        if (entry.Inactive) at.SetActive(false);
         for (int w = 0; w < waves.Length; w++)
         {
             var next = w + 1 < waves.Length ? waves[w + 1] : null;

@@ -35,8 +35,9 @@ public class GameContentTests
             var layout = content.world.Level(scene);
             Assert.NotEmpty(layout.Parts);
             var missions = layout.Missions.Select(m => m.LevelName).ToList();
-            // The missions authored so far are the first of their scene's entries, in the campaign's order.
-            Assert.Equal(played[scene].Take(missions.Count), missions);
+            // The missions authored so far are the scene's entries in the campaign's order; one not yet written
+            // (a chapter's middle landing after its finale) leaves a gap, never a swap.
+            Assert.Equal(played[scene].Where(missions.Contains), missions);
         }
         Assert.Equal(4, content.world.Level("Harbor").Missions.Length);
         Assert.Equal(4, content.world.Level("Township").Missions.Length);
@@ -125,6 +126,8 @@ public class GameContentTests
         { "\"objects\": [ { \"kind\": \"Spawner\", \"name\": \"s\", \"x\": 0, \"z\": 0, \"waves\": [2] } ],", "objects[0].points: a spawner needs points to let its enemies out at" },
         { "\"objects\": [ { \"kind\": \"Trickle\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0].count: a Trickle lets out at least one enemy" },
         { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"waves\": [3] } ],", "objects[0]: only a Spawner or a Trickle has waves, points, count or atOnce" },
+        { "\"objects\": [ { \"kind\": \"Furnace\", \"name\": \"f\", \"x\": 0, \"z\": 0 } ],", "objects[0].flame: a Furnace needs the flame its desk lights (x, y, z of the furnace's mouth)" },
+        { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"flame\": { \"x\": 0, \"y\": 0, \"z\": 1 } } ],", "objects[0].flame: only a Furnace has a flame" },
     };
 
     [Theory]

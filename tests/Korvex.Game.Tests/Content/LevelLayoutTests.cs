@@ -61,8 +61,8 @@ public class LevelLayoutTests
                 // A door stands in its doorway: the middle of its leaf, which runs to the hinge's right.
                 float yaw = o.Yaw * MathF.PI / 180f;
                 var at = o.Kind == MissionObjectKind.Door ? o.Position + new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw)) * (o.Size.X * 0.5f) : o.Position;
-                // An exit is used from its front, the side it faces.
-                if (o.Kind == MissionObjectKind.Exit) at += new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * 1.2f;
+                // An exit or a furnace's desk is used from its front, the side it faces.
+                if (o.Kind is MissionObjectKind.Exit or MissionObjectKind.Furnace) at += new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * 1.2f;
                 places.Add(($"{o.Kind} \"{o.Name}\"", at));
             }
             if (!grid.SamplePosition(mission.Spawn, FloorSlack, out var spawn))

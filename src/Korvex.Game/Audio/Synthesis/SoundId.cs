@@ -73,4 +73,8 @@ public enum SoundId
 
     // The infected's lunge, after the rest so no earlier sound's variants move.
     ZombieAttack,
+
+    // The incinerator's lighting and its burn, after the rest so no earlier sound's variants move.
+    FurnaceIgnition,
+    FurnaceRoar,
 }

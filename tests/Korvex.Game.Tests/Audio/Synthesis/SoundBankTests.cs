@@ -93,6 +93,17 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
         }
     }
 
+    [Fact]
+    public void The_furnace_blasts_where_its_flame_bursts_and_not_before()
+    {
+        // The fire's burst is timed to the blast: gas drawn in is a hiss, and the peak comes in the blast's first instants.
+        var samples = fixture.Bank.Get(SoundId.FurnaceIgnition).Samples;
+        int blast = Frames(FurnaceSounds.BlastAt);
+        float peak = Dsp.Peak(samples);
+        Assert.True(Dsp.Peak(samples.AsSpan(0, blast)) < peak * 0.5f);
+        Assert.True(Dsp.Peak(samples.AsSpan(blast, Frames(0.25f))) >= peak * 0.9f);
+    }
+
     [Theory]
     [InlineData(SoundId.PistolShot)]
     [InlineData(SoundId.RifleShot)]

@@ -110,4 +110,31 @@ public class AutoplayObjectiveTests : GameTest
         // Every infected let out went down: none is left engaged.
         Assert.Empty(run.Game.enemies.FindAll(n => n && n.GetComponent<Korvex.Game.Enemies.HealthScript>() is { dead: false }));
     }
+
+    [Fact]
+    public void The_bot_burns_the_outbreak_lights_the_incinerator_once_holds_the_hall_and_leaves_by_the_gate()
+    {
+        using var run = MissionRun.Start(NewEngine(), 14, true);
+        var furnace = run.Part<Korvex.Game.Levels.Interactions.FurnaceControls>("incinerator controls").furnace!;
+
+        bool cleared = run.Engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.LevelComplete) == true, 36_000);
+
+        Assert.True(cleared, "the bot did not clear the incinerator within ten minutes");
+        Assert.Equal(1, run.Clears);
+        Assert.Equal(1, furnace.Ignitions);
+        Assert.True(furnace.Roared);
+        Assert.Equal(1, run.Messages("The incinerator roars: they are coming for the fire"));
+        Assert.Equal(1, run.Messages("The outbreak burns. Out through the service gate."));
+        // The trickle ran dry and both of the hall's waves came out and fell before the gate opened.
+        Assert.Equal(0, run.Part<Korvex.Game.Levels.Spawning.SpawnPointManager>("plant trickle").Pooled);
+        var waves = new List<Korvex.Game.Levels.Spawning.EnemySpawnerScript>();
+        run.Object("hall breakout").GetComponentsInChildren(waves, includeInactive: true);
+        Assert.All(waves, w => Assert.True(w.Done && w.remainingEnemies == 0));
+        // The end was the gate's: a used exit puts itself away.
+        Assert.False(run.Part<Korvex.Game.Levels.Interactions.TestInteract>("service gate").SceneObject.ActiveSelf);
+        run.Game.FlushSave();
+        Assert.True(new Korvex.Game.Core.Save.SaveFile().TryRead(run.Game.SavePath, out var save, out string reason), reason);
+        Assert.True(save!.levelsDataSave![14]!.completed);
+        Assert.True(save.levelsDataSave[15]!.unlock);
+    }
 }
