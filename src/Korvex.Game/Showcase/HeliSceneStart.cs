@@ -1,0 +1,62 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Platform;
+using Korvex.Game.Bosses;
+using Korvex.Game.Core;
+using Korvex.Shooter.Player;
+
+namespace Korvex.Game.Showcase;
+
+/// <summary>
+/// Begins play over the helicopter's square as a level would, writes the fight's end in the log, leaves the
+/// burning hulk where the wreck came down, and sends a pair of jets over now and then.
+/// </summary>
+public sealed class HeliSceneStart : Behaviour
+{
+    public NX_HealthScript? boss;
+    public FPPlayerEventHandler? player;
+
+    /// <summary>Seconds between fly-bys.</summary>
+    public const float JetEvery = 40f;
+
+    private readonly Template _jet = JetModel.Template();
+
+    protected override void Start()
+    {
+        Korvex.Shooter.FrameworkTime.Paused = false;
+        EventBus.GamePlay();
+        // Looking up towards where the helicopter comes from.
+        player?.Rotation.Set(new Vector2(-14f, 0f));
+        if (!Application.IsTouchPlatform)
+        {
+            Screen.CursorLockState = CursorLockMode.Locked;
+            Screen.CursorVisible = false;
+        }
+        EventBus.OnFirstBossFightEnd += FightOver;
+        boss?.onDeathAction.AddListener(WreckDown);
+        InvokeRepeating(nameof(LaunchJets), 6f, JetEvery);
+    }
+
+    protected override void OnDestroy() => EventBus.OnFirstBossFightEnd -= FightOver;
+
+    private void FightOver() => Log.Info("Boss fight over");
+
+    private void WreckDown()
+    {
+        if (boss == null) return;
+        var t = boss.Transform;
+        var yaw = Korvex.Engine.Mathematics.MathEx.ToEuler(t.Rotation).Y;
+        HeliEffects.Wreck(new Vector3(t.Position.X, 0f, t.Position.Z), Korvex.Engine.Mathematics.MathEx.Euler(0f, yaw, 0f));
+        Log.Info("Heli wreck burning");
+    }
+
+    public void LaunchJets()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            // High over the square from south-west to north-east, the wingman off the leader's right and behind.
+            var at = new Vector3(-160f + i * 14f, 60f + i * 2f, -120f - i * 16f);
+            _jet.Instantiate(at, Korvex.Engine.Mathematics.MathEx.Euler(0f, 52f, 0f));
+        }
+    }
+}
