@@ -82,7 +82,8 @@ public sealed class Attack : Behaviour
     public void IncreaseAccuracy()
     {
         Log.Info("Accuracy Increasing Sire...");
-        inaccuracy = inaccuracy > 1f ? inaccuracy - 0.01f : 1f;
+        // Never under 1: a hundredth off a value a hair above 1 would leave the gun more accurate than it may get.
+        inaccuracy = inaccuracy > 1f ? MathF.Max(1f, inaccuracy - 0.01f) : 1f;
     }
 
     protected override void Update()

@@ -22,7 +22,7 @@ internal static class HeliMaterials
     };
 
     // Faint: a beam that reads at dusk and does not hide the helicopter behind it.
-    public static Material Beam { get; } = new("Heli Searchlight Beam", new Color(1f, 0.95f, 0.8f, 0.1f))
+    public static Material Beam { get; } = new("Heli Searchlight Beam", new Color(1f, 0.95f, 0.8f, 0.07f))
     {
         Blend = BlendMode.Additive, Unlit = true, DoubleSided = true,
     };

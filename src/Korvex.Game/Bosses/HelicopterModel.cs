@@ -53,7 +53,7 @@ public static class HelicopterModel
     public static Mesh Beam => BeamMesh.Value;
 
     /// <summary>Length of the searchlight's drawn beam, metres.</summary>
-    public const float BeamLength = 22f;
+    public const float BeamLength = 13f;
 
     private static Mesh BuildBody()
     {
@@ -183,7 +183,36 @@ public static class HelicopterModel
         return b.ToMesh("Heli Muzzle Flash");
     }
 
-    /// <summary>The searchlight's beam: a long open cone from the lens along +Z.</summary>
-    private static Mesh BuildBeam() =>
-        new MeshBuilder().AddCone(new Vector3(0f, 0f, BeamLength * 0.5f), 2.6f, BeamLength, MathEx.Euler(-90f, 0f, 0f), Color.White, 16).ToMesh("Heli Searchlight Beam");
+    /// <summary>
+    /// The searchlight's beam: an open cone from the lens along +Z, bright at the lens and fading to nothing at its
+    /// end. Made by hand because a built cone has a base disc, which read as a pale moon hanging in the sky.
+    /// </summary>
+    private static Mesh BuildBeam()
+    {
+        const int sides = 16;
+        const float endRadius = 1.4f;
+        var v = new Vector3[sides * 2];
+        var n = new Vector3[sides * 2];
+        var uv = new Vector2[sides * 2];
+        var c = new Color32[sides * 2];
+        var t = new ushort[sides * 6];
+        for (int i = 0; i < sides; i++)
+        {
+            float a = i * MathF.PI * 2f / sides;
+            var round = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+            v[i] = round * 0.12f;
+            v[sides + i] = round * endRadius + new Vector3(0f, 0f, BeamLength);
+            n[i] = n[sides + i] = round;
+            uv[i] = new Vector2(i / (float)sides, 0f);
+            uv[sides + i] = new Vector2(i / (float)sides, 1f);
+            c[i] = new Color32(255, 255, 255, 255);
+            c[sides + i] = new Color32(0, 0, 0, 0);
+            int j = (i + 1) % sides;
+            t[i * 6] = (ushort)i; t[i * 6 + 1] = (ushort)(sides + i); t[i * 6 + 2] = (ushort)(sides + j);
+            t[i * 6 + 3] = (ushort)i; t[i * 6 + 4] = (ushort)(sides + j); t[i * 6 + 5] = (ushort)j;
+        }
+        var mesh = new Mesh("Heli Searchlight Beam");
+        mesh.SetData(v, n, uv, c, t);
+        return mesh;
+    }
 }

@@ -75,6 +75,10 @@ public static class HeliScene
         var player = PlayerTemplate.Build(engine, new Vector3(0f, 0.02f, -2f));
         PlayerTemplate.GiveEveryWeapon(player);
 
+        // The screens before the helicopter: it says the fight has started as it starts, and the bar must be there to hear it.
+        var canvas = UiFactory.CreateCanvas("Heli UI", sortingOrder: 5);
+        canvas.SceneObject.AddComponent<UIManager>().screens = GameScreens.Fight(engine);
+
         // The patrol circle out over the square and the attack circle in over the player, eight points each.
         Circle(Movement.RouteTag, close ? 22f : 45f, close ? 12f : 26f);
         Circle(Movement.AttackRouteTag, close ? 14f : 30f, close ? 9f : 17f);
@@ -83,8 +87,6 @@ public static class HeliScene
         var hp = heli.GetComponent<NX_HealthScript>()!;
         hp.minYvalue = 1.2f;
 
-        var canvas = UiFactory.CreateCanvas("Heli UI", sortingOrder: 5);
-        canvas.SceneObject.AddComponent<UIManager>().screens = GameScreens.Fight(engine);
         var start = new SceneObject("Heli Start").AddComponent<HeliSceneStart>();
         start.boss = hp;
         start.player = player;
