@@ -94,6 +94,8 @@ public static class HelicopterTemplate
         // Aimed at the chest: the target's origin is at the feet.
         attack.rayOffset = new Vector3(0f, 1.2f, 0f);
         attack.whatIsTarget = SightLayers;
+        // Loose at first, a burst from the air scattering round the player; it tightens a hundredth a second.
+        attack.inaccuracy = 4f;
 
         var flight = root.AddComponent<Movement>();
         flight.movementType = movement;

@@ -23,8 +23,8 @@ public static class HeliScene
     public const string Name = "heli", CloseName = "heli-close";
     public const string LightingName = "Dusk";
 
-    /// <summary>Showcase health: a rifle brings it down in a minute or two of fighting, not in one magazine.</summary>
-    public const float Health = 5000f;
+    /// <summary>Showcase health: the bot, standing in the open, brings it down in half a minute of rifle fire before its gun wins.</summary>
+    public const float Health = 2500f;
 
     public static void Register(EngineInstance engine)
     {

@@ -46,8 +46,16 @@ public sealed class HeliSceneStart : Behaviour
         if (boss == null) return;
         var t = boss.Transform;
         var yaw = Korvex.Engine.Mathematics.MathEx.ToEuler(t.Rotation).Y;
-        HeliEffects.Wreck(new Vector3(t.Position.X, 0f, t.Position.Z), Korvex.Engine.Mathematics.MathEx.Euler(0f, yaw, 0f));
+        var at = new Vector3(t.Position.X, 0f, t.Position.Z);
+        HeliEffects.Wreck(at, Korvex.Engine.Mathematics.MathEx.Euler(0f, yaw, 0f));
         Log.Info("Heli wreck burning");
+        // The fight is over and the bot has no one left to look at: the view goes to the fire, as a player's would.
+        if (player != null)
+        {
+            var to = at + new Vector3(0f, 1f, 0f) - (player.Transform.Position + new Vector3(0f, 1.65f, 0f));
+            float flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+            player.Rotation.Set(new Vector2(-MathF.Atan2(to.Y, flat) * 180f / MathF.PI, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI));
+        }
     }
 
     public void LaunchJets()
