@@ -106,11 +106,11 @@ public static class HeliEffects
 
         var fire = Child(o, "Fire", new Vector3(0f, 1.8f, 0f)).AddComponent<ParticleSystem>();
         fire.Looping = true;
-        fire.RateOverTime = 26f;
-        fire.MaxParticles = 80;
+        fire.RateOverTime = 40f;
+        fire.MaxParticles = 120;
         fire.StartLifetime = new MinMaxFloat(0.5f, 1.1f);
         fire.StartSpeed = new MinMaxFloat(1.5f, 3.5f);
-        fire.StartSize = new MinMaxFloat(0.5f, 1.2f);
+        fire.StartSize = new MinMaxFloat(0.8f, 1.8f);
         fire.Shape = ParticleShape.Cone;
         fire.ShapeAngle = 15f;
         fire.ShapeRadius = 1.2f;

@@ -38,6 +38,9 @@ public sealed class NX_HealthScript : Behaviour
     public UiEvent action = new();
     public UiEvent onDeathAction = new();
 
+    /// <summary>Fired once, when the falling wreck first reaches <see cref="minYvalue"/>: where a level leaves its burning hulk.</summary>
+    public UiEvent onGrounded = new();
+
     /// <summary>Seconds the downed wreck waits for its rotor to fall silent before it is finished anyway.</summary>
     public float wreckTimeOut = 12f;
 
@@ -155,6 +158,13 @@ public sealed class NX_HealthScript : Behaviour
             _wreckDown = true;
             Transform.SetParent(null, worldPositionStays: true);
             numberOfBlastOnDestroy = 0;
+            // Its box went at the first contact: held here, it does not go on falling through the ground unseen.
+            if (rb)
+            {
+                rb!.IsKinematic = true;
+                rb.UseGravity = false;
+            }
+            onGrounded.Invoke();
             // Nothing authored is left to silence the rotor here, so the wreck does it itself.
             if (spiningSound && !_spinFading) FadeAnyMusic(spiningSound!);
         }

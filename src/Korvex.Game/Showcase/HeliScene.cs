@@ -16,11 +16,11 @@ namespace Korvex.Game.Showcase;
 /// "heli": the attack helicopter over an open square at dusk, walls and crate stacks for cover, the player in
 /// the middle with every weapon and the boss bar over the HUD. It circles the square and shoots; shot down, it
 /// falls, bursts and leaves its wreck burning, and the fight's end is in the log. "heli-close" flies it low and
-/// tight over the player, for looking at it.
+/// tight over the player, for looking at it; "heli-wreck" shoots it down in front of him as it comes in.
 /// </summary>
 public static class HeliScene
 {
-    public const string Name = "heli", CloseName = "heli-close";
+    public const string Name = "heli", CloseName = "heli-close", WreckName = "heli-wreck";
     public const string LightingName = "Dusk";
 
     /// <summary>Showcase health: the bot, standing in the open, brings it down in half a minute of rifle fire before its gun wins.</summary>
@@ -30,6 +30,7 @@ public static class HeliScene
     {
         engine.Scenes.Register(Name, _ => Build(engine, close: false));
         engine.Scenes.Register(CloseName, _ => Build(engine, close: true));
+        engine.Scenes.Register(WreckName, _ => Build(engine, close: true, shotDown: true));
     }
 
     /// <summary>Cover round the middle: walls (centre x, z, length, yaw) and crate stacks (x, z, high).</summary>
@@ -43,7 +44,7 @@ public static class HeliScene
         (4f, 4f, 2), (5.2f, 4.4f, 1), (-5f, -3f, 2), (-4f, -4.2f, 1), (9f, 2f, 1), (-10f, 12f, 2), (14f, -14f, 2), (2f, -9f, 1),
     ];
 
-    public static void Build(EngineInstance engine, bool close)
+    public static void Build(EngineInstance engine, bool close, bool shotDown = false)
     {
         engine.MakeCurrent();
         var m = new SandboxMaterials();
@@ -90,6 +91,7 @@ public static class HeliScene
         var start = new SceneObject("Heli Start").AddComponent<HeliSceneStart>();
         start.boss = hp;
         start.player = player;
+        start.shootDownAfter = shotDown ? 0.25f : -1f;
     }
 
     private static void Circle(string tag, float radius, float height)

@@ -16,6 +16,9 @@ public sealed class HeliSceneStart : Behaviour
     public NX_HealthScript? boss;
     public FPPlayerEventHandler? player;
 
+    /// <summary>Seconds in at which the helicopter is brought down, for watching its fall; below 0, never.</summary>
+    public float shootDownAfter = -1f;
+
     /// <summary>Seconds between fly-bys.</summary>
     public const float JetEvery = 40f;
 
@@ -33,9 +36,13 @@ public sealed class HeliSceneStart : Behaviour
             Screen.CursorVisible = false;
         }
         EventBus.OnFirstBossFightEnd += FightOver;
-        boss?.onDeathAction.AddListener(WreckDown);
+        boss?.onGrounded.AddListener(WreckDown);
+        boss?.onDeathAction.AddListener(() => Log.Info("Heli wreck finished"));
         InvokeRepeating(nameof(LaunchJets), 6f, JetEvery);
+        if (shootDownAfter >= 0f) Invoke(nameof(ShootDown), shootDownAfter);
     }
+
+    public void ShootDown() => boss?.Damage(boss.health);
 
     protected override void OnDestroy() => EventBus.OnFirstBossFightEnd -= FightOver;
 
@@ -47,6 +54,8 @@ public sealed class HeliSceneStart : Behaviour
         var t = boss.Transform;
         var yaw = Korvex.Engine.Mathematics.MathEx.ToEuler(t.Rotation).Y;
         var at = new Vector3(t.Position.X, 0f, t.Position.Z);
+        // The hulk takes the airframe's place: the falling one is put out of sight until the wreck is finished.
+        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.SetActive(false);
         HeliEffects.Wreck(at, Korvex.Engine.Mathematics.MathEx.Euler(0f, yaw, 0f));
         Log.Info("Heli wreck burning");
         // The fight is over and the bot has no one left to look at: the view goes to the fire, as a player's would.
