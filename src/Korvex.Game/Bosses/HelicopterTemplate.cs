@@ -120,7 +120,9 @@ public static class HelicopterTemplate
         var hull = HelicopterModel.Hull;
         var v = new Vector3[hull.Length * 8];
         var t = new int[hull.Length * 36];
-        int[] faces = [0, 1, 2, 0, 2, 3, 4, 6, 5, 4, 7, 6, 0, 4, 5, 0, 5, 1, 3, 2, 6, 3, 6, 7, 0, 3, 7, 0, 7, 4, 1, 5, 6, 1, 6, 2];
+        // Wound to face out: a ray finds only the side of a triangle it comes from, and a hull facing in was hit on
+        // its far wall, the sparks of a shot at the nose coming out of the tail.
+        int[] faces = [0, 2, 1, 0, 3, 2, 4, 5, 6, 4, 6, 7, 0, 5, 4, 0, 1, 5, 3, 6, 2, 3, 7, 6, 0, 7, 3, 0, 4, 7, 1, 6, 5, 1, 2, 6];
         for (int b = 0; b < hull.Length; b++)
         {
             var (c, s) = hull[b];
