@@ -153,6 +153,8 @@ internal sealed class PhysicsBody
             if (c.IsTrigger) continue;
             foreach (var s in c.Shapes)
             {
+                // A mesh collider's triangles have no volume, and Jitter throws rather than answer for them.
+                if (s is Jitter2.Collision.Shapes.TriangleShape) continue;
                 s.CalculateMassInertia(out var i, out _, out float m);
                 if (!(m > 0f) || !float.IsFinite(m)) continue;
                 inertia = JSymmetricMatrix.Add(inertia, i);

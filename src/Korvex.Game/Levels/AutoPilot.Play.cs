@@ -46,7 +46,7 @@ public sealed partial class AutoPilot
         }
         var aimAt = AimPoint(Target);
         float distance = Vector3.Distance(eye, aimAt);
-        bool seen = distance < FightRange && InSight(eye, aimAt);
+        bool seen = distance < (IsBoss(Target) ? BossFightRange : FightRange) && InSight(eye, aimAt);
         // No one in sight: the arrow's goal first; only with none does the bot go looking for soldiers.
         if (!seen && FollowArrow(state, player, hands))
         {
@@ -92,6 +92,8 @@ public sealed partial class AutoPilot
         }
         _soldiers.Clear();
         _infected.Clear();
+        // A boss in the air is fought from wherever the bot stands: nothing on the ground goes before it.
+        if (Bosses.NX_HealthScript.Live() is { } boss && boss.SceneObject.ActiveInHierarchy) return boss.Transform;
         return _bestSeen ?? _best;
     }
 
@@ -114,8 +116,13 @@ public sealed partial class AutoPilot
         }
     }
 
-    /// <summary>Where the bot aims: a soldier's chest, or an infected's hunched one, lower.</summary>
-    private static Vector3 AimPoint(Transform enemy) =>
+    private static bool IsBoss(Transform enemy) => enemy.SceneObject.GetComponent<Bosses.NX_HealthScript>() != null;
+
+    /// <summary>How far off the bot shoots at a helicopter: it circles well out of a soldier's fight range.</summary>
+    public const float BossFightRange = 90f;
+
+    /// <summary>Where the bot aims: a helicopter's cabin, a soldier's chest, or an infected's hunched one, lower.</summary>
+    private static Vector3 AimPoint(Transform enemy) => IsBoss(enemy) ? enemy.Position :
         enemy.Position + new Vector3(0f, enemy.SceneObject.GetComponent<NPCController>() != null ? InfectedChest : SoldierChest, 0f);
 
     private const float SoldierChest = 1.3f, InfectedChest = 1.05f;

@@ -23,6 +23,26 @@ public class BodyTests
         Assert.True(ball.IsSleeping());
     }
 
+    // A flying boss's hull: triangles for the shots to find under a moving body. Its mass is worked out from the
+    // solid shapes beside it, and Jitter, asked for a triangle's, threw.
+    [Fact]
+    public void A_mesh_collider_under_a_rigid_body_is_hit_by_rays_and_leaves_the_body_its_mass()
+    {
+        using var engine = PhysicsScene.Engine();
+        var o = new SceneObject("hull");
+        o.Transform.Position = new Vector3(0f, 5f, 0f);
+        var mesh = o.AddComponent<MeshCollider>();
+        mesh.SetMesh([new(-1f, 0f, -1f), new(1f, 0f, -1f), new(0f, 0f, 1f)], [0, 2, 1]);
+        o.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
+        var rb = o.AddComponent<Rigidbody>();
+        rb.Mass = 50f;
+        rb.IsKinematic = true;
+        engine.Steps(2);
+        Assert.True(Korvex.Engine.Physics.Physics.Raycast(new Vector3(0.5f, 10f, -0.5f), -Vector3.UnitY, out var hit, 20f));
+        Assert.Same(mesh, hit.Collider);
+        Assert.Equal(50f, rb.Mass);
+    }
+
     [Fact]
     public void With_sleeping_off_bodies_stay_awake_but_the_level_still_sleeps()
     {

@@ -84,17 +84,50 @@ public class ScreenManagerTests : GameTest
     }
 
     [Fact]
-    public void AScreenShownTwiceStaysVisibleAfterOneHide()
+    public void TheBossBarStartedTwiceGoesWithOneEndAndNoReviveOrBackBringsItAgainUntilTheNextScene()
+    {
+        var engine = NewEngine();
+        var m = Manager(engine);
+        engine.Scenes.Register("Boss Level", _ => { });
+        EventBus.GamePlay();
+        EventBus.FirstBossFightStarted();
+        EventBus.FirstBossFightStarted();
+        Assert.Equal([ScreenKeys.Hud, ScreenKeys.TouchControls, ScreenKeys.FirstBossHealth], Stack(m));
+
+        EventBus.FirstBossFightEnd();
+        Assert.False(m.IsScreenActive(ScreenKeys.FirstBossHealth));
+        Assert.Equal([ScreenKeys.Hud, ScreenKeys.TouchControls], Stack(m));
+
+        // The level manager raises the start again after a revive; the boss is dead, so the bar stays down.
+        EventBus.GamePlay();
+        EventBus.FirstBossFightStarted();
+        EventBus.Back();
+        Assert.False(m.IsScreenActive(ScreenKeys.FirstBossHealth));
+
+        engine.Scenes.LoadScene("Boss Level");
+        engine.StepFrames(1);
+        EventBus.FirstBossFightStarted();
+        Assert.True(m.IsScreenActive(ScreenKeys.FirstBossHealth));
+    }
+
+    [Fact]
+    public void TheBossBarComesBackOverTheHudAfterAPauseAndLeavesFromUnderAScreenOnTop()
     {
         var m = Manager();
         EventBus.GamePlay();
         EventBus.FirstBossFightStarted();
-        EventBus.FirstBossFightStarted();
-        EventBus.FirstBossFightEnd();
-        Assert.True(m.IsScreenActive(ScreenKeys.FirstBossHealth));
-        EventBus.FirstBossFightEnd();
+        EventBus.GamePause();
         Assert.False(m.IsScreenActive(ScreenKeys.FirstBossHealth));
-        Assert.Equal([ScreenKeys.Hud, ScreenKeys.TouchControls], Stack(m));
+        EventBus.GamePlay();
+        Assert.True(m.IsScreenActive(ScreenKeys.FirstBossHealth));
+        Assert.Equal(ScreenKeys.FirstBossHealth, Stack(m)[^1]);
+
+        // Killed while the pause screen stands over it: gone from the stack, so back does not bring it up.
+        EventBus.GamePause();
+        EventBus.FirstBossFightEnd();
+        EventBus.Back();
+        Assert.False(m.IsScreenActive(ScreenKeys.FirstBossHealth));
+        Assert.DoesNotContain(ScreenKeys.FirstBossHealth, Stack(m));
     }
 
     [Fact]

@@ -29,14 +29,21 @@ public static class GameScreens
             Menu(engine, ScreenKeys.ConfirmQuit, QuitConfirmLayout.Build, ScreenType.Overlay),
             // Exclusive: shown as the cut-scene starts, it takes the loading screen away.
             Menu(engine, ScreenKeys.SkipDemo, SkipDemoLayout.Build),
-            Entry(ScreenKeys.Hud, ScreenType.Exclusive, HudView.Build),
-            .. TouchEntries(engine),
+            .. Fight(engine),
             Entry(ScreenKeys.GamePause, ScreenType.Exclusive, ResultViews.Pause),
             Entry(ScreenKeys.LevelComplete, ScreenType.Exclusive, ResultViews.LevelComplete),
             Entry(ScreenKeys.GameOver, ScreenType.Exclusive, ResultViews.GameOver),
             Entry(ScreenKeys.Loading, ScreenType.Exclusive, LoadingView.Build),
         ];
     }
+
+    /// <summary>What a fight needs on screen: the HUD, the on-screen controls where fingers play, and the boss bar over them.</summary>
+    public static List<ScreenEntry> Fight(EngineInstance engine) =>
+    [
+        Entry(ScreenKeys.Hud, ScreenType.Exclusive, HudView.Build),
+        .. TouchEntries(engine),
+        Entry(ScreenKeys.FirstBossHealth, ScreenType.Overlay, Bosses.HeliHealthView.Build),
+    ];
 
     // The on-screen controls only where fingers play: on the desktop they would cover the fight.
     private static ScreenEntry[] TouchEntries(EngineInstance engine) =>

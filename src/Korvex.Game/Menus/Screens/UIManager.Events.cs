@@ -23,8 +23,8 @@ public sealed partial class UIManager
         _showUpgrades = () => ShowScreen(ScreenKeys.Upgrades);
         _showPolicy = () => ShowScreen(ScreenKeys.Policy);
         _showProfile = () => ShowScreen(ScreenKeys.Profile);
-        _showBoss = () => ShowScreen(ScreenKeys.FirstBossHealth);
-        _hideBoss = () => HideScreen(ScreenKeys.FirstBossHealth);
+        _showBoss = ShowBossBar;
+        _hideBoss = EndBossFight;
         _showPic = () => ShowScreen(ScreenKeys.ChoosePic);
         _showFreeCoins = () => ShowScreen(ScreenKeys.FreeCoinsRewardEarned);
         _showFreeMedic = () => ShowScreen(ScreenKeys.FreeMedicEarned);
@@ -61,6 +61,7 @@ public sealed partial class UIManager
         EventBus.OnFreeMedicRewardCompleted += _showFreeMedic;
         EventBus.OnFreeRewardPointAdCompleted += _showFreePoint;
         EventBus.OnBack += Back;
+        Engine.Scenes.SceneLoaded += NewBossFight;
     }
 
     private void Unsubscribe()
@@ -89,5 +90,6 @@ public sealed partial class UIManager
         EventBus.OnFreeMedicRewardCompleted -= _showFreeMedic;
         EventBus.OnFreeRewardPointAdCompleted -= _showFreePoint;
         EventBus.OnBack -= Back;
+        Engine.Scenes.SceneLoaded -= NewBossFight;
     }
 }

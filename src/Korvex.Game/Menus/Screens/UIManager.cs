@@ -174,6 +174,7 @@ public sealed partial class UIManager : Behaviour
     {
         ShowScreen(ScreenKeys.Hud);
         ShowScreen(ScreenKeys.TouchControls);
+        KeepBossBarOverHud();
         if (Application.IsTouchPlatform)
         {
             ShowScreen(ScreenKeys.TouchControls);
