@@ -44,7 +44,7 @@ public sealed partial class AutoPilot
             FollowArrow(state, player, hands, anyObject: true);
             return;
         }
-        var aimAt = AimPoint(Target);
+        var aimAt = AimPoint(Target, eye);
         float distance = Vector3.Distance(eye, aimAt);
         bool seen = distance < FightRange && InSight(eye, aimAt);
         // No one in sight: the arrow's goal first; only with none does the bot go looking for soldiers.
@@ -62,6 +62,7 @@ public sealed partial class AutoPilot
                 // second still outpace every automatic weapon's rate.
                 state.MouseButtons[0] = _frame % 2 == 0;
             }
+            Footwork(state, player, eye);
             return;
         }
         // Out of sight or too far: walk the grid toward him, looking where the feet go.
@@ -107,16 +108,16 @@ public sealed partial class AutoPilot
             _bestDistance = d;
             _best = enemy;
         }
-        if (d < _bestSeenDistance && InSight(eye, AimPoint(enemy)))
+        if (d < _bestSeenDistance && InSight(eye, AimPoint(enemy, eye)))
         {
             _bestSeenDistance = d;
             _bestSeen = enemy;
         }
     }
 
-    /// <summary>Where the bot aims: a soldier's chest, or an infected's hunched one, lower.</summary>
-    private static Vector3 AimPoint(Transform enemy) =>
-        enemy.Position + new Vector3(0f, enemy.SceneObject.GetComponent<NPCController>() != null ? InfectedChest : SoldierChest, 0f);
+    /// <summary>Where the bot aims: a soldier's chest, or an infected's head (its hunched chest from afar).</summary>
+    private static Vector3 AimPoint(Transform enemy, Vector3 eye) =>
+        enemy.SceneObject.GetComponent<NPCController>() is { } npc ? InfectedAim(enemy, npc, eye) : enemy.Position + new Vector3(0f, SoldierChest, 0f);
 
     private const float SoldierChest = 1.3f, InfectedChest = 1.05f;
 
