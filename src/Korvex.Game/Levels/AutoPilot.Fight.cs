@@ -13,8 +13,16 @@ namespace Korvex.Game.Levels;
 
 public sealed partial class AutoPilot
 {
-    /// <summary>Within this the bot aims at an infected's head, not its chest: a head hit drops it, and nearer the rifle's scatter still lands it.</summary>
-    public const float HeadShotRange = 16f;
+    /// <summary>
+    /// The bot goes for an infected's head only while the weapon's cone at that distance is no wider than this,
+    /// metres: the skull is a 0.13 m sphere, and a rifle round drops an infected wherever it lands, so aiming at a
+    /// head the cone mostly misses only wastes rounds (measured on Patient Zero: head aim to 16 m took a quarter more
+    /// rounds and a fifth longer than the chest). Hip fire (1.5 degrees) allows it within about 7 m, a bloomed cone less.
+    /// </summary>
+    public const float HeadShotFit = 0.2f;
+
+    // The weapon's cone this frame, degrees, read once a frame for every aim point.
+    private float _spread;
 
     private static readonly int LungeTag = Animator.StringToHash(InfectedAnimator.AttackTag);
     private readonly KeepAway.Threat[] _threats = new KeepAway.Threat[16];
@@ -68,11 +76,11 @@ public sealed partial class AutoPilot
         return grid == null || grid.IsOnSurface(feet + way * KeepAway.ClearAhead);
     }
 
-    /// <summary>Where the bot aims at an infected: the head within <see cref="HeadShotRange"/>, else the hunched chest.</summary>
-    private static Vector3 InfectedAim(Transform enemy, NPCController npc, Vector3 eye)
+    /// <summary>Where the bot aims at an infected: the head where the cone allows (<see cref="HeadShotFit"/>), else the hunched chest.</summary>
+    private Vector3 InfectedAim(Transform enemy, NPCController npc, Vector3 eye)
     {
         var chest = enemy.Position + new Vector3(0f, InfectedChest, 0f);
-        if (npc.headBone is { } head && Vector3.DistanceSquared(eye, chest) < HeadShotRange * HeadShotRange)
+        if (npc.headBone is { } head && Vector3.Distance(eye, chest) * MathF.Tan(_spread * MathF.PI / 180f) < HeadShotFit)
         {
             // The head bone sits at the neck; the skull's hurt sphere is a hand above it along the bone.
             return head.TransformPoint(new Vector3(0f, 0.12f, 0.01f));

@@ -20,6 +20,7 @@ public sealed partial class AutoPilot
     private void Play(DeviceState state, FPPlayerEventHandler player)
     {
         var eye = player.Transform.Position + new Vector3(0f, 1.6f, 0f);
+        _spread = player.GetComponent<Korvex.Shooter.Weapons.WeaponHandler>()?.CurrentSpread ?? 0f;
         Target = Nearest(player.Transform.Position);
         if (GameManager.HasInstance && LocalPlayer.MaxHealth > 0f && LocalPlayer.Health < LocalPlayer.MaxHealth * LowHealth && GameManager.Instance.medicCount > 0)
         {
@@ -115,8 +116,8 @@ public sealed partial class AutoPilot
         }
     }
 
-    /// <summary>Where the bot aims: a soldier's chest, or an infected's head (its hunched chest from afar).</summary>
-    private static Vector3 AimPoint(Transform enemy, Vector3 eye) =>
+    /// <summary>Where the bot aims: a soldier's chest, or an infected's head where the weapon's cone still lands on it (else its hunched chest).</summary>
+    private Vector3 AimPoint(Transform enemy, Vector3 eye) =>
         enemy.SceneObject.GetComponent<NPCController>() is { } npc ? InfectedAim(enemy, npc, eye) : enemy.Position + new Vector3(0f, SoldierChest, 0f);
 
     private const float SoldierChest = 1.3f, InfectedChest = 1.05f;
