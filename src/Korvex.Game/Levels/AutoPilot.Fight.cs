@@ -59,6 +59,20 @@ public sealed partial class AutoPilot
         if (right < 0) state.Keys[(int)Key.A] = true;
     }
 
+    /// <summary>Degrees the bot's look is led round each frame with no one and nothing to go for: about 100 a second.</summary>
+    public const float LookRoundLead = 4f;
+
+    /// <summary>
+    /// With no one to fight and nothing to go for, the bot turns on the spot as a player looks round for what is left.
+    /// A wave spawner lets nobody out at a point in view: a bot that stood staring at the only points of a wave waited
+    /// for it for ever.
+    /// </summary>
+    private void LookRound(DeviceState state, FPPlayerEventHandler player, Player.FPInput hands)
+    {
+        float yaw = (player.Rotation.Get().Y + LookRoundLead) * MathF.PI / 180f;
+        TurnTowards(state, player, hands, new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)), withPitch: false);
+    }
+
     /// <summary>Whether an infected has started a leap or a swing: its animator is in, or blending into, a state tagged an attack.</summary>
     public static bool Lunging(NPCController npc)
     {

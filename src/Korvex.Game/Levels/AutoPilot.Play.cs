@@ -42,7 +42,7 @@ public sealed partial class AutoPilot
         }
         if (Target == null)
         {
-            FollowArrow(state, player, hands, anyObject: true);
+            if (!FollowArrow(state, player, hands, anyObject: true)) LookRound(state, player, hands);
             return;
         }
         var aimAt = AimPoint(Target, eye);
