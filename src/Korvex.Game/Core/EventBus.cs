@@ -131,6 +131,10 @@ public static class EventBus
     public static event Action<double>? OnEnemyDeadScore;
     public static void EnemyDeadScore(double scoreToAdd) => OnEnemyDeadScore?.Invoke(scoreToAdd);
 
+    /// <summary>An infected fell; the argument is its build's name (Shambler, Runner), for the mission's tally of kills by kind.</summary>
+    public static event Action<string>? OnInfectedDead;
+    public static void InfectedDead(string build) => OnInfectedDead?.Invoke(build);
+
     public static event Action? OnEnemyDead;
     public static void EnemyDead() => OnEnemyDead?.Invoke();
 

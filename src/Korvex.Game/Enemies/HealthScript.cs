@@ -91,6 +91,7 @@ public sealed class HealthScript : Behaviour
         DropItem();
         controller?.Death();
         if (controller != null && GameManager.HasInstance) GameManager.Instance.RemoveEnemy(controller);
+        if (GetComponent<Content.Infected.InfectedBody>() is { } body) EventBus.InfectedDead(body.build.Name);
         dead = true;
         foreach (var c in cols)
         {

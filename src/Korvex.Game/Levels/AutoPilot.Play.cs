@@ -20,6 +20,7 @@ public sealed partial class AutoPilot
     private void Play(DeviceState state, FPPlayerEventHandler player)
     {
         var eye = player.Transform.Position + new Vector3(0f, 1.6f, 0f);
+        _spread = player.GetComponent<Korvex.Shooter.Weapons.WeaponHandler>()?.CurrentSpread ?? 0f;
         Target = Nearest(player.Transform.Position);
         if (GameManager.HasInstance && LocalPlayer.MaxHealth > 0f && LocalPlayer.Health < LocalPlayer.MaxHealth * LowHealth && GameManager.Instance.medicCount > 0)
         {
@@ -41,10 +42,10 @@ public sealed partial class AutoPilot
         }
         if (Target == null)
         {
-            FollowArrow(state, player, hands, anyObject: true);
+            if (!FollowArrow(state, player, hands, anyObject: true)) LookRound(state, player, hands);
             return;
         }
-        var aimAt = AimPoint(Target);
+        var aimAt = AimPoint(Target, eye);
         float distance = Vector3.Distance(eye, aimAt);
         bool seen = distance < (IsBoss(Target) ? BossFightRange : FightRange) && InSight(eye, aimAt);
         // No one in sight: the arrow's goal first; only with none does the bot go looking for soldiers.
@@ -62,6 +63,7 @@ public sealed partial class AutoPilot
                 // second still outpace every automatic weapon's rate.
                 state.MouseButtons[0] = _frame % 2 == 0;
             }
+            Footwork(state, player, eye);
             return;
         }
         // Out of sight or too far: walk the grid toward him, looking where the feet go.
@@ -109,7 +111,7 @@ public sealed partial class AutoPilot
             _bestDistance = d;
             _best = enemy;
         }
-        if (d < _bestSeenDistance && InSight(eye, AimPoint(enemy)))
+        if (d < _bestSeenDistance && InSight(eye, AimPoint(enemy, eye)))
         {
             _bestSeenDistance = d;
             _bestSeen = enemy;
@@ -121,9 +123,11 @@ public sealed partial class AutoPilot
     /// <summary>How far off the bot shoots at a helicopter: it circles well out of a soldier's fight range.</summary>
     public const float BossFightRange = 90f;
 
-    /// <summary>Where the bot aims: a helicopter's cabin, a soldier's chest, or an infected's hunched one, lower.</summary>
-    private static Vector3 AimPoint(Transform enemy) => IsBoss(enemy) ? enemy.Position :
-        enemy.Position + new Vector3(0f, enemy.SceneObject.GetComponent<NPCController>() != null ? InfectedChest : SoldierChest, 0f);
+    /// <summary>Where the bot aims: a helicopter's cabin, a soldier's chest, or an infected's head where the weapon's
+    /// cone still lands on it (else its hunched chest).</summary>
+    private Vector3 AimPoint(Transform enemy, Vector3 eye) =>
+        IsBoss(enemy) ? enemy.Position :
+        enemy.SceneObject.GetComponent<NPCController>() is { } npc ? InfectedAim(enemy, npc, eye) : enemy.Position + new Vector3(0f, SoldierChest, 0f);
 
     private const float SoldierChest = 1.3f, InfectedChest = 1.05f;
 

@@ -16,7 +16,7 @@ namespace Korvex.Game.Levels;
 /// <summary>
 /// The bot of <c>--autoplay</c>: it plays the running mission through the devices a player uses. It
 /// walks the walkable grid toward the nearest living soldier, turns to him, holds the trigger while he
-/// is in sight, reloads an empty weapon, takes a medical pack when low, follows the objective arrow when no one is in
+/// is in sight (backing off from the infected that come close or lunge, <see cref="KeepAway"/>), reloads an empty weapon, takes a medical pack when low, follows the objective arrow when no one is in
 /// sight (walking to the goal, looking at what is to be used and tapping the interact key, waiting for a door), and on a result screen clicks
 /// the button that goes on. It wraps whatever device backend the shell set, so keys the player presses
 /// still arrive; the bot's own keys are added on top. It acts only through the devices (keys, buttons,
@@ -126,7 +126,7 @@ public sealed partial class AutoPilot : EngineSystem, IInputBackend
             $"Autoplay stuck at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}), after {(Target ? Target!.SceneObject.Name : "no one")}, goal {(Goal ? Goal!.SceneObject.Name : "none")}"));
     }
 
-    private static readonly Key[] BotKeys = [Key.W, Key.R, Key.T, Key.E];
+    private static readonly Key[] BotKeys = [Key.W, Key.S, Key.A, Key.D, Key.R, Key.T, Key.E];
 
     private void RestoreInner(DeviceState state)
     {

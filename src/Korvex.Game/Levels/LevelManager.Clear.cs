@@ -112,6 +112,7 @@ public sealed partial class LevelManager
         Analytics.Of(Engine).LogEvent("Cleared_" + gm.currentlevel?.levelName);
         // The soak runs and the mission-length checks read this line.
         Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level cleared in {time:0.0} s"));
+        Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Kills by kind: {soldiersKilled} soldiers, {shamblersKilled} shamblers, {runnersKilled} runners"));
         UnlockNextLevel();
         gm.freezeInput = true;
         LocalPlayer.DisableGameplayInput();

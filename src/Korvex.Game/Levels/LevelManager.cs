@@ -29,6 +29,11 @@ public sealed partial class LevelManager : Behaviour
     public int score;
     public int headshots;
     public int enemyKilled;
+    /// <summary>
+    /// Kills by kind for the mission's closing line, each counted at its killing hit (<see cref="enemyKilled"/> books
+    /// an infected only as it goes limp, after the last of a wave may already have cleared the mission).
+    /// </summary>
+    public int soldiersKilled, shamblersKilled, runnersKilled;
     public float time;
     public bool cleared;
     public Vector3 deathPos;
@@ -55,7 +60,7 @@ public sealed partial class LevelManager : Behaviour
         {
             return;
         }
-        score = headshots = enemyKilled = 0;
+        score = headshots = enemyKilled = soldiersKilled = shamblersKilled = runnersKilled = 0;
         time = 0f;
         cleared = false;
     }
@@ -69,6 +74,7 @@ public sealed partial class LevelManager : Behaviour
     protected override void OnEnable()
     {
         EventBus.OnEnemyDeadScore += EnemyKilled;
+        EventBus.OnInfectedDead += InfectedKilled;
         EventBus.OnEnemyHeadShot += EnemyHeadShot;
         EventBus.OnRespawn += Respawn;
         Engine.Log.Info("LEvel manager Subscribing");
@@ -77,6 +83,7 @@ public sealed partial class LevelManager : Behaviour
     protected override void OnDisable()
     {
         EventBus.OnEnemyDeadScore -= EnemyKilled;
+        EventBus.OnInfectedDead -= InfectedKilled;
         EventBus.OnEnemyHeadShot -= EnemyHeadShot;
         EventBus.OnRespawn -= Respawn;
         Engine.Log.Info("LEvel manager Unsubscribed");
@@ -197,11 +204,18 @@ public sealed partial class LevelManager : Behaviour
         int whole = (int)Math.Truncate(scoreToAdd);
         score += whole;
         enemyKilled += 1;
+        soldiersKilled += 1;
         if (GameManager.HasInstance)
         {
             GameManager.Instance.AddScore(scoreToAdd);
             GameManager.Instance.Save();
         }
+    }
+
+    public void InfectedKilled(string build)
+    {
+        if (build == Content.Infected.InfectedBuild.Runner.Name) runnersKilled++;
+        else shamblersKilled++;
     }
 
     // PERF: a kill brings one of a handful of scores (the kinds' points, halved under auto-fire): the line

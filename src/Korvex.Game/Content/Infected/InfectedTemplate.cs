@@ -21,8 +21,11 @@ namespace Korvex.Game.Content.Infected;
 /// </summary>
 public static class InfectedTemplate
 {
-    /// <summary>The hands' reach: a sphere this big round each hand, switched on by the swings.</summary>
-    public const float ClawRadius = 0.22f;
+    /// <summary>
+    /// The hands' reach: a sphere this big round each hand, switched on by the swings. At 0.22 m, with the body
+    /// stopping 1.1 m off and swinging from 1.6 m, not one swing of Patient Zero's waves touched a player standing still.
+    /// </summary>
+    public const float ClawRadius = 0.35f;
 
     public static Template Make(InfectedLook look, InfectedBuild build) =>
         new("Infected " + look.Name + " " + build.Name, () => Build(look, build));
@@ -71,7 +74,8 @@ public static class InfectedTemplate
         var agent = root.AddComponent<NavMeshAgent>();
         agent.Speed = InfectedBuild.WalkSpeed;
         agent.Radius = 0.35f;
-        agent.StoppingDistance = 1.1f;
+        // Close enough for the swing to land (its hand reaches half a metre ahead), the two bodies just apart.
+        agent.StoppingDistance = 0.6f;
         agent.AngularSpeed = 240f;
         var animator = root.AddComponent<Animator>();
         animator.Controller = InfectedAnimator.For(build);
@@ -83,6 +87,8 @@ public static class InfectedTemplate
         voice.MaxDistance = 60f;
         var controller = root.AddComponent<NPCController>();
         controller.staggerOdd = build.StaggerOdd;
+        // The swing starts within arm's reach of the player's capsule, not a step short of it.
+        controller.attackDistance = 1.05f;
         controller.headBone = bones[S.Head];
         InfectedVoice.Give(controller, Array.IndexOf(InfectedLook.All, look) * InfectedBuild.All.Length + Array.IndexOf(InfectedBuild.All, build));
 

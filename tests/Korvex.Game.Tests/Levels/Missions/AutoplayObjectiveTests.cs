@@ -109,6 +109,13 @@ public class AutoplayObjectiveTests : GameTest
         Assert.True(run.Game.levelsData.Levels[12].completed);
         // Every infected let out went down: none is left engaged.
         Assert.Empty(run.Game.enemies.FindAll(n => n && n.GetComponent<Korvex.Game.Enemies.HealthScript>() is { dead: false }));
+        // The closing line counts every one of them by kind, the last of the last wave included.
+        var waves = new List<Korvex.Game.Levels.Spawning.EnemySpawnerScript>();
+        run.Manager.currentLevelGroup!.missionObjects!.GetComponentsInChildren(waves, includeInactive: true);
+        var m = run.Manager;
+        Assert.Equal(waves.Sum(w => w.totalEnemies), m.shamblersKilled + m.runnersKilled);
+        Assert.True(m.shamblersKilled > 0 && m.runnersKilled > 0, "a wave is shamblers and runners");
+        Assert.Contains(run.Engine.Log.Recent, l => l.Text == $"Kills by kind: 0 soldiers, {m.shamblersKilled} shamblers, {m.runnersKilled} runners");
     }
 
     [Fact]
