@@ -17,6 +17,9 @@ public sealed class LodGroup : Component
     /// <summary>The level drawn this frame (-1 before the first frame that saw it).</summary>
     public int Level { get; private set; } = -1;
 
+    /// <summary>A level to draw at any distance (-1: chosen by distance): to look at a far mesh close up.</summary>
+    public int ForcedLevel { get; set; } = -1;
+
     /// <summary>Whether the figure is in the shadow pass this frame.</summary>
     public bool CastsShadows { get; private set; } = true;
 
@@ -33,7 +36,7 @@ public sealed class LodGroup : Component
         }
         float d = System.Numerics.Vector3.Distance(Transform.Position, eye) * lensScale;
         bool first = Level < 0;
-        Level = ranges.Choose(Level, d);
+        Level = ForcedLevel >= 0 ? ForcedLevel : ranges.Choose(Level, d);
         CastsShadows = first ? d < ranges.ShadowDistance : ranges.CastsShadow(CastsShadows, d);
     }
 }

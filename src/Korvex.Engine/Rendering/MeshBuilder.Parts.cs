@@ -37,7 +37,7 @@ public sealed partial class MeshBuilder
     {
         Vector3 h = size * 0.5f;
         float b = MathF.Min(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.95f);
-        if (b <= 1e-4f || !Detail.Bevels) return AddBox(center, size, rotation, color);
+        if (b <= 1e-4f || b < Detail.MinBevel) return AddBox(center, size, rotation, color);
         BeginPart(center, rotation, color);
         Vector3 inner = h - new Vector3(b);
 

@@ -35,7 +35,7 @@ public sealed class FigureLodTests(ITestOutputHelper output) : GameTest
 
     [Theory]
     [MemberData(nameof(Figures))]
-    public void The_reduced_level_halves_the_triangles_the_far_one_cuts_more_and_every_part_keeps_its_outline(string figure)
+    public void The_reduced_level_cuts_a_third_of_the_triangles_the_far_one_more_and_every_part_keeps_its_outline(string figure)
     {
         var parts = Parts(figure).ToList();
         int[] triangles = new int[MeshDetail.Levels.Length];
@@ -55,7 +55,7 @@ public sealed class FigureLodTests(ITestOutputHelper output) : GameTest
             }
         }
         output.WriteLine($"{figure}: {string.Join(" / ", triangles)} triangles");
-        Assert.True(triangles[1] * 2 <= triangles[0], $"reduced {triangles[1]} of {triangles[0]}");
+        Assert.True(triangles[1] * 3 <= triangles[0] * 2, $"reduced {triangles[1]} of {triangles[0]}");
         Assert.True(triangles[2] < triangles[1], $"far {triangles[2]} of {triangles[1]}");
     }
 }
