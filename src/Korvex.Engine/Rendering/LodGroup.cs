@@ -20,6 +20,9 @@ public sealed class LodGroup : Component
     /// <summary>A level to draw at any distance (-1: chosen by distance): to look at a far mesh close up.</summary>
     public int ForcedLevel { get; set; } = -1;
 
+    /// <summary>The level its shadow is drawn with this frame.</summary>
+    public int ShadowLevel { get; private set; }
+
     /// <summary>Whether the figure is in the shadow pass this frame.</summary>
     public bool CastsShadows { get; private set; } = true;
 
@@ -31,12 +34,13 @@ public sealed class LodGroup : Component
         var ranges = Ranges;
         if (ranges == null)
         {
-            Level = 0;
+            Level = ShadowLevel = 0;
             return;
         }
         float d = System.Numerics.Vector3.Distance(Transform.Position, eye) * lensScale;
         bool first = Level < 0;
         Level = ForcedLevel >= 0 ? ForcedLevel : ranges.Choose(Level, d);
         CastsShadows = first ? d < ranges.ShadowDistance : ranges.CastsShadow(CastsShadows, d);
+        ShadowLevel = Math.Max(Level, ranges.ShadowLevel);
     }
 }

@@ -5,9 +5,11 @@ namespace Korvex.Engine.Rendering;
 /// metres and the last level beyond them all; the figure stops casting a shadow past
 /// <see cref="ShadowDistance"/>. Distances are as seen through a 60 degree lens, so a zoomed sight keeps
 /// the near meshes. A change needs the distance <see cref="Band"/> (a fraction) past the line, on either side,
-/// so a figure standing on a line does not flicker between two meshes.
+/// so a figure standing on a line does not flicker between two meshes. Shadows are drawn with
+/// <see cref="ShadowLevel"/> or the figure's own level, whichever is coarser: one set of meshes for every
+/// shadow keeps the shadow pass's draws as few as without levels.
 /// </summary>
-public sealed record LodRanges(float[] SwitchDistances, float ShadowDistance, float Band = 0.1f)
+public sealed record LodRanges(float[] SwitchDistances, float ShadowDistance, int ShadowLevel = 1, float Band = 0.1f)
 {
     /// <summary>The level to draw at <paramref name="distance"/> for a figure now at <paramref name="current"/> (-1: none yet).</summary>
     public int Choose(int current, float distance)

@@ -107,12 +107,13 @@ public sealed partial class RenderSystem
                 continue;
             }
             bool castsShadow = r.CastShadows;
-            int level = -1;
+            int level = -1, shadowLevel = -1;
             var lod = r.Lod;
             if (lod != null && r.LodGroup is { } lodGroup)
             {
                 lodGroup.Refresh(stamp, eye, lensScale);
-                level = lodGroup.Level;
+                level = Math.Min(lodGroup.Level, lod.Levels.Count - 1);
+                shadowLevel = Math.Min(lodGroup.ShadowLevel, lod.Levels.Count - 1);
                 castsShadow &= lodGroup.CastsShadows;
             }
             bool caster = shadows && castsShadow && WithinReach(b, eye, shadowReach);
@@ -120,12 +121,9 @@ public sealed partial class RenderSystem
             if (!visible) culled++;
             var world = r.Transform.LocalToWorldMatrix;
             if (visible) Use(frame, GroupFor(r, level < 0 ? mesh : lod![level], material, level), stamp).AddVisible(world, b);
-            // PERF: a shadow is a soft dark shape on the ground; one level coarser than the figure does for it.
-            if (caster)
-            {
-                int shadowLevel = level < 0 ? -1 : Math.Min(level + 1, lod!.Levels.Count - 1);
-                Use(frame, GroupFor(r, shadowLevel < 0 ? mesh : lod![shadowLevel], material, shadowLevel), stamp).Casters.Add(world);
-            }
+            // PERF: a shadow is a soft dark shape on the ground, and the reduced figure throws the same one: all
+            // shadows from one level draw in as few calls as they did before there were levels.
+            if (caster) Use(frame, GroupFor(r, shadowLevel < 0 ? mesh : lod![shadowLevel], material, shadowLevel), stamp).Casters.Add(world);
         }
         frame.RenderersConsidered = considered;
         frame.RenderersCulled = culled;

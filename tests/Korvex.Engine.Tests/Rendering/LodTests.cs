@@ -87,7 +87,7 @@ public class LodTests
     }
 
     [Fact]
-    public void A_body_draws_all_its_parts_at_its_level_and_its_shadow_one_coarser_until_the_shadow_line()
+    public void A_body_draws_all_its_parts_at_its_level_and_its_shadow_at_the_shadow_level_until_the_shadow_line()
     {
         using var rig = new RenderRig();
         rig.Sun();
