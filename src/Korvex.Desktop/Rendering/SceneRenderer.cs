@@ -37,6 +37,9 @@ public sealed class SceneRenderer
     /// <summary>Draw calls of the last frame (main and shadow pass), for the debug overlay.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Per-pass timing (--stats, --debug); off by default, when it costs nothing.</summary>
+    public PassTimes Times { get; set; } = new(false);
+
     public void Load()
     {
         if (_loaded) return;
@@ -64,6 +67,7 @@ public sealed class SceneRenderer
 
         var shadow = ShadowSetup.Off;
         if (frame.ShadowsEnabled && frame.HasSun && !_shadowsBroken) shadow = DrawShadowPass(frame, eye, forward);
+        Times.Mark(PassTimes.Shadow);
 
         // The shadow pass above has its own target, so the scene's picture is opened only after it.
         var (tw, th) = SceneTarget.SizeFor(width, height, NextScale(frame.Quality.RenderScale));
@@ -76,6 +80,7 @@ public sealed class SceneRenderer
             case CameraClearFlags.Skybox: _sky.Draw(frame, sw, sh, _effects.Sprite); break;
             case CameraClearFlags.SolidColor: Raylib.ClearBackground(LitShader.ToRaylib(cam.BackgroundColor)); break;
         }
+        Times.Mark(PassTimes.Sky);
 
         float aspect = sw / (float)Math.Max(1, sh);
         Begin3D(Raymath.MatrixLookAt(eye, eye + forward, up),
@@ -90,11 +95,13 @@ public sealed class SceneRenderer
 
         foreach (ref readonly var d in frame.Opaque.Span)
             if (d.Visible) DrawLit(frame, d.Mesh, d.Material, d.World, d.Bounds);
+        Times.Mark(PassTimes.Batches);
         foreach (var g in frame.InstanceGroups.Span)
         {
             if (g.Visible.Count == 1) DrawLit(frame, g.Mesh, g.Material, g.Visible[0], g.VisibleBounds);
             else if (g.Visible.Count > 1) DrawInstanced(frame, g);
         }
+        Times.Mark(PassTimes.Instanced);
 
         if (frame.Transparent.Count > 0)
         {
@@ -108,9 +115,11 @@ public sealed class SceneRenderer
             }
             Rlgl.EnableDepthMask();
         }
+        Times.Mark(PassTimes.Transparent);
 
         _effects.Draw(frame);
         LastDrawCalls += frame.Particles.Count + frame.Trails.Count;
+        Times.Mark(PassTimes.Effects);
 
         if (shadow.Enabled)
         {
@@ -120,6 +129,7 @@ public sealed class SceneRenderer
         }
         Raylib.EndMode3D();
         if (offscreen) _target.EndAndBlit(width, height);
+        Times.Mark(PassTimes.Blit);
     }
 
     /// <summary>The render scale the frame budget allows, judged on the time since the last draw.</summary>

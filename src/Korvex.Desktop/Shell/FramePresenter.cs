@@ -22,10 +22,15 @@ public sealed class FramePresenter : IDisposable
     private int _framesDrawn;
     private string _debugText = "";
 
-    public FramePresenter(EngineInstance engine, bool debug)
+    private readonly PassTimes _times;
+    private string _passText = "";
+
+    public FramePresenter(EngineInstance engine, bool debug, PassTimes times)
     {
         _engine = engine;
         _debug = debug;
+        _times = times;
+        _world.Times = times;
         var timeline = engine.GetSystem<StartupTimeline>();
         _world.Load();
         timeline.Mark("shaders");
@@ -40,6 +45,7 @@ public sealed class FramePresenter : IDisposable
         _world.Draw(_engine.GetSystem<RenderSystem>().Frame, w, h);
         _ui.Paint(_engine.GetSystem<UiSystem>().DrawList, w, h);
         if (_debug) DrawDebugLine(w);
+        _times.Mark(PassTimes.Ui);
         // Not before the first frame is out: that one must not wait for sizes it does not show.
         if (_framesDrawn++ > 0) _ui.WarmFonts();
     }
@@ -52,10 +58,26 @@ public sealed class FramePresenter : IDisposable
             var frame = _engine.GetSystem<RenderSystem>().Frame;
             _debugText = string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"{Raylib.GetFPS()} fps  {Raylib.GetFrameTime() * 1000f:0.0} ms  {_world.LastDrawCalls} draws  {frame.PointLights.Count} lamps");
+            if (_times.Enabled) _passText = PassText(_times.LastFrame);
         }
-        int textWidth = Raylib.MeasureText(_debugText, 20);
-        Raylib.DrawRectangle(width - textWidth - 24, 4, textWidth + 16, 28, new Color(0, 0, 0, 160));
-        Raylib.DrawText(_debugText, width - textWidth - 16, 8, 20, Color.RayWhite);
+        DrawCorner(_debugText, width, 4);
+        if (_passText.Length > 0) DrawCorner(_passText, width, 34);
+    }
+
+    private static void DrawCorner(string text, int width, int top)
+    {
+        int textWidth = Raylib.MeasureText(text, 20);
+        Raylib.DrawRectangle(width - textWidth - 24, top, textWidth + 16, 28, new Color(0, 0, 0, 160));
+        Raylib.DrawText(text, width - textWidth - 16, top + 4, 20, Color.RayWhite);
+    }
+
+    // The passes that cost more than a tenth of a millisecond, in frame order.
+    private static string PassText(ReadOnlySpan<double> ms)
+    {
+        var sb = new System.Text.StringBuilder();
+        for (int i = 0; i < ms.Length; i++)
+            if (ms[i] >= 0.1) sb.Append(System.Globalization.CultureInfo.InvariantCulture, $"{PassTimes.Names[i]} {ms[i]:0.0}  ");
+        return sb.ToString().TrimEnd();
     }
 
     public void Dispose()

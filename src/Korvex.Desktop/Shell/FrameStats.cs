@@ -20,22 +20,29 @@ public sealed class FrameStats
 
     public int MeasuredFrames { get; private set; }
 
-    /// <summary>Call once per frame with that frame's wall time and the thread's allocation counter after it.</summary>
-    public void Add(double frameMs, long allocatedBytes)
+    /// <summary>
+    /// Call once per frame with that frame's wall time and the thread's allocation counter after it; true when
+    /// the frame counts (it is past the warm-up).
+    /// </summary>
+    public bool Add(double frameMs, long allocatedBytes)
     {
         long allocated = allocatedBytes - _lastAllocated;
         _lastAllocated = allocatedBytes;
         if (_warmUpLeft > 0)
         {
             _warmUpLeft--;
-            return;
+            return false;
         }
         MeasuredFrames++;
         _sumMs += frameMs;
         _allocMeasured += allocated;
         int bucket = (int)Math.Min(_buckets.Length - 1, Math.Max(0, frameMs * BucketsPerMs));
         _buckets[bucket]++;
+        return true;
     }
+
+    /// <summary>A windowed run's time per pass over the same frames, printed just above <see cref="Line"/>.</summary>
+    public string? PassLine { get; set; }
 
     /// <summary>A scene has just been loaded: this frame and the next warm-up's worth are its start, not its play.</summary>
     public void SceneStarted() => _warmUpLeft = WarmUpFrames;

@@ -65,6 +65,7 @@ public static class ShellLaunch
             : WindowHost.Run(engine, o, start, replay, stats, stderr);
         // The game leaves the foreground before it closes, as it does on a phone, so progress is saved.
         engine.Application.SetFocus(false);
+        if (stats?.PassLine != null) stdout.WriteLine(stats.PassLine);
         if (stats != null) stdout.WriteLine(stats.Line());
         return exit;
     }

@@ -58,7 +58,9 @@ public static class WindowHost
             {
                 input.Backend = new RaylibInputBackend(o.Platform == RuntimePlatform.Touch);
             }
-            var presenter = new FramePresenter(engine, o.Debug);
+            // PERF: the pass timer waits for the driver at every pass; only --stats and --debug pay for it.
+            var times = new PassTimes(stats != null || o.Debug);
+            var presenter = new FramePresenter(engine, o.Debug, times);
             owned.Add(presenter);
             var sound = AudioOutputs.Open(engine, headless: false);
             owned.Add(sound);
@@ -71,10 +73,12 @@ public static class WindowHost
             for (int frame = 0; ; frame++)
             {
                 if (Raylib.WindowShouldClose() || engine.Application.QuitRequested) break;
+                times.BeginFrame();
                 window.Update(uncapped: counted);
                 float dt = o.FixedFrameTime ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime();
                 engine.Step(dt);
                 sound.Update();
+                times.Mark(PassTimes.Step, wait: false);
 
                 bool lastFrame = counted && frame + 1 >= o.Frames;
                 Raylib.BeginDrawing();
@@ -85,6 +89,7 @@ public static class WindowHost
                 while (player != null && player.TryTakeScreenshotRequest(out var file)) Screenshot.Save(file, engine);
                 long shotTicks = Stopwatch.GetTimestamp() - shotStart;
                 Raylib.EndDrawing();
+                times.Mark(PassTimes.Present, wait: false);
 
                 if (frame == 0)
                 {
@@ -93,12 +98,14 @@ public static class WindowHost
                 }
                 timeline.FramePresented();
                 long now = Stopwatch.GetTimestamp();
-                stats?.Add(Stopwatch.GetElapsedTime(last, now - shotTicks).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread());
+                if (stats != null && stats.Add(Stopwatch.GetElapsedTime(last, now - shotTicks).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread()))
+                    times.Count();
                 last = now;
                 if (lastFrame) break;
                 if (!counted && player != null && player.Finished && player.Frame > player.LastEventFrame) break;
             }
             engine.Log.Info($"Run ended after {engine.Time.FrameCount} frames");
+            if (stats != null && times.Enabled) stats.PassLine = times.Line();
             return 0;
         }
         finally

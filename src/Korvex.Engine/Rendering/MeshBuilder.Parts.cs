@@ -10,10 +10,14 @@ public sealed partial class MeshBuilder
     /// <summary>Box of <paramref name="size"/> metres: 24 vertices, flat faces.</summary>
     public MeshBuilder AddBox(Vector3 center, Vector3 size, Quaternion rotation, Color color)
     {
+        if (TooSmall(size)) return this;
         BeginPart(center, rotation, color);
         Vector3 h = size * 0.5f;
+        int thinnest = MathF.Abs(h.X) <= MathF.Abs(h.Y) ? (MathF.Abs(h.X) <= MathF.Abs(h.Z) ? 0 : 2) : (MathF.Abs(h.Y) <= MathF.Abs(h.Z) ? 1 : 2);
+        bool flat = MathF.Abs(size[thinnest]) < Detail.FlatBelow;
         for (int axis = 0; axis < 3; axis++)
         {
+            if (flat && axis != thinnest) continue;
             Vector3 n = Axis(axis), u = Axis((axis + 1) % 3), v = Axis((axis + 2) % 3);
             float hn = h[axis], hu = h[(axis + 1) % 3], hv = h[(axis + 2) % 3];
             Face(n * hn, n, u * hu, v * hv);
@@ -33,7 +37,7 @@ public sealed partial class MeshBuilder
     {
         Vector3 h = size * 0.5f;
         float b = MathF.Min(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.95f);
-        if (b <= 1e-4f) return AddBox(center, size, rotation, color);
+        if (b <= 1e-4f || b < Detail.MinBevel) return AddBox(center, size, rotation, color);
         BeginPart(center, rotation, color);
         Vector3 inner = h - new Vector3(b);
 
@@ -84,6 +88,11 @@ public sealed partial class MeshBuilder
     {
         segments = Math.Max(3, segments);
         rings = Math.Max(2, rings);
+        if (TooSmall(new Vector3(radius * 2f))) return this;
+        int full = segments;
+        segments = Detail.Segments(segments);
+        rings = Math.Max(2, Math.Min(rings, (int)MathF.Round(rings * (float)segments / full)));
+        radius = MeshDetail.KeepArea(radius, full, segments);
         BeginPart(center, Quaternion.Identity, color);
         int start = VertexCount;
         for (int i = 0; i <= rings; i++)
@@ -107,7 +116,11 @@ public sealed partial class MeshBuilder
     public MeshBuilder AddCapsule(Vector3 center, float radius, float height, Quaternion rotation, Color color, int segments = 12)
     {
         segments = Math.Max(3, segments);
-        int capRings = Math.Max(2, segments / 4);
+        if (TooSmall(new Vector3(radius * 2f, height, radius * 2f))) return this;
+        int full = segments;
+        segments = Detail.Segments(segments);
+        radius = MeshDetail.KeepArea(radius, full, segments);
+        int capRings = Detail.RoundCaps ? Math.Max(2, segments / 4) : 1;
         float halfStraight = MathF.Max(0f, height * 0.5f - radius);
         BeginPart(center, rotation, color);
         int start = VertexCount;
@@ -133,6 +146,10 @@ public sealed partial class MeshBuilder
     public MeshBuilder AddCylinder(Vector3 center, float radius, float height, Quaternion rotation, Color color, int segments = 12)
     {
         segments = Math.Max(3, segments);
+        if (TooSmall(new Vector3(radius * 2f, height, radius * 2f))) return this;
+        int full = segments;
+        segments = Detail.Segments(segments);
+        radius = MeshDetail.KeepArea(radius, full, segments);
         BeginPart(center, rotation, color);
         float hh = height * 0.5f;
         int start = VertexCount;
@@ -209,6 +226,13 @@ public sealed partial class MeshBuilder
         Face(Vector3.Zero, -Vector3.UnitZ, new Vector3(size.X * 0.5f, 0, 0), new Vector3(0, size.Y * 0.5f, 0));
         return this;
     }
+
+    /// <summary>
+    /// A dot at this detail: every side under <see cref="MeshDetail.SmallestPart"/>. Long thin parts (a finger,
+    /// a barrel) stay whatever their thickness: they are the outline.
+    /// </summary>
+    private bool TooSmall(Vector3 size) =>
+        Detail.SmallestPart > 0f && MathF.Max(MathF.Abs(size.X), MathF.Max(MathF.Abs(size.Y), MathF.Abs(size.Z))) < Detail.SmallestPart;
 
     private void Cap(float y, float radius, Vector3 normal, int segments)
     {

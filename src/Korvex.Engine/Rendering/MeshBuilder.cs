@@ -25,6 +25,9 @@ public sealed partial class MeshBuilder
     private Matrix4x4 _partNormal = Matrix4x4.Identity;
     private Color32 _color = Color32.White;
 
+    /// <summary>How finely parts are made from here on; <see cref="MeshDetail.Full"/> makes them as written.</summary>
+    public MeshDetail Detail { get; set; } = MeshDetail.Full;
+
     public int VertexCount => _positions.Count;
     public int IndexCount => _indices.Count;
     public int TriangleCount => _indices.Count / 3;

@@ -16,7 +16,11 @@ public sealed class MeshRenderer : Behaviour, IRenderRegistered
     private int _boundsMeshVersion = -1;
     private Mesh? _boundsMesh;
 
+    /// <summary>The mesh drawn, and the one the bounds are taken from (with a <see cref="Lod"/>, its nearest level).</summary>
     public Mesh? Mesh { get; set; }
+    /// <summary>Nearer and farther meshes of the part, drawn by the level <see cref="LodGroup"/> chooses; both or neither.</summary>
+    public MeshLod? Lod { get; set; }
+    public LodGroup? LodGroup { get; set; }
     /// <summary>The shared material; null draws with <see cref="Rendering.Material.Default"/>.</summary>
     public Material? Material { get; set; }
     public bool CastShadows { get; set; } = true;
@@ -29,6 +33,7 @@ public sealed class MeshRenderer : Behaviour, IRenderRegistered
 
     int IRenderRegistered.RegistryIndex { get; set; } = -1;
     internal InstanceGroup? CachedGroup;
+    internal InstanceGroup?[]? CachedLodGroups;
 
     public Material SharedMaterialOrDefault => Material ?? Material.Default;
 

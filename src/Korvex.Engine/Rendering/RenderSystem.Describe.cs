@@ -87,6 +87,8 @@ public sealed partial class RenderSystem
     {
         int stamp = frame.FrameNumber;
         int considered = 0, culled = 0;
+        // Levels of detail are chosen as through a 60 degree lens: a zoomed sight sees a far figure as a near one.
+        float lensScale = MathF.Tan(frame.Camera.FieldOfView * 0.5f * Mathf.Deg2Rad) / MathF.Tan(30f * Mathf.Deg2Rad);
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
@@ -104,21 +106,38 @@ public sealed partial class RenderSystem
                 else culled++;
                 continue;
             }
-            bool caster = shadows && r.CastShadows && WithinReach(b, eye, shadowReach);
+            bool castsShadow = r.CastShadows;
+            int level = -1, shadowLevel = -1;
+            var lod = r.Lod;
+            if (lod != null && r.LodGroup is { } lodGroup)
+            {
+                lodGroup.Refresh(stamp, eye, lensScale);
+                level = Math.Min(lodGroup.Level, lod.Levels.Count - 1);
+                shadowLevel = Math.Min(lodGroup.ShadowLevel, lod.Levels.Count - 1);
+                castsShadow &= lodGroup.CastsShadows;
+            }
+            bool caster = shadows && castsShadow && WithinReach(b, eye, shadowReach);
             if (!visible && !caster) { culled++; continue; }
             if (!visible) culled++;
-            var group = GroupFor(r, mesh, material);
-            if (group.FrameStamp != stamp)
-            {
-                group.Reset(stamp);
-                frame.InstanceGroups.Add(group);
-            }
             var world = r.Transform.LocalToWorldMatrix;
-            if (visible) group.AddVisible(world, b);
-            if (caster) group.Casters.Add(world);
+            if (visible) Use(frame, GroupFor(r, level < 0 ? mesh : lod![level], material, level), stamp).AddVisible(world, b);
+            // PERF: a shadow is a soft dark shape on the ground, and the reduced figure throws the same one: all
+            // shadows from one level draw in as few calls as they did before there were levels.
+            if (caster) Use(frame, GroupFor(r, shadowLevel < 0 ? mesh : lod![shadowLevel], material, shadowLevel), stamp).Casters.Add(world);
         }
         frame.RenderersConsidered = considered;
         frame.RenderersCulled = culled;
+    }
+
+    /// <summary>The group, listed in the frame the first time this frame uses it.</summary>
+    private static InstanceGroup Use(RenderFrame frame, InstanceGroup group, int stamp)
+    {
+        if (group.FrameStamp != stamp)
+        {
+            group.Reset(stamp);
+            frame.InstanceGroups.Add(group);
+        }
+        return group;
     }
 
     /// <summary>Keeps the point lights whose reach touches the view, the nearest influence first.</summary>

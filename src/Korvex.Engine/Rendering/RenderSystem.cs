@@ -67,9 +67,10 @@ public sealed partial class RenderSystem : EngineSystem
 
     protected internal override void PresentPhase() => Describe(Frame);
 
-    private InstanceGroup GroupFor(MeshRenderer r, Mesh mesh, Material material)
+    /// <summary>The group of (mesh, material), cached on the renderer per level of detail (-1: a renderer without levels).</summary>
+    private InstanceGroup GroupFor(MeshRenderer r, Mesh mesh, Material material, int level)
     {
-        var cached = r.CachedGroup;
+        var cached = level < 0 ? r.CachedGroup : r.CachedLodGroups is { } c && level < c.Length ? c[level] : null;
         if (cached != null && ReferenceEquals(cached.Mesh, mesh) && ReferenceEquals(cached.Material, material)) return cached;
         long key = ((long)mesh.Id << 32) | (uint)material.Id;
         if (!_groups.TryGetValue(key, out var group))
@@ -77,7 +78,12 @@ public sealed partial class RenderSystem : EngineSystem
             group = new InstanceGroup(mesh, material);
             _groups[key] = group;
         }
-        r.CachedGroup = group;
+        if (level < 0) r.CachedGroup = group;
+        else
+        {
+            if (r.CachedLodGroups == null || r.CachedLodGroups.Length <= level) Array.Resize(ref r.CachedLodGroups, Math.Max(level + 1, MeshDetail.Levels.Length));
+            r.CachedLodGroups[level] = group;
+        }
         return group;
     }
 }

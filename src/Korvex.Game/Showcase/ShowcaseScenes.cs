@@ -21,5 +21,6 @@ public static class ShowcaseScenes
         InfectedScene.Register(engine);
         FurnaceScene.Register(engine);
         HeliScene.Register(engine);
+        LodScene.Register(engine);
     }
 }

@@ -39,6 +39,21 @@ public class RenderAllocationTests
                 fx.AddComponent<TrailRenderer>().MinVertexDistance = 0.01f;
             }
         }
+        // Figures walking in and out through every level of detail and the shadow line.
+        var arm = MeshLod.Build("arm", b => b.AddCapsule(Vector3.Zero, 0.1f, 0.6f, Quaternion.Identity, Color.White, 8));
+        var ranges = new LodRanges([8f, 20f], ShadowDistance: 15f);
+        var figures = new List<Transform>();
+        for (int k = 0; k < 20; k++)
+        {
+            var body = new SceneObject("figure");
+            var lod = body.AddComponent<LodGroup>();
+            lod.Ranges = ranges;
+            var r = body.AddComponent<MeshRenderer>();
+            r.Mesh = arm.Full;
+            r.Lod = arm;
+            r.LodGroup = lod;
+            figures.Add(body.Transform);
+        }
         StaticBatcher.Combine(rig.Engine);
         var cam = rig.Camera.Transform;
 
@@ -47,6 +62,7 @@ public class RenderAllocationTests
             // Turn the camera and move props so culling, groups and sorting all change from frame to frame.
             cam.Rotation = MathEx.Euler(10, i * 7f, 0);
             movers[i % movers.Count].Transform.Position += Vector3.UnitX * 0.1f;
+            for (int k = 0; k < figures.Count; k++) figures[k].Position = new Vector3(k - 10, 0, 2 + (i * 3 + k * 7) % 40);
             rig.Engine.Step(1f / 60f);
         }
 

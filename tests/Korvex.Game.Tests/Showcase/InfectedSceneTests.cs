@@ -38,15 +38,16 @@ public class InfectedSceneTests : GameTest
         }
     }
 
-    // Sixty infected of six kinds draw as instanced groups of their shared meshes, not as 720 draws.
+    // Sixty infected of six kinds draw as instanced groups of their shared meshes, not as 720 draws. The crowd
+    // stands across the line between two levels of detail, so each level in use brings its own groups.
     [Fact]
-    public void A_crowd_of_sixty_draws_in_a_few_dozen_calls()
+    public void A_crowd_of_sixty_draws_in_a_few_dozen_calls_per_level_of_detail()
     {
         var engine = NewEngine();
         InfectedScene.Register(engine);
         engine.LoadSceneNow(InfectedScene.Name + "-crowd");
         engine.StepFrames(3);
         int draws = engine.GetSystem<Korvex.Engine.Rendering.RenderSystem>().Frame.MainPassDrawCalls;
-        Assert.True(draws < 80, $"{draws} draws");
+        Assert.True(draws < 160, $"{draws} draws");
     }
 }

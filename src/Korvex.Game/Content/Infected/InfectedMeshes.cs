@@ -9,12 +9,13 @@ namespace Korvex.Game.Content.Infected;
 /// The infected's meshes: one mesh per bone, skin and rags merged and vertex-coloured, all on one material
 /// shared by every infected. The cloth parts are made once per look and build; the bare parts (the head, the
 /// left arm torn out of its sleeve, both forearms, the left shin out of its torn trouser leg) once per build,
-/// shared by every look, so a horde of mixed looks still draws as few instanced groups.
+/// shared by every look, so a horde of mixed looks still draws as few instanced groups. Each part comes in the
+/// levels of <see cref="MeshDetail"/>, made from the same description.
 /// </summary>
 public sealed class InfectedMeshes
 {
     private static readonly Dictionary<(InfectedLook, InfectedBuild), InfectedMeshes> Cache = new();
-    private static readonly Dictionary<InfectedBuild, Dictionary<string, Mesh>> BareCache = new();
+    private static readonly Dictionary<InfectedBuild, Dictionary<string, MeshLod>> BareCache = new();
     private static readonly Lock Gate = new();
 
     private static readonly Color Socket = Color.FromBytes(30, 30, 26);
@@ -28,7 +29,7 @@ public sealed class InfectedMeshes
     public static Material Material { get; } = new("Infected", Color.White);
 
     /// <summary>The mesh each bone draws, by bone name.</summary>
-    public Dictionary<string, Mesh> Parts { get; } = new();
+    public Dictionary<string, MeshLod> Parts { get; } = new();
 
     public static InfectedMeshes For(InfectedLook look, InfectedBuild build)
     {
@@ -43,7 +44,7 @@ public sealed class InfectedMeshes
         }
     }
 
-    private InfectedMeshes(InfectedLook look, InfectedBuild build, Dictionary<string, Mesh> bare)
+    private InfectedMeshes(InfectedLook look, InfectedBuild build, Dictionary<string, MeshLod> bare)
     {
         float w = build.Width;
         string tag = look.Name + " " + build.Name;
@@ -98,13 +99,13 @@ public sealed class InfectedMeshes
     }
 
     /// <summary>The bare parts of a build: the same for every look.</summary>
-    private static Dictionary<string, Mesh> Bare(InfectedBuild build)
+    private static Dictionary<string, MeshLod> Bare(InfectedBuild build)
     {
         if (BareCache.TryGetValue(build, out var bare)) return bare;
         float w = build.Width;
         string tag = build.Name;
         var skin = InfectedLook.Skin;
-        bare = new Dictionary<string, Mesh>
+        bare = new Dictionary<string, MeshLod>
         {
             [S.Head] = Make(tag + " Head", Head),
             [S.LUpperArm] = Make(tag + " Bare Arm", b =>
@@ -175,10 +176,5 @@ public sealed class InfectedMeshes
 
     private static Color Darker(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
 
-    private static Mesh Make(string name, Action<MeshBuilder> build)
-    {
-        var b = new MeshBuilder();
-        build(b);
-        return b.ToMesh("Infected " + name);
-    }
+    private static MeshLod Make(string name, Action<MeshBuilder> build) => MeshLod.Build("Infected " + name, build);
 }

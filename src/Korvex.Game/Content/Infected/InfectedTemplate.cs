@@ -35,18 +35,14 @@ public static class InfectedTemplate
         var meshes = InfectedMeshes.For(look, build);
         var root = new SceneObject("Infected " + look.Name + " " + build.Name) { Tag = SoldierTemplate.EnemyTag, Layer = GameLayers.Enemy };
         var bones = new Dictionary<string, Transform> { [""] = root.Transform };
+        var lod = CharacterLod.Add(root);
         foreach (var bone in InfectedBones.All)
         {
             var o = new SceneObject(bone.Name) { Tag = SoldierTemplate.EnemyTag, Layer = GameLayers.Enemy };
             o.Transform.SetParent(bones[bone.Parent], false);
             o.Transform.LocalPosition = bone.Position;
             bones[bone.Name] = o.Transform;
-            if (meshes.Parts.TryGetValue(bone.Name, out var mesh))
-            {
-                var r = o.AddComponent<MeshRenderer>();
-                r.Mesh = mesh;
-                r.Material = InfectedMeshes.Material;
-            }
+            if (meshes.Parts.TryGetValue(bone.Name, out var mesh)) CharacterLod.Draw(o, mesh, InfectedMeshes.Material, lod);
         }
 
         var body = root.AddComponent<InfectedBody>();

@@ -21,12 +21,12 @@ public static class Trooper
             o.Transform.SetParent(bones[bone.Parent], false);
             o.Transform.LocalPosition = bone.Position;
             bones[bone.Name] = o.Transform;
-            if (meshes.Cloth.TryGetValue(bone.Name, out var cloth)) Draw(o, cloth, meshes.ClothMaterial);
+            if (meshes.Cloth.TryGetValue(bone.Name, out var cloth)) Draw(o, cloth.Full, meshes.ClothMaterial);
             if (meshes.Gear.TryGetValue(bone.Name, out var gear))
             {
                 var g = new SceneObject(bone.Name + " Gear");
                 g.Transform.SetParent(o.Transform, false);
-                Draw(g, gear, SoldierMeshes.GearMaterial);
+                Draw(g, gear.Full, SoldierMeshes.GearMaterial);
             }
         }
         return root;

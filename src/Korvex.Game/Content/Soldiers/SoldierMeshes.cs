@@ -7,7 +7,8 @@ namespace Korvex.Game.Content.Soldiers;
 /// <summary>
 /// The figure's meshes, one set per look, made on first use and shared by every soldier (and every
 /// engine) wearing it. Cloth parts take the look's camouflage material; gear (skin, vest, boots,
-/// headwear, rifle) is vertex-coloured on the plain gear material.
+/// headwear, rifle) is vertex-coloured on the plain gear material. Each part comes in the levels of
+/// <see cref="MeshDetail"/>, made from the same description.
 /// </summary>
 public sealed class SoldierMeshes
 {
@@ -21,8 +22,8 @@ public sealed class SoldierMeshes
     private static readonly Color Visor = Color.FromBytes(20, 22, 24);
     private static readonly Color Belt = Color.FromBytes(52, 44, 34);
 
-    public Dictionary<string, Mesh> Cloth { get; } = new();
-    public Dictionary<string, Mesh> Gear { get; } = new();
+    public Dictionary<string, MeshLod> Cloth { get; } = new();
+    public Dictionary<string, MeshLod> Gear { get; } = new();
     public Material ClothMaterial { get; }
     public static Material GearMaterial { get; } = new("Soldier Gear", Color.White);
     public static Material FlashMaterial { get; } = new("Muzzle Flash", Color.FromBytes(255, 214, 140))
@@ -137,10 +138,5 @@ public sealed class SoldierMeshes
         return b.ToMesh("Muzzle Flash");
     }
 
-    private static Mesh Make(string name, Action<MeshBuilder> build)
-    {
-        var b = new MeshBuilder();
-        build(b);
-        return b.ToMesh("Soldier " + name);
-    }
+    private static MeshLod Make(string name, Action<MeshBuilder> build) => MeshLod.Build("Soldier " + name, build);
 }

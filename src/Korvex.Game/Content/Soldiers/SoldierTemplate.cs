@@ -41,18 +41,19 @@ public static class SoldierTemplate
         var root = new SceneObject("Soldier " + look.Name) { Tag = EnemyTag, Layer = GameLayers.Enemy };
         var bones = new Dictionary<string, Transform> { [""] = root.Transform };
         var parts = new List<SceneObject>();
+        var lod = CharacterLod.Add(root);
         foreach (var bone in SoldierBones.All)
         {
             var o = new SceneObject(bone.Name) { Tag = EnemyTag, Layer = GameLayers.Enemy };
             o.Transform.SetParent(bones[bone.Parent], false);
             o.Transform.LocalPosition = bone.Position;
             bones[bone.Name] = o.Transform;
-            if (meshes.Cloth.TryGetValue(bone.Name, out var cloth)) Draw(o, cloth, meshes.ClothMaterial);
+            if (meshes.Cloth.TryGetValue(bone.Name, out var cloth)) CharacterLod.Draw(o, cloth, meshes.ClothMaterial, lod);
             if (meshes.Gear.TryGetValue(bone.Name, out var gear))
             {
                 var g = new SceneObject(bone.Name + " Gear") { Tag = EnemyTag, Layer = GameLayers.Enemy };
                 g.Transform.SetParent(o.Transform, false);
-                Draw(g, gear, SoldierMeshes.GearMaterial);
+                CharacterLod.Draw(g, gear, SoldierMeshes.GearMaterial, lod);
             }
         }
         foreach (var name in SoldierBones.Hitboxes)
