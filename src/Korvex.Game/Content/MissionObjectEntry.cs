@@ -27,6 +27,7 @@ internal sealed class MissionObjectEntry
     [ContentOptional] public float delay = MissionObject.WaveDelay;
     [ContentOptional] public float between = MissionObject.ReleaseGap;
     [ContentOptional] public List<System.Numerics.Vector3> points = [];
+    [ContentOptional] public List<string> wakes = [];
 
     public MissionObject ToObject() =>
         new(kind, name, new System.Numerics.Vector3(x, y, z), yaw, message, prompt, target, needs,
@@ -39,5 +40,6 @@ internal sealed class MissionObjectEntry
             Delay = delay,
             Between = between,
             Points = [.. points],
+            Wakes = [.. wakes],
         };
 }

@@ -23,4 +23,6 @@ public enum MissionObjectKind
     Spawner,
     /// <summary>A trickle spawner: <c>count</c> of <c>enemy</c> let out one at a time while few are about; its <c>target</c> is the closing.</summary>
     Trickle,
+    /// <summary>A group of <c>count</c> infected standing dormant where it is placed (hidden while <c>inactive</c>) until a <c>Trigger</c> that <c>wakes</c> it is walked into.</summary>
+    Infected,
 }

@@ -64,6 +64,7 @@ public static class MissionScript
         {
             if (b.Handle.GetComponent<BombePlacement2>() is { } site) sites.Add(site);
         }
+        MissionInfected.Build(mission, Root);
         foreach (var b in built.Values) Wire(b, built, items, sites, mission.Goal);
         foreach (var name in mission.Objective)
         {
@@ -71,10 +72,12 @@ public static class MissionScript
         }
         if (mission.Watch is { } watch) BuildWatch(watch, root, built, group);
         MissionSpawners.Build(mission, group, root, name => built.TryGetValue(name, out var t) ? t.Handle : null);
+        SceneObject? Root(string name) => built.TryGetValue(name, out var t) ? t.Root : null;
         // Switched off last, once everything that switches them on again knows them.
         foreach (var b in built.Values)
         {
-            if (b.Entry.Inactive) MissionSwitch.SetUsable(b.Handle, false);
+            // A hidden group of infected was switched off body by body as it was made: its zone switches them on.
+            if (b.Entry.Inactive && b.Entry.Kind != MissionObjectKind.Infected) MissionSwitch.SetUsable(b.Handle, false);
         }
         group.missionObjects = root;
         return root;
@@ -194,7 +197,10 @@ public static class MissionScript
                 }
                 break;
             case MissionObjectKind.Trigger:
-                b.Handle.GetComponent<TriggerActivator>()!.objectiveTarget = target?.Transform;
+                var zone = b.Handle.GetComponent<TriggerActivator>()!;
+                zone.objectiveTarget = target?.Transform;
+                zone.aiToActivate = MissionInfected.Wakes(b.Entry, name => built.TryGetValue(name, out var g) ? g.Root : null,
+                    woken => OnUse(b.Handle, woken.Woken));
                 // A zone that sends the arrow to a waiting object also puts it in use: the way out shown
                 // only once the player has turned back from the work ("soldiers are coming") opens there.
                 if (target != null && built[b.Entry.Target].Entry.Inactive) OnUse(b.Handle, () => MissionSwitch.SetUsable(target, true));
