@@ -160,6 +160,9 @@ public static class MissionScript
             case MissionObjectKind.Trigger:
                 Zone(root, entry).AddComponent<TriggerActivator>().message = entry.Message;
                 break;
+            case MissionObjectKind.Alarm:
+                Attach(MissionModels.Beacon(), root).AddComponent<AlarmBeacon>();
+                break;
         }
         return new Built(entry, root, handle);
     }

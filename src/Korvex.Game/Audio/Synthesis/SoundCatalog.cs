@@ -90,6 +90,7 @@ public static class SoundCatalog
             Row(SoundId.LandingMusic, SoundKind.Music, 1, 0.8f, (c, _) => MusicSounds.Landing(c), channels: 2),
 
             Row(SoundId.ZombieAttack, SoundKind.Sfx, 3, 0.85f, (c, _) => VoiceSounds.ZombieAttack(c)),
+            Row(SoundId.LockdownAlarm, SoundKind.Sfx, 1, 0.6f, (c, _) => MissionObjectSounds.LockdownAlarm(c), loops: true),
         ];
         var table = new SoundRecipe[Enum.GetValues<SoundId>().Length];
         foreach (var (id, recipe) in rows)

@@ -73,4 +73,7 @@ public enum SoundId
 
     // The infected's lunge, after the rest so no earlier sound's variants move.
     ZombieAttack,
+
+    // A sealed wing's lockdown alarm, after the rest so no earlier sound's variants move.
+    LockdownAlarm,
 }
