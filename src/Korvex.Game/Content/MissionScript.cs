@@ -64,7 +64,8 @@ public static class MissionScript
         {
             if (b.Handle.GetComponent<BombePlacement2>() is { } site) sites.Add(site);
         }
-        MissionInfected.Build(mission, Root);
+        // The groups' bodies are made before the wiring, which hands their brains to the zones that wake them.
+        MissionInfected.Build(mission, name => built.TryGetValue(name, out var g) ? g.Root : null);
         foreach (var b in built.Values) Wire(b, built, items, sites, mission.Goal);
         foreach (var name in mission.Objective)
         {
@@ -72,7 +73,6 @@ public static class MissionScript
         }
         if (mission.Watch is { } watch) BuildWatch(watch, root, built, group);
         MissionSpawners.Build(mission, group, root, name => built.TryGetValue(name, out var t) ? t.Handle : null);
-        SceneObject? Root(string name) => built.TryGetValue(name, out var t) ? t.Root : null;
         // Switched off last, once everything that switches them on again knows them.
         foreach (var b in built.Values)
         {
