@@ -546,7 +546,7 @@ internal static class ContentChecks
 
     /// <summary>
     /// A group of infected holds one to a squad's most; only a zone wakes, and only groups of infected; the arrow
-    /// is never sent to a group (it goes to each woken body by itself).
+    /// is never sent to a group (it goes to each woken body by itself); an alarm has no waiting to be switched on.
     /// </summary>
     private static void Infected(ContentBinder b, MissionObjectEntry o, string path, Dictionary<string, MissionObjectEntry> byName)
     {
@@ -557,6 +557,10 @@ internal static class ContentChecks
         if (byName.TryGetValue(o.target, out var aimed) && aimed.kind == MissionObjectKind.Infected)
         {
             b.Error(b.LineOf(o, nameof(o.target)), $"{path}.target", $"\"{o.target}\" is a group of infected: a Trigger wakes it, the arrow does not point at it");
+        }
+        if (o.kind == MissionObjectKind.Alarm && o.inactive)
+        {
+            b.Error(b.LineOf(o, nameof(o.inactive)), $"{path}.inactive", "an Alarm sounds for the whole mission: nothing switches it on");
         }
         if (o.wakes.Count > 0 && o.kind != MissionObjectKind.Trigger)
         {

@@ -126,6 +126,7 @@ public class GameContentTests
         { "\"objects\": [ { \"kind\": \"Trickle\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0].count: a Trickle lets out at least one enemy" },
         { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"waves\": [3] } ],", "objects[0]: only a Spawner or a Trickle has waves, points, count or atOnce" },
         // groups of infected and the zones that wake them
+        { "\"objects\": [ { \"kind\": \"Alarm\", \"name\": \"a\", \"x\": 0, \"y\": 3, \"z\": 0, \"inactive\": true } ],", "objects[0].inactive: an Alarm sounds for the whole mission: nothing switches it on" },
         { "\"objects\": [ { \"kind\": \"Trigger\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"wakes\": [\"cell\"] } ],", "objects[0].wakes[0]: no object \"cell\" in the mission" },
         { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0 }, { \"kind\": \"Trigger\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"wakes\": [\"a\"] } ],", "objects[1].wakes[0]: \"a\" is not a group of infected" },
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2 }, { \"kind\": \"Warning\", \"name\": \"w\", \"x\": 0, \"z\": 0, \"wakes\": [\"g\"] } ],", "objects[1].wakes: only a Trigger wakes infected" },
