@@ -439,6 +439,16 @@ internal static class ContentChecks
             }
             Spawner(b, o, $"objects[{i}]");
             Furnace(b, o, $"objects[{i}]");
+            Infected(b, o, $"objects[{i}]", byName);
+        }
+        // A hidden group that no zone wakes would never be met: an authoring slip, not a quiet cell.
+        for (int i = 0; i < mission.objects.Count; i++)
+        {
+            var o = mission.objects[i];
+            if (o.kind == MissionObjectKind.Infected && o.inactive && !mission.objects.Exists(z => z.kind == MissionObjectKind.Trigger && z.wakes.Contains(o.name)))
+            {
+                b.Error(b.LineOf(o, nameof(o.inactive)), $"objects[{i}].inactive", $"no Trigger wakes \"{o.name}\", so its infected would never appear");
+            }
         }
         for (int i = 0; i < mission.objective.Count; i++)
         {
@@ -481,7 +491,8 @@ internal static class ContentChecks
         bool waves = o.kind == MissionObjectKind.Spawner, trickle = o.kind == MissionObjectKind.Trickle;
         if (!waves && !trickle)
         {
-            if (o.waves.Count > 0 || o.points.Count > 0 || o.count != 0 || o.atOnce != 0)
+            // A group of infected counts its bodies; the rest of a spawner's fields are no one else's.
+            if (o.waves.Count > 0 || o.points.Count > 0 || (o.count != 0 && o.kind != MissionObjectKind.Infected) || o.atOnce != 0)
             {
                 b.Error(b.LineOf(o), path, "only a Spawner or a Trickle has waves, points, count or atOnce");
             }
@@ -544,6 +555,38 @@ internal static class ContentChecks
         else if (o.kind != MissionObjectKind.Furnace && o.flame != null)
         {
             b.Error(b.LineOf(o, nameof(o.flame)), $"{path}.flame", "only a Furnace has a flame");
+        }
+    }
+
+    /// <summary>
+    /// A group of infected holds one to a squad's most; only a zone wakes, and only groups of infected; the arrow
+    /// is never sent to a group (it goes to each woken body by itself); an alarm has no waiting to be switched on.
+    /// </summary>
+    private static void Infected(ContentBinder b, MissionObjectEntry o, string path, Dictionary<string, MissionObjectEntry> byName)
+    {
+        if (o.kind == MissionObjectKind.Infected && (o.count < 1 || o.count > Squad.MaxCount))
+        {
+            b.Error(b.LineOf(o, nameof(o.count)), $"{path}.count", $"a group holds 1 to {Squad.MaxCount} infected, not {o.count}");
+        }
+        if (byName.TryGetValue(o.target, out var aimed) && aimed.kind == MissionObjectKind.Infected)
+        {
+            b.Error(b.LineOf(o, nameof(o.target)), $"{path}.target", $"\"{o.target}\" is a group of infected: a Trigger wakes it, the arrow does not point at it");
+        }
+        if (o.kind == MissionObjectKind.Alarm && o.inactive)
+        {
+            b.Error(b.LineOf(o, nameof(o.inactive)), $"{path}.inactive", "an Alarm sounds for the whole mission: nothing switches it on");
+        }
+        if (o.wakes.Count > 0 && o.kind != MissionObjectKind.Trigger)
+        {
+            b.Error(b.LineOf(o, nameof(o.wakes)), $"{path}.wakes", "only a Trigger wakes infected");
+            return;
+        }
+        for (int w = 0; w < o.wakes.Count; w++)
+        {
+            if (Named(b, o, nameof(o.wakes), $"{path}.wakes[{w}]", o.wakes[w], byName) is { kind: not MissionObjectKind.Infected })
+            {
+                b.Error(b.LineOf(o, nameof(o.wakes)), $"{path}.wakes[{w}]", $"\"{o.wakes[w]}\" is not a group of infected");
+            }
         }
     }
 

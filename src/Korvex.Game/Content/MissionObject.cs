@@ -46,7 +46,7 @@ public sealed record MissionObject(
     /// <summary>A <c>Spawner</c>'s waves: how many enemies each holds, in the order they come.</summary>
     public int[] Waves { get; init; } = [];
 
-    /// <summary>A <c>Trickle</c>'s pool: how many it lets out in all.</summary>
+    /// <summary>A <c>Trickle</c>'s pool: how many it lets out in all; an <c>Infected</c> group: how many stand in it.</summary>
     public int Count { get; init; }
 
     /// <summary>A wave lets out at most this many at first, the rest one per fall; 0: the whole wave at once.</summary>
@@ -61,4 +61,6 @@ public sealed record MissionObject(
 
     /// <summary>A <c>Furnace</c>'s mouth: the foot of the fire its desk lights (world, metres).</summary>
     public Vector3 Flame { get; init; }
+    /// <summary>A <c>Trigger</c>'s groups of infected (by name) that wake when it is walked into.</summary>
+    public string[] Wakes { get; init; } = [];
 }

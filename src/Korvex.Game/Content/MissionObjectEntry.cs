@@ -28,6 +28,7 @@ internal sealed class MissionObjectEntry
     [ContentOptional] public float between = MissionObject.ReleaseGap;
     [ContentOptional] public List<System.Numerics.Vector3> points = [];
     [ContentOptional] public System.Numerics.Vector3? flame;
+    [ContentOptional] public List<string> wakes = [];
 
     public MissionObject ToObject() =>
         new(kind, name, new System.Numerics.Vector3(x, y, z), yaw, message, prompt, target, needs,
@@ -41,5 +42,6 @@ internal sealed class MissionObjectEntry
             Between = between,
             Points = [.. points],
             Flame = flame ?? default,
+            Wakes = [.. wakes],
         };
 }

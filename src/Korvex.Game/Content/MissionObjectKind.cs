@@ -25,4 +25,8 @@ public enum MissionObjectKind
     Trickle,
     /// <summary>A furnace's control desk: used, the <c>flame</c> roars up, and once the roar settles its <c>target</c> is switched on.</summary>
     Furnace,
+    /// <summary>A group of <c>count</c> infected standing dormant where it is placed (hidden while <c>inactive</c>) until a <c>Trigger</c> that <c>wakes</c> it is walked into.</summary>
+    Infected,
+    /// <summary>A lockdown beacon: a turning red lamp whose alarm is heard round its place for as long as the mission runs.</summary>
+    Alarm,
 }

@@ -68,6 +68,8 @@ public static class MissionScript
         {
             if (b.Handle.GetComponent<BombePlacement2>() is { } site) sites.Add(site);
         }
+        // The groups' bodies are made before the wiring, which hands their brains to the zones that wake them.
+        MissionInfected.Build(mission, name => built.TryGetValue(name, out var g) ? g.Root : null);
         foreach (var b in built.Values) Wire(b, built, items, sites, mission.Goal);
         foreach (var name in mission.Objective)
         {
@@ -78,7 +80,8 @@ public static class MissionScript
         // Switched off last, once everything that switches them on again knows them.
         foreach (var b in built.Values)
         {
-            if (b.Entry.Inactive) MissionSwitch.SetUsable(b.Handle, false);
+            // A hidden group of infected was switched off body by body as it was made: its zone switches them on.
+            if (b.Entry.Inactive && b.Entry.Kind != MissionObjectKind.Infected) MissionSwitch.SetUsable(b.Handle, false);
         }
         group.missionObjects = root;
         return root;
@@ -171,6 +174,9 @@ public static class MissionScript
             case MissionObjectKind.Trigger:
                 Zone(root, entry).AddComponent<TriggerActivator>().message = entry.Message;
                 break;
+            case MissionObjectKind.Alarm:
+                Attach(MissionModels.Beacon(), root).AddComponent<AlarmBeacon>();
+                break;
         }
         return new Built(entry, root, handle);
     }
@@ -218,7 +224,10 @@ public static class MissionScript
                 };
                 break;
             case MissionObjectKind.Trigger:
-                b.Handle.GetComponent<TriggerActivator>()!.objectiveTarget = target?.Transform;
+                var zone = b.Handle.GetComponent<TriggerActivator>()!;
+                zone.objectiveTarget = target?.Transform;
+                zone.aiToActivate = MissionInfected.Wakes(b.Entry, name => built.TryGetValue(name, out var g) ? g.Root : null,
+                    woken => OnUse(b.Handle, woken.Woken));
                 // A zone that sends the arrow to a waiting object also puts it in use: the way out shown
                 // only once the player has turned back from the work ("soldiers are coming") opens there.
                 if (target != null && built[b.Entry.Target].Entry.Inactive) OnUse(b.Handle, () => MissionSwitch.SetUsable(target, true));

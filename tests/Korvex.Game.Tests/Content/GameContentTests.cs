@@ -128,6 +128,16 @@ public class GameContentTests
         { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"waves\": [3] } ],", "objects[0]: only a Spawner or a Trickle has waves, points, count or atOnce" },
         { "\"objects\": [ { \"kind\": \"Furnace\", \"name\": \"f\", \"x\": 0, \"z\": 0 } ],", "objects[0].flame: a Furnace needs the flame its desk lights (x, y, z of the furnace's mouth)" },
         { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"flame\": { \"x\": 0, \"y\": 0, \"z\": 1 } } ],", "objects[0].flame: only a Furnace has a flame" },
+        // groups of infected and the zones that wake them
+        { "\"objects\": [ { \"kind\": \"Alarm\", \"name\": \"a\", \"x\": 0, \"y\": 3, \"z\": 0, \"inactive\": true } ],", "objects[0].inactive: an Alarm sounds for the whole mission: nothing switches it on" },
+        { "\"objects\": [ { \"kind\": \"Trigger\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"wakes\": [\"cell\"] } ],", "objects[0].wakes[0]: no object \"cell\" in the mission" },
+        { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0 }, { \"kind\": \"Trigger\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"wakes\": [\"a\"] } ],", "objects[1].wakes[0]: \"a\" is not a group of infected" },
+        { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2 }, { \"kind\": \"Warning\", \"name\": \"w\", \"x\": 0, \"z\": 0, \"wakes\": [\"g\"] } ],", "objects[1].wakes: only a Trigger wakes infected" },
+        { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0 } ],", "objects[0].count: a group holds 1 to 6 infected, not 0" },
+        { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 7 } ],", "objects[0].count: a group holds 1 to 6 infected, not 7" },
+        { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2, \"inactive\": true } ],", "objects[0].inactive: no Trigger wakes \"g\", so its infected would never appear" },
+        { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2 }, { \"kind\": \"Trigger\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"target\": \"g\", \"wakes\": [\"g\"] } ],", "objects[1].target: \"g\" is a group of infected: a Trigger wakes it, the arrow does not point at it" },
+        { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2, \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0]: only a Spawner or a Trickle has waves, points, count or atOnce" },
     };
 
     [Theory]

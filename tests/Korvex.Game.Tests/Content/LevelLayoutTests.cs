@@ -58,6 +58,8 @@ public class LevelLayoutTests
             for (int i = 0; i < mission.EnemyPosts.Length; i++) places.Add(($"post {i}", mission.EnemyPosts[i]));
             foreach (var o in mission.Objects)
             {
+                // A beacon hangs high on a wall or a roof: heard and seen, never walked to.
+                if (o.Kind == MissionObjectKind.Alarm) continue;
                 // A door stands in its doorway: the middle of its leaf, which runs to the hinge's right.
                 float yaw = o.Yaw * MathF.PI / 180f;
                 var at = o.Kind == MissionObjectKind.Door ? o.Position + new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw)) * (o.Size.X * 0.5f) : o.Position;

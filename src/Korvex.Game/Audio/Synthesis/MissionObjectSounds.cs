@@ -71,6 +71,34 @@ public static class MissionObjectSounds
         return buf;
     }
 
+    /// <summary>
+    /// A sealed wing's alarm, four seconds that loop: a klaxon whooping up twice, a hard two-note buzz, over the
+    /// air handlers' mains hum and the rush of the vents. Everything wraps at the loop's end, so it never clicks.
+    /// </summary>
+    public static float[] LockdownAlarm(SynthContext c)
+    {
+        var buf = c.Buffer(4f);
+        LoopNoise.Sine(buf, c.SampleRate, 50f, 0.16f);
+        LoopNoise.Sine(buf, c.SampleRate, 100f, 0.08f);
+        LoopNoise.Sine(buf, c.SampleRate, 150f, 0.03f);
+        LoopNoise.Low(c, buf, 260f, u => 0.35f + 0.08f * LoopNoise.Lfo(u, 2));
+        for (int w = 0; w < 2; w++)
+        {
+            // Each whoop a square and a triangle a fifth apart, gliding up and held: the old civil-defence rise.
+            float at = w * 1.2f;
+            Signal.Tone(c, buf, at, 1.05f, Waveform.Square, 420f, 760f, 0.35f, 0.2f, 0.02f, 0f, wrap: true);
+            Signal.Tone(c, buf, at, 1.05f, Waveform.Triangle, 630f, 1140f, 0.35f, 0.16f, 0.02f, 0f, wrap: true);
+        }
+        for (int b = 0; b < 2; b++)
+        {
+            float at = 2.5f + b * 0.7f;
+            Signal.Tone(c, buf, at, 0.5f, Waveform.Square, 880f, 880f, 0f, 0.14f, 0.005f, 0f, wrap: true);
+            Signal.Tone(c, buf, at, 0.5f, Waveform.Square, 698f, 698f, 0f, 0.12f, 0.005f, 0f, wrap: true);
+        }
+        Soften(c, buf, 3200f);
+        return buf;
+    }
+
     // Square waves straight from the oscillator are harsh in headphones; a gentle low-pass keeps them electronic.
     private static void Soften(SynthContext c, float[] buf, float cutoff)
     {

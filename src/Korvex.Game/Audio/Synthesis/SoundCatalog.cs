@@ -93,6 +93,7 @@ public static class SoundCatalog
 
             Row(SoundId.FurnaceIgnition, SoundKind.Sfx, 1, 0.98f, (c, _) => FurnaceSounds.Ignition(c)),
             Row(SoundId.FurnaceRoar, SoundKind.Sfx, 1, 0.7f, (c, _) => FurnaceSounds.Roar(c), loops: true),
+            Row(SoundId.LockdownAlarm, SoundKind.Sfx, 1, 0.6f, (c, _) => MissionObjectSounds.LockdownAlarm(c), loops: true),
         ];
         var table = new SoundRecipe[Enum.GetValues<SoundId>().Length];
         foreach (var (id, recipe) in rows)

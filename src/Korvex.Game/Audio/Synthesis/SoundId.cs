@@ -77,4 +77,6 @@ public enum SoundId
     // The incinerator's lighting and its burn, after the rest so no earlier sound's variants move.
     FurnaceIgnition,
     FurnaceRoar,
+    // A sealed wing's lockdown alarm, after the rest so no earlier sound's variants move.
+    LockdownAlarm,
 }

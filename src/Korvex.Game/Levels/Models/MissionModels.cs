@@ -213,6 +213,39 @@ public static class MissionModels
     private static readonly Vector3 DeskCentre = new(0f, 0.6f, -0.05f), DeskSize = new(1.5f, 1.2f, 0.8f);
 
     /// <summary>A control console, 1.5 m wide: a lit sloping panel of buttons and a screen, collider over the body.</summary>
+    /// <summary>The part of a beacon that turns: its lamp and the light it throws.</summary>
+    public const string BeaconLampName = "Beacon Lamp";
+
+    /// <summary>A lockdown beacon on a wall bracket, its red lens 0.2 m over the object's foot (mount it high).</summary>
+    public static SceneObject Beacon()
+    {
+        var root = new SceneObject("Beacon");
+        var (body, glow) = BeaconMeshes.Value;
+        Draw(root, body, MissionMaterials.Body);
+        var lamp = Child(root, BeaconLampName, new Vector3(0f, 0.2f, 0f));
+        Draw(lamp, glow, MissionMaterials.Glow, shadows: false);
+        // Off the axis, so as the lamp turns its light sweeps the walls round it.
+        var beam = Child(lamp, "Beam", new Vector3(0.6f, 0f, 0f));
+        var light = beam.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = LedRed;
+        light.Intensity = 2.2f;
+        light.Range = 9f;
+        return root;
+    }
+
+    private static readonly Lazy<(Mesh Body, Mesh Glow)> BeaconMeshes = new(() =>
+    {
+        var b = new MeshBuilder();
+        var g = new MeshBuilder();
+        b.AddBevelledBox(new Vector3(0f, 0.04f, 0f), new Vector3(0.26f, 0.08f, 0.26f), 0.015f, Graphite);
+        b.AddBox(new Vector3(0f, 0.09f, 0f), new Vector3(0.2f, 0.03f, 0.2f), Hazard);
+        // The lens, and the mirror inside it whose bright side is what turns.
+        g.AddCylinder(Vector3.Zero, 0.1f, 0.2f, Quaternion.Identity, LedRed);
+        g.AddBox(new Vector3(0.03f, 0f, 0f), new Vector3(0.04f, 0.16f, 0.14f), CardWhite);
+        return (b.ToMesh("Beacon"), g.ToMesh("Beacon Lens"));
+    });
+
     public static SceneObject Desk()
     {
         var root = new SceneObject("Desk");

@@ -144,4 +144,31 @@ public class AutoplayObjectiveTests : GameTest
         Assert.True(save!.levelsDataSave![14]!.completed);
         Assert.True(save.levelsDataSave[15]!.unlock);
     }
+
+    [Fact]
+    public void The_bot_takes_both_keycards_through_the_waking_isolation_wing_and_lifts_the_lockdown()
+    {
+        using var run = MissionRun.Start(NewEngine(), 13, true);
+        Assert.Equal(Korvex.Game.Content.MissionGoal.Objective, run.Manager.currentLevelGroup!.goal);
+
+        bool cleared = run.Engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.LevelComplete) == true, 36_000);
+
+        Assert.True(cleared, "the bot did not lift the lockdown within ten minutes");
+        Assert.Equal(1, run.Clears);
+        foreach (string said in new[] { "Orderly's keycard: it opens the isolation wing", "Lockdown alarm: the cell doors are failing", "The doctor's keycard: her lab is across the corridor", "Lockdown lifted" })
+            Assert.Equal(1, run.Messages(said));
+        var doors = new List<Korvex.Game.Levels.Props.Door>();
+        run.Manager.currentLevelGroup!.missionObjects!.GetComponentsInChildren(doors, includeInactive: true);
+        Assert.Equal(2, doors.Count);
+        Assert.All(doors, d => Assert.True(d.IsOpen));
+        // Every group of the wing was woken by the corridor's zones on the way, the hidden ones included.
+        var groups = new List<Korvex.Game.Levels.Spawning.DormantInfected>();
+        run.Manager.currentLevelGroup!.missionObjects!.GetComponentsInChildren(groups, includeInactive: true);
+        Assert.Equal(8, groups.Count);
+        Assert.All(groups, g => Assert.True(g.IsAwake, $"{g.SceneObject.Name} was never woken"));
+        run.Game.FlushSave();
+        Assert.True(new Korvex.Game.Core.Save.SaveFile().TryRead(run.Game.SavePath, out var save, out string reason), reason);
+        Assert.True(save!.levelsDataSave![13]!.completed);
+        Assert.True(save.levelsDataSave[14]!.unlock);
+    }
 }

@@ -218,4 +218,44 @@ public class MissionScriptTests : GameTest
         Assert.DoesNotContain(engine.Log.Recent, l => l.Text.StartsWith("Level cleared in", StringComparison.Ordinal));
         Assert.True(zone.GetComponent<ObjectiveTarget>()!.Reached);
     }
+
+    [Fact]
+    public void Infected_stand_dormant_until_their_zone_then_come_for_the_player_on_the_arrow_and_leave_it_as_they_fall()
+    {
+        using var run = MissionRun.Start(NewEngine(), 0, false, ("DormantInfected.json", "Landfall.json"));
+        var arrow = HeadUpArrow.instance!;
+        var standing = run.Object("standing").GetComponent<Korvex.Game.Levels.Spawning.DormantInfected>()!;
+        var hidden = run.Object("hidden").GetComponent<Korvex.Game.Levels.Spawning.DormantInfected>()!;
+        var start = standing.bodies.Select(b => b.Transform.Position).ToArray();
+        Assert.Equal(2, standing.bodies.Length);
+
+        // Dormant with the player in plain sight 20 m off: nobody moves, none is engaged or on the arrow; the hidden is away.
+        run.Player.Position.Set(new Vector3(0f, 0.1f, -62f));
+        run.Engine.StepFrames(180);
+        Assert.All(standing.bodies, b => Assert.True(b.ActiveSelf));
+        Assert.False(hidden.bodies[0].ActiveSelf);
+        Assert.Equal(start, standing.bodies.Select(b => b.Transform.Position));
+        Assert.DoesNotContain(run.Game.enemies, n => standing.controllers.Contains(n));
+        Assert.DoesNotContain(arrow.Targets, t => t.SceneObject.GetComponent<Korvex.Game.Enemies.NPCController>() != null);
+
+        run.Player.Position.Set(run.Object("pier zone").Transform.Position + new Vector3(0f, 0.1f, 0f));
+        run.Engine.StepFrames(10);
+        Assert.Equal(1, run.Messages("They are waking"));
+        var all = standing.bodies.Concat(hidden.bodies).ToArray();
+        Assert.All(all, b => Assert.True(b.ActiveSelf && b.GetComponent<Korvex.Game.Enemies.NPCController>()!.aiActive));
+        Assert.All(all, b => Assert.Contains(b.GetComponent<Korvex.Game.Enemies.NPCController>()!, run.Game.enemies));
+        // The zone's goal stays the arrow's first; the woken come after it.
+        Assert.Equal([run.Object("pier end").Transform, .. all.Select(b => b.Transform)], arrow.Targets);
+
+        run.Engine.StepFrames(180);
+        var player = run.Player.Transform.Position;
+        for (int i = 0; i < start.Length; i++)
+            Assert.True(Vector3.Distance(standing.bodies[i].Transform.Position, player) < Vector3.Distance(start[i], player) - 2f, "a woken infected did not come for the player");
+
+        var fallen = standing.bodies[0];
+        fallen.GetComponent<Korvex.Game.Enemies.HealthScript>()!.Hurt(Korvex.Game.Enemies.BodyPart.Head, 0.1f, 50f);
+        run.Engine.StepFrames(120);
+        Assert.DoesNotContain(fallen.Transform, arrow.Targets);
+        Assert.Contains(standing.bodies[1].Transform, arrow.Targets);
+    }
 }
