@@ -90,6 +90,10 @@ public static class SoundCatalog
             Row(SoundId.LandingMusic, SoundKind.Music, 1, 0.8f, (c, _) => MusicSounds.Landing(c), channels: 2),
 
             Row(SoundId.ZombieAttack, SoundKind.Sfx, 3, 0.85f, (c, _) => VoiceSounds.ZombieAttack(c)),
+
+            Row(SoundId.ArmouredCarEngine, SoundKind.Sfx, 1, 0.75f, (c, _) => VehicleSounds.ArmouredCarEngine(c), loops: true),
+            Row(SoundId.RockFall, SoundKind.Sfx, 2, 0.9f, (c, _) => VehicleSounds.RockFall(c)),
+            Row(SoundId.MetalBreaking, SoundKind.Sfx, 1, 0.7f, (c, _) => VehicleSounds.MetalBreaking(c)),
         ];
         var table = new SoundRecipe[Enum.GetValues<SoundId>().Length];
         foreach (var (id, recipe) in rows)

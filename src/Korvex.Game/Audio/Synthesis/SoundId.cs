@@ -73,4 +73,9 @@ public enum SoundId
 
     // The infected's lunge, after the rest so no earlier sound's variants move.
     ZombieAttack,
+
+    // The armoured car and the hazards by a road, after the rest so no earlier sound's variants move.
+    ArmouredCarEngine,
+    RockFall,
+    MetalBreaking,
 }
