@@ -39,6 +39,10 @@ public sealed partial class AutoPilot
             if (Target != null || ArrowGoal() != null || NextMissionObject() != null) state.MouseButtons[0] = true;
             return;
         }
+        if (Dodge(state, player, hands))
+        {
+            return;
+        }
         if (Target == null)
         {
             FollowArrow(state, player, hands, anyObject: true);
@@ -62,6 +66,11 @@ public sealed partial class AutoPilot
                 // second still outpace every automatic weapon's rate.
                 state.MouseButtons[0] = _frame % 2 == 0;
             }
+            return;
+        }
+        if (IsCrew(Target))
+        {
+            WaitForCrew(state, player, hands, eye, aimAt);
             return;
         }
         // Out of sight or too far: walk the grid toward him, looking where the feet go.
@@ -90,6 +99,7 @@ public sealed partial class AutoPilot
         {
             if (n && n.SceneObject.ActiveInHierarchy && n.GetComponent<HealthScript>() is { dead: false }) Consider(n.Transform, from, eye);
         }
+        ConsiderCrews(from, eye);
         _soldiers.Clear();
         _infected.Clear();
         return _bestSeen ?? _best;
@@ -114,9 +124,9 @@ public sealed partial class AutoPilot
         }
     }
 
-    /// <summary>Where the bot aims: a soldier's chest, or an infected's hunched one, lower.</summary>
+    /// <summary>Where the bot aims: a soldier's chest, or an infected's hunched one, lower; a car's crewman where his hit box is.</summary>
     private static Vector3 AimPoint(Transform enemy) =>
-        enemy.Position + new Vector3(0f, enemy.SceneObject.GetComponent<NPCController>() != null ? InfectedChest : SoldierChest, 0f);
+        IsCrew(enemy) ? enemy.Position : enemy.Position + new Vector3(0f, enemy.SceneObject.GetComponent<NPCController>() != null ? InfectedChest : SoldierChest, 0f);
 
     private const float SoldierChest = 1.3f, InfectedChest = 1.05f;
 

@@ -19,5 +19,6 @@ public static class ShowcaseScenes
         engine.Scenes.Register(Stress, _ => StressView.Build(engine));
         MissionObjectsScene.Register(engine);
         InfectedScene.Register(engine);
+        ConvoyScene.Register(engine);
     }
 }
