@@ -19,7 +19,8 @@ namespace Korvex.Game.Showcase;
 /// <summary>
 /// "convoy": a road along a ravine, two armoured cars driving their loop up and down it with their roof guns on the
 /// player behind the sandbags, a scaffold and a slope of boulders across the ravine that come down in a tremor when
-/// the first car passes the marker. "convoy-close" watches the cars pass from the roadside with a free camera,
+/// the first car passes the marker. "convoy-close" rides beside the lead car, "convoy-turret" rides abeam of it
+/// in its gunner's sights (he fires at the camera),
 /// "convoy-rockfall" looks across at the slope and sets the rockfall off at once.
 /// </summary>
 public static class ConvoyScene
@@ -28,15 +29,16 @@ public static class ConvoyScene
     public const string LightingName = "Yard";
     /// <summary>The lanes' middles across the road (Z) and the turning places at its ends (X).</summary>
     public const float NearLane = -2.6f, FarLane = 2.6f, RoadEnd = 48f, Speed = 7f;
-    public const float RavineNear = 8f, RavineFar = 16f;
+    public const float RavineNear = 8f;
     public static readonly Vector3 PlayerStart = new(0f, 0.02f, -13f);
 
-    private enum View { Play, Close, Rockfall }
+    private enum View { Play, Close, Turret, Rockfall }
 
     public static void Register(EngineInstance engine)
     {
         engine.Scenes.Register(Name, _ => Build(engine, View.Play));
         engine.Scenes.Register(Name + "-close", _ => Build(engine, View.Close));
+        engine.Scenes.Register(Name + "-turret", _ => Build(engine, View.Turret));
         engine.Scenes.Register(Name + "-rockfall", _ => Build(engine, View.Rockfall));
     }
 
@@ -61,6 +63,14 @@ public static class ConvoyScene
         ShooterSystem.Of(engine).WeaponCues ??= GameSounds.WeaponCues;
 
         Transform? eye = null;
+        SceneObject? camera = null;
+        if (view != View.Play)
+        {
+            camera = new SceneObject("Convoy Camera") { Tag = Camera.MainCameraTag };
+            camera.AddComponent<Camera>().FarClipPlane = 300f;
+            camera.AddComponent<Korvex.Engine.Audio.AudioListener>();
+            if (view == View.Turret) eye = camera.Transform;
+        }
         if (view == View.Play)
         {
             PlayerTemplate.EnsureInputManager(engine);
@@ -78,23 +88,30 @@ public static class ConvoyScene
         }
 
         var route = Route();
-        var lead = ArmouredCarTemplate.Build(engine, ArmouredCarLook.Woodland, route, eye, startSeconds: view == View.Close ? 4f : 0f);
+        var lead = ArmouredCarTemplate.Build(engine, ArmouredCarLook.Woodland, route, view == View.Turret ? Mark(eye!) : eye, startSeconds: view == View.Close ? 4f : 0f);
         ArmouredCarTemplate.Build(engine, ArmouredCarLook.Desert, route, eye, startSeconds: route.Seconds * 0.5f);
 
         var hazards = Hazards(engine, view == View.Rockfall);
 
-        if (view != View.Play)
+        if (camera != null)
         {
-            var (at, lookAt) = view == View.Close
-                ? (new Vector3(-6f, 1.7f, -8f), new Vector3(4f, 1.2f, -1f))
-                : (new Vector3(-9f, 3.2f, -9f), new Vector3(2f, 3.5f, 18f));
-            var camera = new SceneObject("Convoy Camera") { Tag = Camera.MainCameraTag };
-            camera.Transform.SetPositionAndRotation(at, MathEx.LookRotation(lookAt - at));
-            camera.AddComponent<Camera>().FarClipPlane = 300f;
-            camera.AddComponent<Korvex.Engine.Audio.AudioListener>();
-            // The close view rides beside the lead car; the rockfall's is free to fly.
-            if (view == View.Close) camera.AddComponent<FollowShot>().target = lead.Transform;
-            else camera.AddComponent<FreeFlyCamera>();
+            // The close and turret views ride with the lead car; the rockfall's is free to fly.
+            if (view == View.Rockfall)
+            {
+                Vector3 at = new(-9f, 3.2f, -9f), lookAt = new(2f, 3.5f, 18f);
+                camera.Transform.SetPositionAndRotation(at, MathEx.LookRotation(lookAt - at));
+                camera.AddComponent<FreeFlyCamera>();
+            }
+            else
+            {
+                var shot = camera.AddComponent<FollowShot>();
+                shot.target = lead.Transform;
+                if (view == View.Turret)
+                {
+                    shot.offset = new Vector3(9f, 1.4f, 1.5f);
+                    shot.lookAt = new Vector3(0f, 1.8f, 0f);
+                }
+            }
         }
         else
         {
@@ -107,6 +124,15 @@ public static class ConvoyScene
             zone.AddComponent<HazardZone>().director = hazards;
         }
         StaticBatcher.Combine(engine);
+    }
+
+    /// <summary>Where the gunner aims in the turret view: beside the lens, so his rounds fly past it rather than into it.</summary>
+    private static Transform Mark(Transform camera)
+    {
+        var mark = new SceneObject("Gunner's Mark");
+        mark.Transform.SetParent(camera, false);
+        mark.Transform.LocalPosition = new Vector3(1.6f, -0.9f, 0f);
+        return mark.Transform;
     }
 
     private static Director Hazards(EngineInstance engine, bool atOnce)
@@ -130,7 +156,7 @@ public static class ConvoyScene
     }
 
     // The slope across the ravine: up from its foot at the far wall at this angle.
-    private const float SlopeDegrees = 30f, SlopeFoot = RavineFar + 1f, SlopeFootHeight = 0.5f;
+    private const float SlopeDegrees = 30f, SlopeFoot = RavineNear + 2.5f, SlopeFootHeight = -5.5f, SlopeTop = 40f;
 
     private static float SlopeHeight(float z) => SlopeFootHeight + (z - SlopeFoot) * MathF.Tan(SlopeDegrees * Mathf.Deg2Rad);
 
@@ -141,15 +167,13 @@ public static class ConvoyScene
         Solid("Road", new Vector3(0f, -0.5f, 0f), new Vector3(length, 1f, 10f), asphalt, SurfaceType.Concrete);
         Solid("Roadside", new Vector3(0f, -0.5f, -17f), new Vector3(length, 1f, 24f), m.Gravel, SurfaceType.Dirt);
         Solid("Verge", new Vector3(0f, -0.5f, (5f + RavineNear) * 0.5f), new Vector3(length, 1f, RavineNear - 5f), m.Earth, SurfaceType.Dirt);
-        // The ravine: two walls falling away into the dark; nothing at its foot, so what falls in is gone.
-        Solid("Ravine Near Wall", new Vector3(0f, -8f, RavineNear - 0.5f), new Vector3(length, 14f, 1f), m.Earth, SurfaceType.Dirt);
-        Solid("Ravine Far Wall", new Vector3(0f, -7f, RavineFar + 0.5f), new Vector3(length, 15f, 1f), m.Earth, SurfaceType.Dirt);
-        // The slope across it, and the ridge behind.
-        float run = 22f, rise = run * MathF.Tan(SlopeDegrees * Mathf.Deg2Rad), slant = MathF.Sqrt(run * run + rise * rise);
+        // The ravine: its near wall falls away into the dark, and the slope opposite runs down into it and ends in
+        // the air, so what rolls off its foot falls out of the level.
+        Solid("Ravine Wall", new Vector3(0f, -9f, RavineNear - 0.5f), new Vector3(length, 16f, 1f), m.Earth, SurfaceType.Dirt);
+        float run = SlopeTop - SlopeFoot, rise = run * MathF.Tan(SlopeDegrees * Mathf.Deg2Rad), slant = MathF.Sqrt(run * run + rise * rise);
         var slope = Solid("Slope", new Vector3(0f, SlopeFootHeight + rise * 0.5f - 0.5f, SlopeFoot + run * 0.5f), new Vector3(length, 1f, slant), m.Earth, SurfaceType.Dirt);
         slope.Transform.Rotation = MathEx.Euler(-SlopeDegrees, 0f, 0f);
-        Solid("Slope Foot", new Vector3(0f, -0.25f, (RavineFar + SlopeFoot) * 0.5f + 0.5f), new Vector3(length, 1.5f, SlopeFoot - RavineFar + 1f), m.Earth, SurfaceType.Dirt);
-        Solid("Ridge", new Vector3(0f, rise + 2f, SlopeFoot + run + 6f), new Vector3(length, 8f, 14f), m.Earth, SurfaceType.Dirt);
+        Solid("Ridge", new Vector3(0f, SlopeFootHeight + rise - 2f, SlopeTop + 6f), new Vector3(length, 8f, 14f), m.Earth, SurfaceType.Dirt);
         Decor("Kerb", new Vector3(0f, 0.06f, -5.1f), new Vector3(length, 0.12f, 0.25f), m.Concrete);
     }
 

@@ -17,7 +17,7 @@ public sealed class Falling : Behaviour
     /// <summary>A landing slower than this (metres a second) is a roll, not a crash.</summary>
     public const float HitSpeed = 3f;
     private const float HitPause = 0.35f;
-    private const int DustBurst = 24;
+    private const int DustBurst = 30;
 
     public Animator? animator;
     public Rigidbody? rb;
@@ -50,6 +50,7 @@ public sealed class Falling : Behaviour
         }
         _falling = true;
         dust?.Emit(DustBurst);
+        dust?.Play();
     }
 
     public void Hit()

@@ -45,16 +45,24 @@ public static class ArmouredCarTemplate
     private static readonly Material Body = new("Armoured Car Body", Color.White);
     private static readonly Material Glow = new("Armoured Car Lamps", Color.White) { Unlit = true };
     private static readonly Material GlassMaterial = new("Armoured Car Glass", Color.White) { Blend = BlendMode.Alpha, DoubleSided = true };
-    private static readonly Material Tracer = new("Car Tracer", Color.FromBytes(255, 214, 130))
+    // Amber, not white: added over a bright sky, a stronger glow burns out to white.
+    private static readonly Material Tracer = new("Car Tracer", Color.FromBytes(255, 150, 50))
     {
-        Blend = BlendMode.Additive, Unlit = true, EmissionColor = Color.FromBytes(255, 190, 100), EmissionIntensity = 2.5f,
+        Blend = BlendMode.Additive, Unlit = true, EmissionColor = Color.FromBytes(255, 120, 30), EmissionIntensity = 0.6f,
     };
-    private static readonly Material FlashMaterial = new("Car Muzzle Flash", Color.FromBytes(255, 220, 150)) { Blend = BlendMode.Additive, Unlit = true, DoubleSided = true };
+    private static readonly Material FlashMaterial = new("Car Muzzle Flash", Color.FromBytes(255, 170, 70)) { Blend = BlendMode.Additive, Unlit = true, DoubleSided = true };
     private static readonly Lazy<Mesh> Streak = new(() => new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.05f, 0.05f, 1f), Color.White).ToMesh("Tracer Streak"));
-    private static readonly Lazy<Mesh> Flash = new(() => new MeshBuilder()
-        .AddQuad(new Vector3(0f, 0f, 0.12f), new Vector2(0.36f, 0.36f), Quaternion.Identity, Color.White)
-        .AddQuad(new Vector3(0f, 0f, 0.2f), new Vector2(0.12f, 0.5f), MathEx.Euler(-90f, 0f, 0f), Color.White)
-        .AddQuad(new Vector3(0f, 0f, 0.2f), new Vector2(0.5f, 0.12f), MathEx.Euler(0f, 90f, 0f), Color.White).ToMesh("Muzzle Flash"));
+    private static readonly Lazy<Mesh> Flash = new(BuildFlash);
+
+    /// <summary>A flash as a gun's looks: a short cone of flame along the barrel and three thin spikes round it.</summary>
+    private static Mesh BuildFlash()
+    {
+        var b = new MeshBuilder();
+        b.AddCone(new Vector3(0f, 0f, 0.2f), 0.08f, 0.4f, MathEx.Euler(90f, 0f, 0f), Color.White, 8);
+        for (int i = 0; i < 3; i++)
+            b.AddQuad(new Vector3(0f, 0f, 0.05f), new Vector2(0.05f, 0.42f), MathEx.Euler(0f, 0f, i * 60f), Color.White);
+        return b.ToMesh("Muzzle Flash");
+    }
 
     /// <summary>
     /// A car of <paramref name="look"/> driving <paramref name="route"/> from <paramref name="startSeconds"/> into it, its roof
