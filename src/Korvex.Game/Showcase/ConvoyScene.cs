@@ -69,7 +69,7 @@ public static class ConvoyScene
             camera = new SceneObject("Convoy Camera") { Tag = Camera.MainCameraTag };
             camera.AddComponent<Camera>().FarClipPlane = 300f;
             camera.AddComponent<Korvex.Engine.Audio.AudioListener>();
-            if (view == View.Turret) eye = camera.Transform;
+
         }
         if (view == View.Play)
         {
@@ -88,8 +88,9 @@ public static class ConvoyScene
         }
 
         var route = Route();
-        var lead = ArmouredCarTemplate.Build(engine, ArmouredCarLook.Woodland, route, view == View.Turret ? Mark(eye!) : eye, startSeconds: view == View.Close ? 4f : 0f);
-        ArmouredCarTemplate.Build(engine, ArmouredCarLook.Desert, route, eye, startSeconds: route.Seconds * 0.5f);
+        var lead = ArmouredCarTemplate.Build(engine, ArmouredCarLook.Woodland, route, eye, startSeconds: view == View.Close ? 4f : 0f);
+        var second = ArmouredCarTemplate.Build(engine, ArmouredCarLook.Desert, route, eye, startSeconds: route.Seconds * 0.5f);
+        WatchCrews(lead, second);
 
         var hazards = Hazards(engine, view == View.Rockfall);
 
@@ -108,8 +109,10 @@ public static class ConvoyScene
                 shot.target = lead.Transform;
                 if (view == View.Turret)
                 {
-                    shot.offset = new Vector3(9f, 1.4f, 1.5f);
-                    shot.lookAt = new Vector3(0f, 1.8f, 0f);
+                    // Over the car's shoulder, its gunner firing at a mark abeam: the tracers cross the picture.
+                    shot.offset = new Vector3(4.5f, 3.2f, -6.5f);
+                    shot.lookAt = new Vector3(3f, 1.6f, 1f);
+                    lead.GetComponentInChildren<GunTurret>()!.player = Mark(lead.Transform);
                 }
             }
         }
@@ -126,12 +129,32 @@ public static class ConvoyScene
         StaticBatcher.Combine(engine);
     }
 
-    /// <summary>Where the gunner aims in the turret view: beside the lens, so his rounds fly past it rather than into it.</summary>
-    private static Transform Mark(Transform camera)
+    public const string CrewsDownLine = "Convoy crews down";
+
+    /// <summary>Says in the log when the last crewman of the convoy falls, and when: what a soak run of the scene checks.</summary>
+    private static void WatchCrews(params SceneObject[] cars)
+    {
+        var crew = new List<DriverScript>();
+        foreach (var car in cars) car.GetComponentsInChildren(crew);
+        int left = crew.Count;
+        foreach (var man in crew)
+        {
+            man.onDeath.AddListener(() =>
+            {
+                if (--left == 0) Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{CrewsDownLine} after {Time.GameTime:0.0} s"));
+            });
+        }
+    }
+
+    /// <summary>
+    /// What the gunner aims at in the turret view: a point riding abeam of his car, where a player by the road would
+    /// stand. Level with the gun and square to the car: the arc is measured with the aim's pitch.
+    /// </summary>
+    private static Transform Mark(Transform car)
     {
         var mark = new SceneObject("Gunner's Mark");
-        mark.Transform.SetParent(camera, false);
-        mark.Transform.LocalPosition = new Vector3(1.6f, -0.9f, 0f);
+        mark.Transform.SetParent(car, false);
+        mark.Transform.LocalPosition = new Vector3(12f, 1.6f, 0f);
         return mark.Transform;
     }
 

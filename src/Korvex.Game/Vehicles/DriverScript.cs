@@ -51,7 +51,8 @@ public sealed class DriverScript : Behaviour
 
     protected override void OnEnable()
     {
-        director?.Play();
+        // A dead driver switched back on does not take the wheel again.
+        if (!isdead) director?.Play();
     }
 
     /// <summary>The death, sent by the hit box as the message "StopFiring".</summary>

@@ -15,8 +15,9 @@ public sealed class GunTracers : Behaviour
 {
     public const int Streaks = 6;
     /// <summary>A visible streak: far slower than a real round, or it would not be seen at all.</summary>
-    public const float StreakSpeed = 260f, StreakLength = 2.6f;
-    public const float FlashSeconds = 0.05f;
+    public const float StreakSpeed = 180f, StreakLength = 2.6f;
+    /// <summary>Two or three frames: one frame's flash is missed by the eye at a low frame rate.</summary>
+    public const float FlashSeconds = 0.07f;
 
     public MountedGun? gun;
     public Mesh? streakMesh;

@@ -64,12 +64,15 @@ public static class VehicleSounds
     }
 
     /// <summary>
-    /// Steel giving way: a long groan of stick-slip (a slow run of impulses through two high, narrow resonances
+    /// Steel giving way: a weld snapping, a long groan of stick-slip (a slow run of impulses through two high, narrow resonances
     /// that bend downward), a bolt snapping and the clang of a tube let go.
     /// </summary>
     public static float[] MetalBreaking(SynthContext c)
     {
-        var buf = c.Buffer(2.2f);
+        var buf = c.Buffer(3.2f);
+        // It starts with a bang: the first weld letting go, before the long groan.
+        Signal.Click(c, buf, 0.004f, c.Vary(1900f, 0.1f), 0.9f, 0.03f);
+        Signal.Bell(c, buf, 0.006f, c.Vary(980f, 0.08f), 0.4f, 0.25f, Signal.BarRatios);
         var r1 = Biquad.BandPass(c.SampleRate, 620f, 14f);
         var r2 = Biquad.BandPass(c.SampleRate, 1480f, 18f);
         int start = c.Samples(0.05f), end = c.Samples(1.5f);

@@ -58,9 +58,9 @@ public static class ArmouredCarTemplate
     private static Mesh BuildFlash()
     {
         var b = new MeshBuilder();
-        b.AddCone(new Vector3(0f, 0f, 0.2f), 0.08f, 0.4f, MathEx.Euler(90f, 0f, 0f), Color.White, 8);
+        b.AddCone(new Vector3(0f, 0f, 0.28f), 0.12f, 0.56f, MathEx.Euler(90f, 0f, 0f), Color.White, 8);
         for (int i = 0; i < 3; i++)
-            b.AddQuad(new Vector3(0f, 0f, 0.05f), new Vector2(0.05f, 0.42f), MathEx.Euler(0f, 0f, i * 60f), Color.White);
+            b.AddQuad(new Vector3(0f, 0f, 0.05f), new Vector2(0.07f, 0.6f), MathEx.Euler(0f, 0f, i * 60f), Color.White);
         return b.ToMesh("Muzzle Flash");
     }
 
