@@ -99,7 +99,7 @@ public static class ConvoyScene
             // The close and turret views ride with the lead car; the rockfall's is free to fly.
             if (view == View.Rockfall)
             {
-                Vector3 at = new(-9f, 3.2f, -9f), lookAt = new(2f, 3.5f, 18f);
+                Vector3 at = new(-7f, 3.4f, 5.5f), lookAt = new(0f, 1.5f, 20f);
                 camera.Transform.SetPositionAndRotation(at, MathEx.LookRotation(lookAt - at));
                 camera.AddComponent<FreeFlyCamera>();
             }

@@ -17,7 +17,7 @@ public sealed class Falling : Behaviour
     /// <summary>A landing slower than this (metres a second) is a roll, not a crash.</summary>
     public const float HitSpeed = 3f;
     private const float HitPause = 0.35f;
-    private const int DustBurst = 30;
+    private const int DustBurst = 40;
 
     public Animator? animator;
     public Rigidbody? rb;

@@ -25,7 +25,8 @@ public static class RoadHazards
     private static readonly Color Tube = Color.FromBytes(150, 156, 160), Plank = Color.FromBytes(156, 118, 72);
     private static readonly Color Clamp = Color.FromBytes(200, 160, 40);
     private static readonly Material Body = new("Hazard Body", Color.White);
-    private static readonly Material DustMaterial = new("Rockfall Dust", new Color(0.72f, 0.66f, 0.56f, 0.8f)) { Blend = BlendMode.Alpha };
+    // Paler than the earth it rises from, or the cloud is lost against the slope.
+    private static readonly Material DustMaterial = new("Rockfall Dust", new Color(0.9f, 0.86f, 0.78f, 0.85f)) { Blend = BlendMode.Alpha, Unlit = true };
 
     private static readonly Lazy<Mesh> Boulder = new(BuildBoulder);
     private static readonly Lazy<Mesh> ScaffoldTop = new(BuildScaffoldTop);
@@ -170,18 +171,18 @@ public static class RoadHazards
         dust.Looping = false;
         // Played as it falls: a trail of dust behind the stone for a few seconds, besides the bursts.
         dust.Duration = 3f;
-        dust.RateOverTime = 10f;
+        dust.RateOverTime = 16f;
         dust.MaxParticles = 128;
         dust.StartLifetime = new MinMaxFloat(1.6f, 3.2f);
         dust.StartSpeed = new MinMaxFloat(0.6f, 2.2f);
-        dust.StartSize = new MinMaxFloat(0.6f * size, 1.4f * size);
+        dust.StartSize = new MinMaxFloat(0.9f * size, 2f * size);
         dust.Damping = 1.2f;
         dust.GravityModifier = -0.03f;
         dust.Shape = ParticleShape.Sphere;
         dust.ShapeRadius = 0.8f;
         dust.SimulationSpace = SimulationSpace.World;
-        dust.SizeOverLifetime = AnimationCurve.Linear(0f, 0.7f, 1f, 2.2f);
-        dust.ColorOverLifetime = Gradient.Between(new Color(0.78f, 0.72f, 0.62f, 0.9f), new Color(0.78f, 0.72f, 0.62f, 0f));
+        dust.SizeOverLifetime = AnimationCurve.Linear(0f, 0.6f, 1f, 2.6f);
+        dust.ColorOverLifetime = Gradient.Between(new Color(0.92f, 0.88f, 0.8f, 0.9f), new Color(0.88f, 0.84f, 0.76f, 0f));
         dust.Material = DustMaterial;
         return dust;
     }
