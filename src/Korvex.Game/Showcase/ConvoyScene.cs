@@ -42,10 +42,13 @@ public static class ConvoyScene
         engine.Scenes.Register(Name + "-rockfall", _ => Build(engine, View.Rockfall));
     }
 
-    /// <summary>The cars' loop: down the near lane, round at the far end, back up the far lane.</summary>
+    /// <summary>Seconds a car halts abeam of the sandbags, each way, for its gunner to engage.</summary>
+    public const float HaltSeconds = 4f;
+
+    /// <summary>The cars' loop: down the near lane, round at the far end, back up the far lane, halting opposite the sandbags each way.</summary>
     public static DriveRoute Route() => new(
         [new(-RoadEnd, 0f, NearLane), new(RoadEnd, 0f, NearLane), new(RoadEnd + 3f, 0f, 0f), new(RoadEnd, 0f, FarLane), new(-RoadEnd, 0f, FarLane), new(-RoadEnd - 3f, 0f, 0f)],
-        Speed, closed: true);
+        Speed, closed: true, halts: [(new Vector3(2f, 0f, NearLane), HaltSeconds), (new Vector3(-2f, 0f, FarLane), HaltSeconds)]);
 
     private static void Build(EngineInstance engine, View view)
     {
@@ -134,14 +137,20 @@ public static class ConvoyScene
     /// <summary>Says in the log when the last crewman of the convoy falls, and when: what a soak run of the scene checks.</summary>
     private static void WatchCrews(params SceneObject[] cars)
     {
+        // The search fills its list afresh, so each car's crew is gathered apart.
         var crew = new List<DriverScript>();
-        foreach (var car in cars) car.GetComponentsInChildren(crew);
+        var found = new List<DriverScript>();
+        foreach (var car in cars)
+        {
+            car.GetComponentsInChildren(found);
+            crew.AddRange(found);
+        }
         int left = crew.Count;
         foreach (var man in crew)
         {
             man.onDeath.AddListener(() =>
             {
-                if (--left == 0) Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{CrewsDownLine} after {Time.GameTime:0.0} s"));
+                if (--left == 0) Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{CrewsDownLine} after {Time.GameTime:0.0} s, frame {Time.FrameCount}, player health {Korvex.Shooter.Player.LocalPlayer.Health:0.0}"));
             });
         }
     }

@@ -76,6 +76,30 @@ public sealed class DriveTimelineTests : GameTest
         Assert.True(Vector3.Distance(route.At(4f).Position, car.Position) < 0.05f);
     }
 
+    [Fact]
+    public void A_halt_stops_the_car_for_its_seconds_where_the_route_passes_nearest_and_the_drive_goes_on_after()
+    {
+        var halt = new Vector3(0f, 0f, -3f);
+        var route = new DriveRoute(Loop, 5f, closed: true, halts: [(halt, 3f)]);
+        Assert.Equal(new DriveRoute(Loop, 5f, closed: true).Seconds + 3f, route.Seconds, 1e-3f);
+        // The one stretch of the drive the car stands still: three seconds, where the route passes the halt.
+        float still = 0f, longest = 0f;
+        Vector3 stoodAt = default, last = route.At(0f).Position;
+        for (float t = 0.05f; t <= route.Seconds; t += 0.05f)
+        {
+            var p = route.At(t).Position;
+            still = Vector3.Distance(p, last) < 1e-4f ? still + 0.05f : 0f;
+            if (still > longest)
+            {
+                longest = still;
+                stoodAt = p;
+            }
+            last = p;
+        }
+        Assert.Equal(3f, longest, 0.11f);
+        Assert.True(Vector3.Distance(halt, stoodAt) < 0.3f, $"halted at {stoodAt}");
+    }
+
     [Theory]
     [InlineData(1, 5f)]
     [InlineData(3, 0f)]

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Physics;
+using Korvex.Engine.Rendering;
+using Korvex.Game.Content;
+using Korvex.Game.Content.Vehicles;
+using Korvex.Game.Player;
 using Korvex.Game.Vehicles;
 using Korvex.Shooter.Weapons;
 
@@ -69,5 +74,29 @@ public sealed class GunTurretTests : GameTest
         turret.dead = true;
         engine.StepFrames(30);
         Assert.Equal(0, shots[0]);
+    }
+
+    [Fact]
+    public void The_roof_gun_of_a_car_halted_abeam_hurts_the_player()
+    {
+        var engine = NewEngine();
+        NewManager(engine);
+        using (engine.Build())
+        {
+            var ground = new SceneObject("Ground");
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
+        }
+        PlayerTemplate.EnsureInputManager(engine);
+        var player = PlayerTemplate.Build(engine, new Vector3(0f, 0.02f, -12f));
+        var eye = player.GetComponentInChildren<Camera>()!.Transform;
+        // Past him along a straight, halting abeam of him: on the move the swinging gun trails its mark and misses.
+        var route = new DriveRoute([new Vector3(-10f, 0f, 0f), new Vector3(30f, 0f, 0f)], 5f, closed: false, halts: [(Vector3.Zero, 4f)]);
+        ArmouredCarTemplate.Build(engine, ArmouredCarLook.Desert, route, eye);
+        var health = player.GetComponent<PlayerDamageHandler>()!;
+        float before = health.CurrentHealth;
+        engine.StepFrames(8 * 60);
+        Assert.True(health.CurrentHealth < before, "not one round reached him");
+        Assert.True(health.CurrentHealth > before - 40f, $"{before - health.CurrentHealth} lost to one pass");
     }
 }
