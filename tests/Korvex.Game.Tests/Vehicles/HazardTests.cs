@@ -1,7 +1,9 @@
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Physics;
+using Korvex.Game.Content;
 using Korvex.Game.Content.Vehicles;
+using Korvex.Game.Player;
 using Korvex.Game.Vehicles;
 using Korvex.Shooter;
 using Korvex.Shooter.Damage;
@@ -116,5 +118,26 @@ public sealed class HazardTests : GameTest
         ram.dead = true;
         Touch();
         Assert.Equal(60f, health.CurrentHealth);
+    }
+
+    [Fact]
+    public void A_car_driving_into_the_player_costs_him_twenty_once_and_shoves_him_ahead_of_it()
+    {
+        var engine = NewEngine();
+        NewManager(engine);
+        using (engine.Build())
+        {
+            var ground = new SceneObject("Ground");
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
+        }
+        PlayerTemplate.EnsureInputManager(engine);
+        var player = PlayerTemplate.Build(engine, new Vector3(0f, 0.02f, 0f));
+        var route = new DriveRoute([new Vector3(-10f, 0f, 0f), new Vector3(30f, 0f, 0f)], 5f, closed: false);
+        ArmouredCarTemplate.Build(engine, ArmouredCarLook.Desert, route, target: null, roofGun: false);
+        var health = player.GetComponent<PlayerDamageHandler>()!;
+        engine.StepFrames(4 * 60);
+        Assert.Equal(80f, health.CurrentHealth);
+        Assert.True(player.Transform.Position.X > 5f, $"left at {player.Transform.Position}");
     }
 }
