@@ -40,6 +40,10 @@ public sealed partial class AutoPilot
             if (Target != null || ArrowGoal() != null || NextMissionObject() != null) state.MouseButtons[0] = true;
             return;
         }
+        if (Dodge(state, player, hands))
+        {
+            return;
+        }
         if (Target == null)
         {
             if (!FollowArrow(state, player, hands, anyObject: true)) LookRound(state, player, hands);
@@ -64,6 +68,11 @@ public sealed partial class AutoPilot
                 state.MouseButtons[0] = _frame % 2 == 0;
             }
             Footwork(state, player, eye);
+            return;
+        }
+        if (IsCrew(Target))
+        {
+            WaitForCrew(state, player, hands, eye, aimAt);
             return;
         }
         // Out of sight or too far: walk the grid toward him, looking where the feet go.
@@ -92,6 +101,7 @@ public sealed partial class AutoPilot
         {
             if (n && n.SceneObject.ActiveInHierarchy && n.GetComponent<HealthScript>() is { dead: false }) Consider(n.Transform, from, eye);
         }
+        ConsiderCrews(from, eye);
         _soldiers.Clear();
         _infected.Clear();
         // A boss in the air is fought from wherever the bot stands: nothing on the ground goes before it.
@@ -123,10 +133,10 @@ public sealed partial class AutoPilot
     /// <summary>How far off the bot shoots at a helicopter: it circles well out of a soldier's fight range.</summary>
     public const float BossFightRange = 90f;
 
-    /// <summary>Where the bot aims: a helicopter's cabin, a soldier's chest, or an infected's head where the weapon's
-    /// cone still lands on it (else its hunched chest).</summary>
+    /// <summary>Where the bot aims: a helicopter's cabin, a car's crewman where his hit box is, a soldier's chest, or
+    /// an infected's head where the weapon's cone still lands on it (else its hunched chest).</summary>
     private Vector3 AimPoint(Transform enemy, Vector3 eye) =>
-        IsBoss(enemy) ? enemy.Position :
+        IsBoss(enemy) || IsCrew(enemy) ? enemy.Position :
         enemy.SceneObject.GetComponent<NPCController>() is { } npc ? InfectedAim(enemy, npc, eye) : enemy.Position + new Vector3(0f, SoldierChest, 0f);
 
     private const float SoldierChest = 1.3f, InfectedChest = 1.05f;

@@ -3,7 +3,8 @@ using Korvex.Engine.Core;
 namespace Korvex.Game.Showcase;
 
 /// <summary>
-/// The scenes for looking at the engine ("sandbox", "stress"), at the figures ("infected"), the furnace ("furnace") and the boss ("heli"), registered by the desktop shell after the
+/// The scenes for looking at the engine ("sandbox", "stress"), at the figures ("infected", "lod-*"), the furnace ("furnace"),
+/// the boss ("heli") and the vehicles ("convoy"), registered by the desktop shell after the
 /// game's own. They live with the game because the sandbox's panel is built from the game's interface theme,
 /// and so that the benchmarks measure the stress scene without the shell. The sandbox is where a run starts
 /// while the game has no scene of its own to start in.
@@ -22,5 +23,6 @@ public static class ShowcaseScenes
         FurnaceScene.Register(engine);
         HeliScene.Register(engine);
         LodScene.Register(engine);
+        ConvoyScene.Register(engine);
     }
 }

@@ -49,7 +49,9 @@ public sealed class WeaponShooter : Behaviour
                 shot.FirstHit = hit;
             }
             shot.DamageDealt += Deal(def, hit, dir, ref shot);
-            ShooterSystem.Of(Engine).Effects?.Impact(hit.Point, hit.Normal, SurfaceOf(hit.Collider));
+            // A round into the player (a turret's) marks nothing on him: a decal on his own body hung in his view.
+            if (hit.Collider.SceneObject.Layer != ShooterLayers.LocalPlayer)
+                ShooterSystem.Of(Engine).Effects?.Impact(hit.Point, hit.Normal, SurfaceOf(hit.Collider));
         }
         PlaySound(def);
         LastShot = shot;

@@ -94,6 +94,9 @@ public static class SoundCatalog
             Row(SoundId.FurnaceIgnition, SoundKind.Sfx, 1, 0.98f, (c, _) => FurnaceSounds.Ignition(c)),
             Row(SoundId.FurnaceRoar, SoundKind.Sfx, 1, 0.7f, (c, _) => FurnaceSounds.Roar(c), loops: true),
             Row(SoundId.LockdownAlarm, SoundKind.Sfx, 1, 0.6f, (c, _) => MissionObjectSounds.LockdownAlarm(c), loops: true),
+            Row(SoundId.ArmouredCarEngine, SoundKind.Sfx, 1, 0.75f, (c, _) => VehicleSounds.ArmouredCarEngine(c), loops: true),
+            Row(SoundId.RockFall, SoundKind.Sfx, 2, 0.9f, (c, _) => VehicleSounds.RockFall(c)),
+            Row(SoundId.MetalBreaking, SoundKind.Sfx, 1, 0.7f, (c, _) => VehicleSounds.MetalBreaking(c)),
         ];
         var table = new SoundRecipe[Enum.GetValues<SoundId>().Length];
         foreach (var (id, recipe) in rows)

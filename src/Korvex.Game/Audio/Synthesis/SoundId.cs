@@ -79,4 +79,8 @@ public enum SoundId
     FurnaceRoar,
     // A sealed wing's lockdown alarm, after the rest so no earlier sound's variants move.
     LockdownAlarm,
+    // The armoured car and the hazards by a road, after the rest so no earlier sound's variants move.
+    ArmouredCarEngine,
+    RockFall,
+    MetalBreaking,
 }
