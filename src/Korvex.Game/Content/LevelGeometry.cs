@@ -76,7 +76,16 @@ public static class LevelGeometry
                 break;
             }
             case PartKind.Flare:
+            case PartKind.Beacon:
                 break;
+            case PartKind.Dish:
+            {
+                // The mast to the dish's rim, and a plate where the dish hangs: high enough over the ground that
+                // the grid keeps the floor under it.
+                yield return new Solid(new Vector3(p.X, p.Y + p.Height * 0.5f, p.Z), new Vector3(0.5f, p.Height, 0.5f), 0f);
+                yield return new Solid(new Vector3(p.X, p.Y + p.Height + p.Width * 0.35f, p.Z), new Vector3(p.Width, p.Width * 0.7f, 0.6f), p.Yaw);
+                break;
+            }
             case PartKind.Tank:
             {
                 // Four bars across the drum, flat to flat, one every 45 degrees: together exactly the octagon round
@@ -155,6 +164,18 @@ public static class LevelGeometry
                     break;
                 case PartKind.Flare:
                     AddFlare(root, glow, p);
+                    break;
+                case PartKind.Rock:
+                    AddRock(concrete, p, turn);
+                    break;
+                case PartKind.Dish:
+                    AddDish(metal, p, turn);
+                    break;
+                case PartKind.Fence:
+                    AddFence(metal, p, turn);
+                    break;
+                case PartKind.Beacon:
+                    glow.AddBox(centre, size, turn, white);
                     break;
                 case PartKind.Pipe:
                 {
@@ -240,6 +261,94 @@ public static class LevelGeometry
         }
         // The plate under the pitch, so the roof reads closed from inside too.
         metal.AddBox(eaves + new Vector3(0f, RoofPlate * 0.5f, 0f), new Vector3(p.Width, RoofPlate, p.Depth), turn, (paint * 0.7f) with { A = 1f });
+    }
+
+    private static readonly Color RockGrey = Color.FromBytes(128, 124, 118), Snow = Color.FromBytes(236, 240, 246);
+
+    private static void AddRock(MeshBuilder concrete, LevelPart p, Quaternion turn)
+    {
+        // Three blocks, each turned a little and kept inside the footprint, so the outcrop reads broken rather
+        // than cut while its collider (the footprint) stays true to what the player sees. The shape comes from
+        // where the part stands, so the same file builds the same rock every time.
+        uint h = (uint)(p.X * 73.1f) * 2654435761u ^ (uint)(p.Z * 37.7f) * 40503u;
+        float R(int k) => ((h >> (k * 5)) & 31) / 31f;
+        var size = new Vector3(p.Width, p.Height, p.Depth);
+        var stone = Color.Lerp(RockGrey, Color.FromBytes(104, 96, 88), R(0)) * (0.9f + 0.15f * (p.Variant % 3) / 2f);
+        stone = stone with { A = 1f };
+        var body = new Vector3(size.X * 0.92f, size.Y * 0.75f, size.Z * 0.92f);
+        concrete.AddBevelledBox(new Vector3(p.X, p.Y + body.Y * 0.5f, p.Z), body, MathF.Min(0.4f, body.Y * 0.15f), turn, stone);
+        for (int k = 0; k < 2; k++)
+        {
+            float sx = (R(1 + k) - 0.5f) * 0.3f * size.X, sz = (R(3 + k) - 0.5f) * 0.3f * size.Z;
+            var lump = new Vector3(size.X * (0.5f - 0.1f * k), size.Y * (0.45f - 0.1f * k), size.Z * (0.55f - 0.1f * k));
+            float top = p.Y + size.Y - lump.Y * 0.5f - k * size.Y * 0.12f;
+            var tilt = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, (R(5 + k) - 0.5f) * 0.5f)
+                * Quaternion.CreateFromAxisAngle(Vector3.UnitX, (R(4) - 0.5f) * 0.12f);
+            var at = new Vector3(p.X, top, p.Z) + Vector3.Transform(new Vector3(sx, 0f, sz), turn);
+            concrete.AddBevelledBox(at, lump, MathF.Min(0.3f, lump.Y * 0.2f), tilt, (stone * (1.05f - 0.1f * k)) with { A = 1f });
+            // Snow settles on what stands above a man's head and stays there in the cold.
+            if (p.Height >= 2.5f)
+            {
+                concrete.AddBox(at + new Vector3(0f, lump.Y * 0.5f + 0.06f, 0f), new Vector3(lump.X * 0.85f, 0.14f, lump.Z * 0.85f), tilt, Snow);
+            }
+        }
+    }
+
+    private static void AddDish(MeshBuilder metal, LevelPart p, Quaternion turn)
+    {
+        var steel = Color.FromBytes(84, 90, 92);
+        var white = Color.FromBytes(218, 222, 224);
+        var foot = new Vector3(p.X, p.Y, p.Z);
+        // A lattice mast: four legs and a brace every two metres.
+        for (int leg = 0; leg < 4; leg++)
+        {
+            var off = new Vector3((leg & 1) == 0 ? -0.22f : 0.22f, 0f, (leg & 2) == 0 ? -0.22f : 0.22f);
+            metal.AddBox(foot + off + new Vector3(0f, p.Height * 0.5f, 0f), new Vector3(0.08f, p.Height, 0.08f), steel);
+        }
+        for (float y = 2f; y < p.Height; y += 2f) metal.AddBox(foot + new Vector3(0f, y, 0f), new Vector3(0.52f, 0.08f, 0.52f), steel);
+        // The dish looks along its yaw, tilted 25 degrees to the sky: a shallow cone, its mouth forward, with the
+        // feed horn on three struts before it.
+        var hub = foot + new Vector3(0f, p.Height + p.Width * 0.35f, 0f);
+        var aim = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitX, (90f - 25f) * MathF.PI / 180f);
+        var forward = Vector3.Transform(Vector3.UnitY, aim);
+        float r = p.Width * 0.5f, deep = p.Width * 0.22f;
+        metal.AddCone(hub - forward * (deep * 0.5f), r, deep, aim * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI), white, 16);
+        metal.AddCylinder(hub, r * 0.96f, 0.05f, aim, (white * 0.8f) with { A = 1f }, 16);
+        metal.AddCylinder(hub + forward * (r * 0.55f), 0.05f, r * 1.1f, aim, steel, 6);
+        metal.AddBox(hub + forward * (r * 1.1f), new Vector3(0.25f, 0.3f, 0.25f), aim, steel);
+        metal.AddBox(hub - forward * (deep + 0.3f), new Vector3(0.8f, 0.8f, 0.8f), aim, steel);
+    }
+
+    private static void AddFence(MeshBuilder metal, LevelPart p, Quaternion turn)
+    {
+        // Posts every three metres, the mesh as thin wires (vertical every half metre, a few across) and three
+        // strands of barbed wire on outriggers leaning outward. PERF: the wires are the fence's whole cost; at
+        // half a metre the mesh still reads as chain-link from a few metres and keeps a long fence under a few
+        // thousand boxes in the merged metal mesh.
+        var post = Color.FromBytes(92, 96, 98);
+        var wire = Color.FromBytes(150, 156, 158);
+        var centre = new Vector3(p.X, p.Y, p.Z);
+        Vector3 At(float along, float up, float out_) => centre + Vector3.Transform(new Vector3(along, up, out_), turn);
+        float half = p.Width * 0.5f;
+        int posts = Math.Max(1, (int)MathF.Round(p.Width / 3f));
+        for (int i = 0; i <= posts; i++)
+        {
+            float x = -half + p.Width * i / posts;
+            metal.AddBox(At(x, p.Height * 0.5f, 0f), new Vector3(0.08f, p.Height, 0.08f), turn, post);
+            metal.AddBox(At(x, p.Height + 0.2f, 0.15f), new Vector3(0.05f, 0.5f, 0.05f), turn * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f), post);
+        }
+        for (float x = -half + 0.5f; x < half; x += 0.5f)
+        {
+            metal.AddBox(At(x, p.Height * 0.5f, 0f), new Vector3(0.02f, p.Height, 0.02f), turn, wire);
+        }
+        foreach (float y in new[] { 0.1f, p.Height * 0.5f, p.Height - 0.05f })
+        {
+            metal.AddBox(At(0f, y, 0f), new Vector3(p.Width, 0.04f, 0.04f), turn, post);
+        }
+        for (int k = 0; k < 3; k++)
+        {
+            metal.AddBox(At(0f, p.Height + 0.1f + k * 0.14f, 0.06f + k * 0.1f), new Vector3(p.Width, 0.025f, 0.025f), turn, wire);
+        }
     }
 
     private static void AddContainer(MeshBuilder metal, Vector3 centre, Vector3 size, Quaternion turn, Color paint)

@@ -124,8 +124,9 @@ public static class LevelCardPictures
 
     private static void PaintPart(Texture2D tex, LightingPreset pal, CardCamera view, LevelPart p)
     {
-        // A long pipe seen across the card would fill the rectangle round its ends, not a line: left out.
-        if (p.Kind == PartKind.Pipe) return;
+        // A long pipe seen across the card would fill the rectangle round its ends, not a line, and a fence is
+        // seen through: both left out.
+        if (p.Kind is PartKind.Pipe or PartKind.Fence) return;
         // Lamps are a thin post with a lit head; the rest are boxes.
         bool lamp = p.Kind == PartKind.Lamp;
         float w = lamp ? 0.2f : p.Width, d = lamp ? 0.2f : p.Depth, h = lamp ? 5f : p.Height;
@@ -167,6 +168,9 @@ public static class LevelCardPictures
         PartKind.Lamp => Color.FromBytes(60, 60, 64),
         PartKind.Tank => Color.FromBytes(196, 198, 194),
         PartKind.Flare => Color.FromBytes(255, 170, 80),
+        PartKind.Rock => Color.FromBytes(122, 116, 108),
+        PartKind.Dish => Color.FromBytes(210, 214, 216),
+        PartKind.Beacon => Color.FromBytes(255, 214, 150),
         _ => Color.FromBytes(138, 136, 130),
     };
 

@@ -3,7 +3,7 @@ using Korvex.Engine.Core;
 namespace Korvex.Game.Showcase;
 
 /// <summary>
-/// The scenes for looking at the engine ("sandbox", "stress") and at the figures ("infected"), registered by the desktop shell after the
+/// The scenes for looking at the engine ("sandbox", "stress") and at the figures ("infected") and the places ("view-Highlands"), registered by the desktop shell after the
 /// game's own. They live with the game because the sandbox's panel is built from the game's interface theme,
 /// and so that the benchmarks measure the stress scene without the shell. The sandbox is where a run starts
 /// while the game has no scene of its own to start in.
@@ -19,5 +19,6 @@ public static class ShowcaseScenes
         engine.Scenes.Register(Stress, _ => StressView.Build(engine));
         MissionObjectsScene.Register(engine);
         InfectedScene.Register(engine);
+        PlaceViews.Register(engine);
     }
 }

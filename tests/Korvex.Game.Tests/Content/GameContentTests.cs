@@ -73,7 +73,7 @@ public class GameContentTests
         { "LevelDataAsset.json", "\"levelname\": \"Cold Storage\"", "\"levelname\": \"Cold Store\"", "levels[1].levelname: \"Cold Store\" where campaign entry 1 is \"Cold Storage\"" },
         { "XPSystem.json", "{", "{ oops", "content/Config/XPSystem.json:1: not valid JSON" },
         { "Levels/Harbor.json", "\"lighting\": \"Dusk\"", "\"lighting\": \"Dawn\"", "content/Levels/Harbor.json:6: lighting: no lighting preset \"Dawn\"" },
-        { "Levels/Harbor.json", "\"kind\": \"Slab\"", "\"kind\": \"Pier\"", "content/Levels/Harbor.json:27: parts[12].kind: expected one of Building, Wall, Crate, Container, Jersey, Lamp, Slab, Stairs, Roof, Tank, Flare, Pipe, found the text \"Pier\"" },
+        { "Levels/Harbor.json", "\"kind\": \"Slab\"", "\"kind\": \"Pier\"", "content/Levels/Harbor.json:27: parts[12].kind: expected one of Building, Wall, Crate, Container, Jersey, Lamp, Slab, Stairs, Roof, Tank, Flare, Pipe, Rock, Dish, Fence, Beacon, found the text \"Pier\"" },
         { "Levels/Harbor.json", "\"kind\": \"Lamp\", \"x\": -8, \"z\": -60", "\"kind\": \"Lamp\", \"x\": -8, \"z\": -60, \"height\": 5", "content/Levels/Harbor.json:32: parts[17].height: a lamp is built at its own size" },
         { "Levels/Harbor.json", "\"height\": 1.4 },", "\"height\": 0 },", "content/Levels/Harbor.json:24: parts[10].height: must be above 0" },
         { "Levels/Township.json", "\"variant\": 1 }", "\"variant\": -1 }", "content/Levels/Township.json:14: parts[1].variant: a paint variant cannot be below 0" },

@@ -90,6 +90,9 @@ public static class SoundCatalog
             Row(SoundId.LandingMusic, SoundKind.Music, 1, 0.8f, (c, _) => MusicSounds.Landing(c), channels: 2),
 
             Row(SoundId.ZombieAttack, SoundKind.Sfx, 3, 0.85f, (c, _) => VoiceSounds.ZombieAttack(c)),
+
+            Row(SoundId.Storm, SoundKind.Ambience, 1, 0.65f, (c, _) => AmbienceSounds.Storm(c), loops: true),
+            Row(SoundId.Thunder, SoundKind.Ambience, 3, 0.9f, (c, _) => AmbienceSounds.Thunder(c)),
         ];
         var table = new SoundRecipe[Enum.GetValues<SoundId>().Length];
         foreach (var (id, recipe) in rows)

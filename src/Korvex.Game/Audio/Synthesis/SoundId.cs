@@ -73,4 +73,8 @@ public enum SoundId
 
     // The infected's lunge, after the rest so no earlier sound's variants move.
     ZombieAttack,
+
+    // The airbase's storm: its bed of rain and wind, and the thunder after each strike.
+    Storm,
+    Thunder,
 }

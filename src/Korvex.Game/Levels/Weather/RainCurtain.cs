@@ -1,0 +1,55 @@
+using System.Numerics;
+using Korvex.Engine.Core;
+using Korvex.Engine.Effects;
+using Korvex.Engine.Mathematics;
+using Korvex.Engine.Rendering;
+
+namespace Korvex.Game.Levels.Weather;
+
+/// <summary>
+/// Rain round the eye: a box of falling streaks kept over whichever camera is drawing, so a place of any size
+/// is rained on at the cost of the few hundred drops the eye can see. The drops fall in the world, not with
+/// the box, so turning or running does not drag the rain along.
+/// </summary>
+public sealed class RainCurtain : Behaviour
+{
+    /// <summary>The box the drops start in, round and above the eye: wide enough that a sideways look never sees its edge.</summary>
+    public static readonly Vector3 Box = new(36f, 36f, 4f);
+
+    /// <summary>How high over the eye the box hangs; with the fall speed it sets how far below the eye drops live.</summary>
+    public const float Height = 14f;
+
+    public const float FallSpeed = 16f;
+
+    public ParticleSystem? Drops { get; private set; }
+
+    /// <summary>A curtain of <paramref name="drops"/> drops falling at once.</summary>
+    public static RainCurtain Build(int drops)
+    {
+        var o = new SceneObject("Rain");
+        var curtain = o.AddComponent<RainCurtain>();
+        var p = o.AddComponent<ParticleSystem>();
+        float life = (Height + 2f) / FallSpeed;
+        p.MaxParticles = drops;
+        p.RateOverTime = drops / life;
+        p.StartLifetime = new MinMaxFloat(life * 0.9f, life * 1.1f);
+        p.StartSpeed = new MinMaxFloat(FallSpeed * 0.9f, FallSpeed * 1.1f);
+        p.StartSize = new MinMaxFloat(0.018f, 0.03f);
+        p.StartColor = new MinMaxColor(new Color(0.7f, 0.76f, 0.86f, 0.35f), new Color(0.8f, 0.85f, 0.95f, 0.5f));
+        p.Shape = ParticleShape.Box;
+        p.ShapeBoxSize = Box;
+        p.SimulationSpace = SimulationSpace.World;
+        // A streak as long as the drop falls in a fiftieth of a second: what the eye smears a falling drop into.
+        p.VelocityStretch = 0.02f;
+        p.Material = new Material("Rain", Color.White) { Blend = BlendMode.Alpha, Unlit = true };
+        // The box emits along its +Z: pointed down, leaning 8 degrees with the storm's wind.
+        o.Transform.Rotation = MathEx.Euler(82f, 30f, 0f);
+        curtain.Drops = p;
+        return curtain;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Camera.Main is { } eye) Transform.Position = eye.Transform.Position + new Vector3(0f, Height, 0f);
+    }
+}
