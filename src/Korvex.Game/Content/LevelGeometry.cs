@@ -166,7 +166,10 @@ public static class LevelGeometry
                     AddFlare(root, glow, p);
                     break;
                 case PartKind.Rock:
-                    AddRock(concrete, p, turn);
+                    AddRock(concrete, metal, p, turn);
+                    break;
+                case PartKind.Drift:
+                    AddDrift(metal, centre, size, turn);
                     break;
                 case PartKind.Dish:
                     AddDish(metal, p, turn);
@@ -263,35 +266,52 @@ public static class LevelGeometry
         metal.AddBox(eaves + new Vector3(0f, RoofPlate * 0.5f, 0f), new Vector3(p.Width, RoofPlate, p.Depth), turn, (paint * 0.7f) with { A = 1f });
     }
 
-    private static readonly Color RockGrey = Color.FromBytes(128, 124, 118), Snow = Color.FromBytes(236, 240, 246);
+    // Vertex colours over the concrete material's grey: light, so the stone reads pale in cold daylight.
+    private static readonly Color RockLight = Color.FromBytes(214, 206, 192), RockDark = Color.FromBytes(168, 158, 146);
+    private static readonly Color Snow = Color.FromBytes(232, 238, 246);
 
-    private static void AddRock(MeshBuilder concrete, LevelPart p, Quaternion turn)
+    private static void AddRock(MeshBuilder concrete, MeshBuilder metal, LevelPart p, Quaternion turn)
     {
-        // Three blocks, each turned a little and kept inside the footprint, so the outcrop reads broken rather
-        // than cut while its collider (the footprint) stays true to what the player sees. The shape comes from
-        // where the part stands, so the same file builds the same rock every time.
-        uint h = (uint)(p.X * 73.1f) * 2654435761u ^ (uint)(p.Z * 37.7f) * 40503u;
-        float R(int k) => ((h >> (k * 5)) & 31) / 31f;
-        var size = new Vector3(p.Width, p.Height, p.Depth);
-        var stone = Color.Lerp(RockGrey, Color.FromBytes(104, 96, 88), R(0)) * (0.9f + 0.15f * (p.Variant % 3) / 2f);
-        stone = stone with { A = 1f };
-        var body = new Vector3(size.X * 0.92f, size.Y * 0.75f, size.Z * 0.92f);
-        concrete.AddBevelledBox(new Vector3(p.X, p.Y + body.Y * 0.5f, p.Z), body, MathF.Min(0.4f, body.Y * 0.15f), turn, stone);
-        for (int k = 0; k < 2; k++)
+        // Three tiers narrowing upward, each turned and pushed off the middle a little but kept inside the
+        // footprint, so the outcrop reads as broken stone rising to a crest while its collider (the footprint)
+        // stays true to what the player sees. The shape comes from where the part stands, so the same file
+        // builds the same rock every time.
+        uint h = ((uint)(p.X * 73.1f) * 2654435761u) ^ ((uint)(p.Z * 37.7f) * 40503u) ^ (uint)p.Variant * 97u;
+        float R(int k) => ((h >> (k * 4 % 28)) & 15) / 15f;
+        var stone = Color.Lerp(RockLight, RockDark, R(0)) with { A = 1f };
+        float low = 0.4f + 0.2f * R(10), mid = (1f - low) * (0.5f + 0.25f * R(11));
+        ReadOnlySpan<(float Share, float Width, float Height)> tiers =
+            [(1f, 0.96f, low), (0.8f, 0.7f + 0.12f * R(12), mid), (0.55f, 0.4f + 0.2f * R(13), 1f - low - mid)];
+        float bottom = p.Y;
+        for (int k = 0; k < tiers.Length; k++)
         {
-            float sx = (R(1 + k) - 0.5f) * 0.3f * size.X, sz = (R(3 + k) - 0.5f) * 0.3f * size.Z;
-            var lump = new Vector3(size.X * (0.5f - 0.1f * k), size.Y * (0.45f - 0.1f * k), size.Z * (0.55f - 0.1f * k));
-            float top = p.Y + size.Y - lump.Y * 0.5f - k * size.Y * 0.12f;
-            var tilt = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, (R(5 + k) - 0.5f) * 0.5f)
-                * Quaternion.CreateFromAxisAngle(Vector3.UnitX, (R(4) - 0.5f) * 0.12f);
-            var at = new Vector3(p.X, top, p.Z) + Vector3.Transform(new Vector3(sx, 0f, sz), turn);
-            concrete.AddBevelledBox(at, lump, MathF.Min(0.3f, lump.Y * 0.2f), tilt, (stone * (1.05f - 0.1f * k)) with { A = 1f });
-            // Snow settles on what stands above a man's head and stays there in the cold.
-            if (p.Height >= 2.5f)
+            var (share, across, tall) = tiers[k];
+            var size = new Vector3(p.Width * across, p.Height * tall, p.Depth * MathF.Min(0.96f, across + 0.1f * (R(14) - 0.3f)));
+            // How far this tier may wander off the middle and still stay inside the footprint.
+            float slackX = (p.Width - size.X) * 0.5f, slackZ = (p.Depth - size.Z) * 0.5f;
+            var off = new Vector3((R(1 + k) - 0.5f) * slackX, 0f, (R(4 + k) - 0.5f) * slackZ);
+            var tilt = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, (R(7 + k) - 0.5f) * 0.4f * share)
+                * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (R(2 + k) - 0.5f) * 0.1f);
+            var at = new Vector3(p.X, bottom + size.Y * 0.5f, p.Z) + Vector3.Transform(off, turn);
+            var shade = (stone * (0.92f + 0.08f * k)) with { A = 1f };
+            concrete.AddBevelledBox(at, size, MathF.Min(0.9f, MathF.Min(size.X, size.Y) * 0.25f), tilt, shade);
+            // Snow lies on every ledge above a man's head and stays there in the cold.
+            if (bottom + size.Y >= 2.5f)
             {
-                concrete.AddBox(at + new Vector3(0f, lump.Y * 0.5f + 0.06f, 0f), new Vector3(lump.X * 0.85f, 0.14f, lump.Z * 0.85f), tilt, Snow);
+                float lip = k == tiers.Length - 1 ? 0.9f : 0.96f;
+                // On the metal mesh, whose material is white: the concrete's grey would make it slush.
+                metal.AddBevelledBox(at + new Vector3(0f, size.Y * 0.5f + 0.02f, 0f), new Vector3(size.X * lip, 0.2f, size.Z * lip), 0.08f, tilt, Snow);
             }
+            bottom += size.Y;
         }
+    }
+
+    private static void AddDrift(MeshBuilder metal, Vector3 centre, Vector3 size, Quaternion turn)
+    {
+        // A low mound rather than a slab: the top narrower than the foot, the edges rounded off. On the metal
+        // mesh, whose material is white, so the snow is white too.
+        metal.AddBevelledBox(centre - new Vector3(0f, size.Y * 0.25f, 0f), new Vector3(size.X, size.Y * 0.5f, size.Z), MathF.Min(0.3f, size.Y * 0.2f), turn, Snow);
+        metal.AddBevelledBox(centre + new Vector3(0f, size.Y * 0.25f, 0f), new Vector3(size.X * 0.85f, size.Y * 0.5f, size.Z * 0.85f), MathF.Min(0.3f, size.Y * 0.2f), turn, Snow);
     }
 
     private static void AddDish(MeshBuilder metal, LevelPart p, Quaternion turn)

@@ -53,4 +53,9 @@ public enum PartKind
     Fence,
     /// <summary>A small lit fitting set in the ground (a runway's edge light): no light of its own and no collider.</summary>
     Beacon,
+    /// <summary>
+    /// Snow lying on the ground or on a floor: a low white mound walked over like a slab (keep it under a step's
+    /// height, 0.3 m, where people cross it; deeper it is a bank to take cover behind).
+    /// </summary>
+    Drift,
 }

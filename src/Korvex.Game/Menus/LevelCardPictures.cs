@@ -171,6 +171,7 @@ public static class LevelCardPictures
         PartKind.Rock => Color.FromBytes(122, 116, 108),
         PartKind.Dish => Color.FromBytes(210, 214, 216),
         PartKind.Beacon => Color.FromBytes(255, 214, 150),
+        PartKind.Drift => Color.FromBytes(236, 240, 246),
         _ => Color.FromBytes(138, 136, 130),
     };
 
