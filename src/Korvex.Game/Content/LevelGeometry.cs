@@ -119,6 +119,7 @@ public static class LevelGeometry
         var metal = new MeshBuilder();
         var wood = new MeshBuilder();
         var glow = new MeshBuilder();
+        var snow = new MeshBuilder();
         var white = Color.White;
 
         var ground = new MeshBuilder().AddPlane(Vector3.Zero, layout.GroundSize, Quaternion.Identity, white);
@@ -166,10 +167,10 @@ public static class LevelGeometry
                     AddFlare(root, glow, p);
                     break;
                 case PartKind.Rock:
-                    AddRock(concrete, metal, p, turn);
+                    AddRock(concrete, snow, p, turn);
                     break;
                 case PartKind.Drift:
-                    AddDrift(metal, centre, size, turn);
+                    AddDrift(snow, centre, size, turn);
                     break;
                 case PartKind.Dish:
                     AddDish(metal, p, turn);
@@ -199,6 +200,10 @@ public static class LevelGeometry
         Static(root, "Metal", metal, palette);
         Static(root, "Wood", wood, palette);
         Static(root, "Glow", glow, palette, castShadows: false);
+        // PERF: snow lies thin on rock and ground, so its shadow shows nothing, but as a caster it was a layer
+        // more over the shadow map wherever the cliffs stand (the mountain road's view: about a third of the
+        // frame under llvmpipe). In the metal's white material, apart from the metal so it casts nothing.
+        Static(root, "Snow", snow, palette, castShadows: false, role: "Metal");
         return root;
     }
 
@@ -270,7 +275,7 @@ public static class LevelGeometry
     private static readonly Color RockLight = Color.FromBytes(214, 206, 192), RockDark = Color.FromBytes(168, 158, 146);
     private static readonly Color Snow = Color.FromBytes(232, 238, 246);
 
-    private static void AddRock(MeshBuilder concrete, MeshBuilder metal, LevelPart p, Quaternion turn)
+    private static void AddRock(MeshBuilder concrete, MeshBuilder snow, LevelPart p, Quaternion turn)
     {
         // Three tiers narrowing upward, each turned and pushed off the middle a little but kept inside the
         // footprint, so the outcrop reads as broken stone rising to a crest while its collider (the footprint)
@@ -299,19 +304,18 @@ public static class LevelGeometry
             if (bottom + size.Y >= 2.5f)
             {
                 float lip = k == tiers.Length - 1 ? 0.9f : 0.96f;
-                // On the metal mesh, whose material is white: the concrete's grey would make it slush.
-                metal.AddBevelledBox(at + new Vector3(0f, size.Y * 0.5f + 0.02f, 0f), new Vector3(size.X * lip, 0.2f, size.Z * lip), 0.08f, tilt, Snow);
+                // In the metal's material, which is white: the concrete's grey would make it slush.
+                snow.AddBevelledBox(at + new Vector3(0f, size.Y * 0.5f + 0.02f, 0f), new Vector3(size.X * lip, 0.2f, size.Z * lip), 0.08f, tilt, Snow);
             }
             bottom += size.Y;
         }
     }
 
-    private static void AddDrift(MeshBuilder metal, Vector3 centre, Vector3 size, Quaternion turn)
+    private static void AddDrift(MeshBuilder snow, Vector3 centre, Vector3 size, Quaternion turn)
     {
-        // A low mound rather than a slab: the top narrower than the foot, the edges rounded off. On the metal
-        // mesh, whose material is white, so the snow is white too.
-        metal.AddBevelledBox(centre - new Vector3(0f, size.Y * 0.25f, 0f), new Vector3(size.X, size.Y * 0.5f, size.Z), MathF.Min(0.3f, size.Y * 0.2f), turn, Snow);
-        metal.AddBevelledBox(centre + new Vector3(0f, size.Y * 0.25f, 0f), new Vector3(size.X * 0.85f, size.Y * 0.5f, size.Z * 0.85f), MathF.Min(0.3f, size.Y * 0.2f), turn, Snow);
+        // A low mound rather than a slab: the top narrower than the foot, the edges rounded off.
+        snow.AddBevelledBox(centre - new Vector3(0f, size.Y * 0.25f, 0f), new Vector3(size.X, size.Y * 0.5f, size.Z), MathF.Min(0.3f, size.Y * 0.2f), turn, Snow);
+        snow.AddBevelledBox(centre + new Vector3(0f, size.Y * 0.25f, 0f), new Vector3(size.X * 0.85f, size.Y * 0.5f, size.Z * 0.85f), MathF.Min(0.3f, size.Y * 0.2f), turn, Snow);
     }
 
     private static void AddDish(MeshBuilder metal, LevelPart p, Quaternion turn)
@@ -437,14 +441,14 @@ public static class LevelGeometry
         light.Range = 12f;
     }
 
-    // Each merged mesh is named after its material's role in the palette.
-    private static void Static(SceneObject root, string name, MeshBuilder builder, MaterialPalette palette, bool castShadows = true)
+    // Each merged mesh is named after its material's role in the palette, unless it borrows another role's material.
+    private static void Static(SceneObject root, string name, MeshBuilder builder, MaterialPalette palette, bool castShadows = true, string? role = null)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(root.Transform, false);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = builder.ToMesh(name);
-        r.Material = palette.Make(name);
+        r.Material = palette.Make(role ?? name);
         r.CastShadows = castShadows;
         r.IsStatic = true;
     }

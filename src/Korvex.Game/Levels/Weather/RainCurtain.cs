@@ -39,8 +39,8 @@ public sealed class RainCurtain : Behaviour
         p.Shape = ParticleShape.Box;
         p.ShapeBoxSize = Box;
         p.SimulationSpace = SimulationSpace.World;
-        // A streak as long as the drop falls in a fiftieth of a second: what the eye smears a falling drop into.
-        p.VelocityStretch = 0.02f;
+        // A streak as long as the drop falls in a thirtieth of a second: what the eye smears a falling drop into.
+        p.VelocityStretch = 0.03f;
         p.Material = new Material("Rain", Color.White) { Blend = BlendMode.Alpha, Unlit = true };
         // The box emits along its +Z: pointed down, leaning 8 degrees with the storm's wind.
         o.Transform.Rotation = MathEx.Euler(82f, 30f, 0f);
