@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Effects;
 using Korvex.Engine.Mathematics;
+using Korvex.Engine.Physics;
 using Korvex.Engine.Rendering;
 
 namespace Korvex.Game.Levels.Weather;
@@ -9,7 +10,9 @@ namespace Korvex.Game.Levels.Weather;
 /// <summary>
 /// Rain round the eye: a box of falling streaks kept over whichever camera is drawing, so a place of any size
 /// is rained on at the cost of the few hundred drops the eye can see. The drops fall in the world, not with
-/// the box, so turning or running does not drag the rain along.
+/// the box, so turning or running does not drag the rain along. The drops go through everything, so under a
+/// roof (a hangar, a hut) the curtain stops and clears: rain falling inside a hall reads worse than none
+/// seen through its door.
 /// </summary>
 public sealed class RainCurtain : Behaviour
 {
@@ -48,8 +51,22 @@ public sealed class RainCurtain : Behaviour
         return curtain;
     }
 
+    /// <summary>How high over the eye a roof still keeps the rain off him.</summary>
+    public const float RoofReach = 30f;
+
+    /// <summary>True while the eye stands under a roof and the curtain is stopped.</summary>
+    public bool Sheltered { get; private set; }
+
     protected override void LateUpdate()
     {
-        if (Camera.Main is { } eye) Transform.Position = eye.Transform.Position + new Vector3(0f, Height, 0f);
+        if (Camera.Main is not { } eye || Drops is not { } drops) return;
+        var at = eye.Transform.Position;
+        Transform.Position = at + new Vector3(0f, Height, 0f);
+        // One ray a frame, the level's own solids only: a soldier or a pick-up overhead is no roof.
+        bool sheltered = Physics.Raycast(at, Vector3.UnitY, RoofReach, GameLayers.Walkable, QueryTriggerInteraction.Ignore);
+        if (sheltered == Sheltered) return;
+        Sheltered = sheltered;
+        if (sheltered) drops.Stop(clear: true);
+        else drops.Play();
     }
 }

@@ -47,10 +47,20 @@ public class StormTests : GameTest
         Assert.Equal(ambient, s.AmbientIntensity);
         Assert.Equal(horizon, s.SkyHorizonColor);
 
-        Camera.Main!.Transform.Position = new Vector3(40f, 1.7f, -30f);
+        Camera.Main!.Transform.Position = new Vector3(-30f, 1.7f, 40f);
         engine.StepFrames(90);
-        Assert.Equal(new Vector3(40f, 1.7f + RainCurtain.Height, -30f), rain.Transform.Position);
+        Assert.Equal(new Vector3(-30f, 1.7f + RainCurtain.Height, 40f), rain.Transform.Position);
         Assert.InRange(rain.Drops!.ParticleCount, 800, 1600);
-        Assert.All(rain.Drops.Particles.ToArray(), p => Assert.True(Vector2.Distance(new(p.Position.X, p.Position.Z), new(40f, -30f)) < 30f));
+        Assert.All(rain.Drops.Particles.ToArray(), p => Assert.True(Vector2.Distance(new(p.Position.X, p.Position.Z), new(-30f, 40f)) < 30f));
+
+        // Into hangar four: no rain under its roof, and it comes back out on the apron.
+        Camera.Main.Transform.Position = new Vector3(30f, 1.7f, -30f);
+        engine.StepFrames(2);
+        Assert.True(rain.Sheltered);
+        Assert.Equal(0, rain.Drops.ParticleCount);
+        Camera.Main.Transform.Position = new Vector3(30f, 1.7f, 0f);
+        engine.StepFrames(60);
+        Assert.False(rain.Sheltered);
+        Assert.True(rain.Drops.ParticleCount > 500);
     }
 }
