@@ -182,8 +182,9 @@ public class LevelLayoutTests
         if (MathF.Abs(at.X) > half.X - 1f || MathF.Abs(at.Z) > half.Y - 1f) faults.Add($"{what} at {at} is off the ground");
         foreach (var part in layout.Parts)
         {
-            // Slabs are walked on; a beam, a bridge or a roof above a man's head is not in his way.
-            if (part.Kind is PartKind.Lamp or PartKind.Slab || part.Y >= 2f) continue;
+            // Slabs, thin snow and runway lights are walked on; a beam, a bridge or a roof above a man's head is not in his way.
+            if (part.Kind is PartKind.Lamp or PartKind.Slab or PartKind.Beacon || part.Y >= 2f) continue;
+            if (part.Kind == PartKind.Drift && part.Height <= LevelGeometry.MaxStepRise) continue;
             var local = Vector3.Transform(new Vector3(at.X - part.X, 0f, at.Z - part.Z), Quaternion.Inverse(MathEx.Euler(0f, part.Yaw, 0f)));
             if (MathF.Abs(local.X) < part.Width / 2f + Clearance && MathF.Abs(local.Z) < part.Depth / 2f + Clearance)
                 faults.Add($"{what} at ({at.X}, {at.Z}) is in the {part.Kind} at ({part.X}, {part.Z})");
