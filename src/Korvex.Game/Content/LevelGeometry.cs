@@ -123,7 +123,7 @@ public static class LevelGeometry
         var white = Color.White;
 
         var ground = new MeshBuilder().AddPlane(Vector3.Zero, layout.GroundSize, Quaternion.Identity, white);
-        Static(root, "Ground", ground, palette, castShadows: false);
+        Static(root, "Ground", ground, palette, castShadows: false, role: LevelMaterials.GroundRole(layout.Surface));
         Collider(root, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(layout.GroundSize.X, 1f, layout.GroundSize.Y), Quaternion.Identity);
 
         foreach (var p in layout.Parts)

@@ -21,6 +21,9 @@ public sealed record LevelLayout(
 
     public LevelWeather Weather { get; init; }
 
+    /// <summary>What the ground is laid with.</summary>
+    public LevelSurface Surface { get; init; }
+
     /// <summary>The loop of ambience under the place (a sound of <see cref="LevelAmbience"/>); none when empty.</summary>
     public string Ambience { get; init; } = "";
 }

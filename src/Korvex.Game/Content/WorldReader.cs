@@ -100,6 +100,7 @@ internal static class WorldReader
             {
                 Areas = level.areas.ConvertAll(a => a.ToArea()).ToArray(),
                 Weather = level.weather.ToWeather(),
+                Surface = level.ground.surface,
                 Ambience = level.ambience,
             };
         }

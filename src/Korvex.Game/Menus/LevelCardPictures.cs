@@ -64,7 +64,8 @@ public static class LevelCardPictures
         var pal = layout.Lighting;
         float horizon = view.HorizonRow;
         var (sunX, sunY) = SunSpot(pal, horizon);
-        var ground = LevelMaterials.Palette.Make("Ground").Color;
+        var ground = LevelMaterials.Palette.Make(LevelMaterials.GroundRole(layout.Surface)).Color;
+        bool marked = layout.Surface == LevelSurface.Asphalt;
         Vector2 half = layout.GroundSize * 0.5f;
         for (int y = 0; y < Height; y++)
         {
@@ -74,7 +75,7 @@ public static class LevelCardPictures
                 if (view.GroundPoint(x, y) is { } g && MathF.Abs(g.X) <= half.X && MathF.Abs(g.Z) <= half.Y)
                 {
                     // Painted lane marks every eight metres break the asphalt up, as in the scene.
-                    bool mark = MathF.Abs(g.X) < 0.12f && ((int)MathF.Floor(g.Z / 4f) & 1) == 0;
+                    bool mark = marked && MathF.Abs(g.X) < 0.12f && ((int)MathF.Floor(g.Z / 4f) & 1) == 0;
                     c = mark ? Color.FromBytes(200, 186, 140) : Shade(ground, 0.8f + 0.2f * Noise(x, y));
                     c = Fogged(c, pal, Vector3.Distance(g, view.Eye));
                 }
