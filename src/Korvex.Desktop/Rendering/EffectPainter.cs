@@ -53,7 +53,11 @@ internal sealed class EffectPainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var d in frame.Particles.Span) DrawParticles(d, right, up);
+        foreach (var d in frame.Particles.Span)
+        {
+            if (d.System.VelocityStretch > 0f) DrawStreaks(d, eye);
+            else DrawParticles(d, right, up);
+        }
         foreach (var t in frame.Trails.Span) DrawTrail(t, eye);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
@@ -88,6 +92,37 @@ internal sealed class EffectPainter : IDisposable
             Corner(at + r - u, 1f, 1f);
             Corner(at + r + u, 1f, 0f);
             Corner(at - r + u, 0f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Each particle as a ribbon from where it is back along its velocity, turned to face the eye.</summary>
+    private void DrawStreaks(in ParticleDraw d, Vector3 eye)
+    {
+        var ps = d.System;
+        Blend(d.Material.Blend);
+        var tint = d.Material.Color;
+        bool local = ps.SimulationSpace == SimulationSpace.Local;
+        var world = ps.Transform.LocalToWorldMatrix;
+        float stretch = ps.VelocityStretch;
+        Rlgl.SetTexture(_sprite.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly var p in ps.Particles)
+        {
+            Vector3 head = GlSpace.Point(local ? Vector3.Transform(p.Position, world) : p.Position);
+            Vector3 back = GlSpace.Direction(local ? Vector3.TransformNormal(p.Velocity, world) : p.Velocity) * stretch;
+            Vector3 side = Vector3.Cross(back, eye - head);
+            float len = side.Length();
+            if (len < 1e-6f) continue;
+            side *= p.Size * 0.5f / len;
+            Vector3 tail = head - back;
+            Color(tint * p.Color);
+            // The sprite's middle column, so the streak is soft at its sides and full along its length.
+            Corner(tail - side, 0f, 0.5f);
+            Corner(tail + side, 1f, 0.5f);
+            Corner(head + side, 1f, 0.5f);
+            Corner(head - side, 0f, 0.5f);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

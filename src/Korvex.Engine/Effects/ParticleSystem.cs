@@ -77,6 +77,11 @@ public sealed partial class ParticleSystem : Behaviour, IEffect
     public AnimationCurve? SizeOverLifetime { get; set; }
 
     // Renderer
+    /// <summary>
+    /// Seconds of travel a particle's quad is drawn along: 0 draws a round billboard, more a streak as long as
+    /// its velocity times this (rain, sparks thrown fast).
+    /// </summary>
+    public float VelocityStretch { get; set; }
     /// <summary>Null draws with <see cref="Rendering.Material.DefaultParticle"/> (additive, unlit).</summary>
     public Material? Material { get; set; }
     public Material SharedMaterialOrDefault => Material ?? Rendering.Material.DefaultParticle;

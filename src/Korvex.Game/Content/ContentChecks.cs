@@ -215,6 +215,35 @@ internal static class ContentChecks
                 b.Error(b.LineOf(part, nameof(part.variant)), $"{path}.variant", "a paint variant cannot be below 0");
             }
         }
+        LevelAir(b, level);
+    }
+
+    private static void LevelAir(ContentBinder b, LevelFile level)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < level.areas.Count; i++)
+        {
+            var area = level.areas[i];
+            NotEmpty(b, area, nameof(area.name), $"areas[{i}].name", area.name);
+            if (area.name.Length > 0 && !names.Add(area.name))
+            {
+                b.Error(b.LineOf(area, nameof(area.name)), $"areas[{i}].name", $"\"{area.name}\" names an earlier area");
+            }
+        }
+        if (level.ambience.Length > 0 && !LevelAmbience.Loops.ContainsKey(level.ambience))
+        {
+            b.Error(b.LineOf(level, nameof(level.ambience)), "ambience", $"no loop \"{level.ambience}\": the loops are {string.Join(", ", LevelAmbience.Loops.Keys)}");
+        }
+        var weather = level.weather;
+        if (weather.rain < 0 || weather.rain > LevelAmbience.MaxRain)
+        {
+            b.Error(b.LineOf(weather, nameof(weather.rain)), "weather.rain", $"{weather.rain} drops: give 0 (none) to {LevelAmbience.MaxRain}");
+        }
+        if (weather.lightning != 0 && !(weather.lightning >= LevelAmbience.MinLightning))
+        {
+            b.Error(b.LineOf(weather, nameof(weather.lightning)), "weather.lightning",
+                $"{weather.lightning} s between strikes: give 0 (none) or at least {LevelAmbience.MinLightning} s");
+        }
     }
 
     public static void LightingNamed(ContentBinder b, LevelFile level, HashSet<string> presets)

@@ -76,7 +76,16 @@ public static class LevelGeometry
                 break;
             }
             case PartKind.Flare:
+            case PartKind.Beacon:
                 break;
+            case PartKind.Dish:
+            {
+                // The mast to the dish's rim, and a plate where the dish hangs: high enough over the ground that
+                // the grid keeps the floor under it.
+                yield return new Solid(new Vector3(p.X, p.Y + p.Height * 0.5f, p.Z), new Vector3(0.5f, p.Height, 0.5f), 0f);
+                yield return new Solid(new Vector3(p.X, p.Y + p.Height + p.Width * 0.35f, p.Z), new Vector3(p.Width, p.Width * 0.7f, 0.6f), p.Yaw);
+                break;
+            }
             case PartKind.Tank:
             {
                 // Four bars across the drum, flat to flat, one every 45 degrees: together exactly the octagon round
@@ -110,10 +119,11 @@ public static class LevelGeometry
         var metal = new MeshBuilder();
         var wood = new MeshBuilder();
         var glow = new MeshBuilder();
+        var snow = new MeshBuilder();
         var white = Color.White;
 
         var ground = new MeshBuilder().AddPlane(Vector3.Zero, layout.GroundSize, Quaternion.Identity, white);
-        Static(root, "Ground", ground, palette, castShadows: false);
+        Static(root, "Ground", ground, palette, castShadows: false, role: LevelMaterials.GroundRole(layout.Surface));
         Collider(root, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(layout.GroundSize.X, 1f, layout.GroundSize.Y), Quaternion.Identity);
 
         foreach (var p in layout.Parts)
@@ -156,6 +166,21 @@ public static class LevelGeometry
                 case PartKind.Flare:
                     AddFlare(root, glow, p);
                     break;
+                case PartKind.Rock:
+                    AddRock(concrete, snow, p, turn);
+                    break;
+                case PartKind.Drift:
+                    AddDrift(snow, centre, size, turn);
+                    break;
+                case PartKind.Dish:
+                    AddDish(metal, p, turn);
+                    break;
+                case PartKind.Fence:
+                    AddFence(metal, p, turn);
+                    break;
+                case PartKind.Beacon:
+                    glow.AddBox(centre, size, turn, white);
+                    break;
                 case PartKind.Pipe:
                 {
                     var paint = Color.Lerp(Color.FromBytes(150, 150, 146), containerPaints[p.Variant % containerPaints.Length], 0.35f) with { A = 1f };
@@ -175,6 +200,10 @@ public static class LevelGeometry
         Static(root, "Metal", metal, palette);
         Static(root, "Wood", wood, palette);
         Static(root, "Glow", glow, palette, castShadows: false);
+        // PERF: snow lies thin on rock and ground, so its shadow shows nothing, but as a caster it was a layer
+        // more over the shadow map wherever the cliffs stand (the mountain road's view: about a third of the
+        // frame under llvmpipe). In the metal's white material, apart from the metal so it casts nothing.
+        Static(root, "Snow", snow, palette, castShadows: false, role: "Metal");
         return root;
     }
 
@@ -240,6 +269,110 @@ public static class LevelGeometry
         }
         // The plate under the pitch, so the roof reads closed from inside too.
         metal.AddBox(eaves + new Vector3(0f, RoofPlate * 0.5f, 0f), new Vector3(p.Width, RoofPlate, p.Depth), turn, (paint * 0.7f) with { A = 1f });
+    }
+
+    // Vertex colours over the concrete material's grey: light, so the stone reads pale in cold daylight.
+    private static readonly Color RockLight = Color.FromBytes(214, 206, 192), RockDark = Color.FromBytes(168, 158, 146);
+    private static readonly Color Snow = Color.FromBytes(232, 238, 246);
+
+    private static void AddRock(MeshBuilder concrete, MeshBuilder snow, LevelPart p, Quaternion turn)
+    {
+        // Three tiers narrowing upward, each turned and pushed off the middle a little but kept inside the
+        // footprint, so the outcrop reads as broken stone rising to a crest while its collider (the footprint)
+        // stays true to what the player sees. The shape comes from where the part stands, so the same file
+        // builds the same rock every time.
+        uint h = ((uint)(p.X * 73.1f) * 2654435761u) ^ ((uint)(p.Z * 37.7f) * 40503u) ^ (uint)p.Variant * 97u;
+        float R(int k) => ((h >> (k * 4 % 28)) & 15) / 15f;
+        var stone = Color.Lerp(RockLight, RockDark, R(0)) with { A = 1f };
+        float low = 0.4f + 0.2f * R(10), mid = (1f - low) * (0.5f + 0.25f * R(11));
+        ReadOnlySpan<(float Share, float Width, float Height)> tiers =
+            [(1f, 0.96f, low), (0.8f, 0.7f + 0.12f * R(12), mid), (0.55f, 0.4f + 0.2f * R(13), 1f - low - mid)];
+        float bottom = p.Y;
+        for (int k = 0; k < tiers.Length; k++)
+        {
+            var (share, across, tall) = tiers[k];
+            var size = new Vector3(p.Width * across, p.Height * tall, p.Depth * MathF.Min(0.96f, across + 0.1f * (R(14) - 0.3f)));
+            // How far this tier may wander off the middle and still stay inside the footprint.
+            float slackX = (p.Width - size.X) * 0.5f, slackZ = (p.Depth - size.Z) * 0.5f;
+            var off = new Vector3((R(1 + k) - 0.5f) * slackX, 0f, (R(4 + k) - 0.5f) * slackZ);
+            var tilt = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, (R(7 + k) - 0.5f) * 0.4f * share)
+                * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (R(2 + k) - 0.5f) * 0.1f);
+            var at = new Vector3(p.X, bottom + size.Y * 0.5f, p.Z) + Vector3.Transform(off, turn);
+            var shade = (stone * (0.92f + 0.08f * k)) with { A = 1f };
+            concrete.AddBevelledBox(at, size, MathF.Min(0.9f, MathF.Min(size.X, size.Y) * 0.25f), tilt, shade);
+            // Snow lies on every ledge above a man's head and stays there in the cold.
+            if (bottom + size.Y >= 2.5f)
+            {
+                float lip = k == tiers.Length - 1 ? 0.9f : 0.96f;
+                // In the metal's material, which is white: the concrete's grey would make it slush.
+                snow.AddBevelledBox(at + new Vector3(0f, size.Y * 0.5f + 0.02f, 0f), new Vector3(size.X * lip, 0.2f, size.Z * lip), 0.08f, tilt, Snow);
+            }
+            bottom += size.Y;
+        }
+    }
+
+    private static void AddDrift(MeshBuilder snow, Vector3 centre, Vector3 size, Quaternion turn)
+    {
+        // A low mound rather than a slab: the top narrower than the foot, the edges rounded off.
+        snow.AddBevelledBox(centre - new Vector3(0f, size.Y * 0.25f, 0f), new Vector3(size.X, size.Y * 0.5f, size.Z), MathF.Min(0.3f, size.Y * 0.2f), turn, Snow);
+        snow.AddBevelledBox(centre + new Vector3(0f, size.Y * 0.25f, 0f), new Vector3(size.X * 0.85f, size.Y * 0.5f, size.Z * 0.85f), MathF.Min(0.3f, size.Y * 0.2f), turn, Snow);
+    }
+
+    private static void AddDish(MeshBuilder metal, LevelPart p, Quaternion turn)
+    {
+        var steel = Color.FromBytes(84, 90, 92);
+        var white = Color.FromBytes(218, 222, 224);
+        var foot = new Vector3(p.X, p.Y, p.Z);
+        // A lattice mast: four legs and a brace every two metres.
+        for (int leg = 0; leg < 4; leg++)
+        {
+            var off = new Vector3((leg & 1) == 0 ? -0.22f : 0.22f, 0f, (leg & 2) == 0 ? -0.22f : 0.22f);
+            metal.AddBox(foot + off + new Vector3(0f, p.Height * 0.5f, 0f), new Vector3(0.08f, p.Height, 0.08f), steel);
+        }
+        for (float y = 2f; y < p.Height; y += 2f) metal.AddBox(foot + new Vector3(0f, y, 0f), new Vector3(0.52f, 0.08f, 0.52f), steel);
+        // The dish looks along its yaw, tilted 25 degrees to the sky: a shallow cone, its mouth forward, with the
+        // feed horn on three struts before it.
+        var hub = foot + new Vector3(0f, p.Height + p.Width * 0.35f, 0f);
+        var aim = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitX, (90f - 25f) * MathF.PI / 180f);
+        var forward = Vector3.Transform(Vector3.UnitY, aim);
+        float r = p.Width * 0.5f, deep = p.Width * 0.22f;
+        metal.AddCone(hub - forward * (deep * 0.5f), r, deep, aim * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI), white, 16);
+        metal.AddCylinder(hub, r * 0.96f, 0.05f, aim, (white * 0.8f) with { A = 1f }, 16);
+        metal.AddCylinder(hub + forward * (r * 0.55f), 0.05f, r * 1.1f, aim, steel, 6);
+        metal.AddBox(hub + forward * (r * 1.1f), new Vector3(0.25f, 0.3f, 0.25f), aim, steel);
+        metal.AddBox(hub - forward * (deep + 0.3f), new Vector3(0.8f, 0.8f, 0.8f), aim, steel);
+    }
+
+    private static void AddFence(MeshBuilder metal, LevelPart p, Quaternion turn)
+    {
+        // Posts every three metres, the mesh as thin wires (vertical every half metre, a few across) and three
+        // strands of barbed wire on outriggers leaning outward. PERF: the wires are the fence's whole cost; at
+        // half a metre the mesh still reads as chain-link from a few metres and keeps a long fence under a few
+        // thousand boxes in the merged metal mesh.
+        var post = Color.FromBytes(92, 96, 98);
+        var wire = Color.FromBytes(150, 156, 158);
+        var centre = new Vector3(p.X, p.Y, p.Z);
+        Vector3 At(float along, float up, float out_) => centre + Vector3.Transform(new Vector3(along, up, out_), turn);
+        float half = p.Width * 0.5f;
+        int posts = Math.Max(1, (int)MathF.Round(p.Width / 3f));
+        for (int i = 0; i <= posts; i++)
+        {
+            float x = -half + p.Width * i / posts;
+            metal.AddBox(At(x, p.Height * 0.5f, 0f), new Vector3(0.08f, p.Height, 0.08f), turn, post);
+            metal.AddBox(At(x, p.Height + 0.2f, 0.15f), new Vector3(0.05f, 0.5f, 0.05f), turn * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f), post);
+        }
+        for (float x = -half + 0.5f; x < half; x += 0.5f)
+        {
+            metal.AddBox(At(x, p.Height * 0.5f, 0f), new Vector3(0.02f, p.Height, 0.02f), turn, wire);
+        }
+        foreach (float y in new[] { 0.1f, p.Height * 0.5f, p.Height - 0.05f })
+        {
+            metal.AddBox(At(0f, y, 0f), new Vector3(p.Width, 0.04f, 0.04f), turn, post);
+        }
+        for (int k = 0; k < 3; k++)
+        {
+            metal.AddBox(At(0f, p.Height + 0.1f + k * 0.14f, 0.06f + k * 0.1f), new Vector3(p.Width, 0.025f, 0.025f), turn, wire);
+        }
     }
 
     private static void AddContainer(MeshBuilder metal, Vector3 centre, Vector3 size, Quaternion turn, Color paint)
@@ -308,14 +441,14 @@ public static class LevelGeometry
         light.Range = 12f;
     }
 
-    // Each merged mesh is named after its material's role in the palette.
-    private static void Static(SceneObject root, string name, MeshBuilder builder, MaterialPalette palette, bool castShadows = true)
+    // Each merged mesh is named after its material's role in the palette, unless it borrows another role's material.
+    private static void Static(SceneObject root, string name, MeshBuilder builder, MaterialPalette palette, bool castShadows = true, string? role = null)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(root.Transform, false);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = builder.ToMesh(name);
-        r.Material = palette.Make(name);
+        r.Material = palette.Make(role ?? name);
         r.CastShadows = castShadows;
         r.IsStatic = true;
     }

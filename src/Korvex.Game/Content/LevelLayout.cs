@@ -14,4 +14,16 @@ public sealed record LevelLayout(
     Vector3 Overview,
     float OverviewPitch,
     float OverviewYaw,
-    MissionLayout[] Missions);
+    MissionLayout[] Missions)
+{
+    /// <summary>The areas the place's missions are played in, in the campaign's order.</summary>
+    public LevelArea[] Areas { get; init; } = [];
+
+    public LevelWeather Weather { get; init; }
+
+    /// <summary>What the ground is laid with.</summary>
+    public LevelSurface Surface { get; init; }
+
+    /// <summary>The loop of ambience under the place (a sound of <see cref="LevelAmbience"/>); none when empty.</summary>
+    public string Ambience { get; init; } = "";
+}

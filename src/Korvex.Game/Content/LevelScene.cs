@@ -32,7 +32,7 @@ public static class LevelScene
         new SceneObject("GameInit").AddComponent<GameInit>();
     }
 
-    /// <summary>The place alone, in its light.</summary>
+    /// <summary>The place alone, in its light and weather.</summary>
     public static void BuildPlace(EngineInstance engine, LevelLayout layout)
     {
         engine.MakeCurrent();
@@ -40,6 +40,7 @@ public static class LevelScene
         layout.Lighting.Apply(engine.GetSystem<RenderSystem>().Settings);
         var world = LevelGeometry.Build(layout);
         StaticBatcher.Combine(world);
+        LevelAmbience.Build(engine, layout);
     }
 
     /// <summary>A camera at the layout's overview, as the cut-scene films the place.</summary>

@@ -36,4 +36,26 @@ public enum PartKind
     Flare,
     /// <summary>A pipe lying along its depth (local z, turned by <c>yaw</c>), <c>width</c> across, its underside at <c>y</c>.</summary>
     Pipe,
+    /// <summary>
+    /// An outcrop of bare rock: a few turned blocks inside its footprint, snow lying on the top of a tall one.
+    /// Mountain walls, boulders on a road; it stops walkers and bullets as its footprint box.
+    /// </summary>
+    Rock,
+    /// <summary>
+    /// A radar dish <c>width</c> across on a mast <c>height</c> tall from <c>y</c>, looking along <c>yaw</c> and
+    /// tilted to the sky; only the mast and the dish's back plate stop walkers and bullets.
+    /// </summary>
+    Dish,
+    /// <summary>
+    /// A chain-link fence <c>width</c> long (along local x), <c>height</c> tall with barbed wire on top; it stops
+    /// walkers and bullets as a board <c>depth</c> thick, though the eye sees through its mesh.
+    /// </summary>
+    Fence,
+    /// <summary>A small lit fitting set in the ground (a runway's edge light): no light of its own and no collider.</summary>
+    Beacon,
+    /// <summary>
+    /// Snow lying on the ground or on a floor: a low white mound walked over like a slab (keep it under a step's
+    /// height, 0.3 m, where people cross it; deeper it is a bank to take cover behind).
+    /// </summary>
+    Drift,
 }

@@ -96,7 +96,13 @@ internal static class WorldReader
                 new System.Numerics.Vector2(level.ground.width, level.ground.depth),
                 level.parts.ConvertAll(p => p.ToPart()).ToArray(),
                 level.overview.position, level.overview.pitch, level.overview.yaw,
-                own);
+                own)
+            {
+                Areas = level.areas.ConvertAll(a => a.ToArea()).ToArray(),
+                Weather = level.weather.ToWeather(),
+                Surface = level.ground.surface,
+                Ambience = level.ambience,
+            };
         }
         return new WorldContent(layouts, lighting, palettes, soldiers, input!) { NpcGraphs = npcGraphs };
     }

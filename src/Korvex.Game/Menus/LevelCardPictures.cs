@@ -64,7 +64,8 @@ public static class LevelCardPictures
         var pal = layout.Lighting;
         float horizon = view.HorizonRow;
         var (sunX, sunY) = SunSpot(pal, horizon);
-        var ground = LevelMaterials.Palette.Make("Ground").Color;
+        var ground = LevelMaterials.Palette.Make(LevelMaterials.GroundRole(layout.Surface)).Color;
+        bool marked = layout.Surface == LevelSurface.Asphalt;
         Vector2 half = layout.GroundSize * 0.5f;
         for (int y = 0; y < Height; y++)
         {
@@ -74,7 +75,7 @@ public static class LevelCardPictures
                 if (view.GroundPoint(x, y) is { } g && MathF.Abs(g.X) <= half.X && MathF.Abs(g.Z) <= half.Y)
                 {
                     // Painted lane marks every eight metres break the asphalt up, as in the scene.
-                    bool mark = MathF.Abs(g.X) < 0.12f && ((int)MathF.Floor(g.Z / 4f) & 1) == 0;
+                    bool mark = marked && MathF.Abs(g.X) < 0.12f && ((int)MathF.Floor(g.Z / 4f) & 1) == 0;
                     c = mark ? Color.FromBytes(200, 186, 140) : Shade(ground, 0.8f + 0.2f * Noise(x, y));
                     c = Fogged(c, pal, Vector3.Distance(g, view.Eye));
                 }
@@ -124,8 +125,9 @@ public static class LevelCardPictures
 
     private static void PaintPart(Texture2D tex, LightingPreset pal, CardCamera view, LevelPart p)
     {
-        // A long pipe seen across the card would fill the rectangle round its ends, not a line: left out.
-        if (p.Kind == PartKind.Pipe) return;
+        // A long pipe seen across the card would fill the rectangle round its ends, not a line, and a fence is
+        // seen through: both left out.
+        if (p.Kind is PartKind.Pipe or PartKind.Fence) return;
         // Lamps are a thin post with a lit head; the rest are boxes.
         bool lamp = p.Kind == PartKind.Lamp;
         float w = lamp ? 0.2f : p.Width, d = lamp ? 0.2f : p.Depth, h = lamp ? 5f : p.Height;
@@ -167,6 +169,10 @@ public static class LevelCardPictures
         PartKind.Lamp => Color.FromBytes(60, 60, 64),
         PartKind.Tank => Color.FromBytes(196, 198, 194),
         PartKind.Flare => Color.FromBytes(255, 170, 80),
+        PartKind.Rock => Color.FromBytes(122, 116, 108),
+        PartKind.Dish => Color.FromBytes(210, 214, 216),
+        PartKind.Beacon => Color.FromBytes(255, 214, 150),
+        PartKind.Drift => Color.FromBytes(236, 240, 246),
         _ => Color.FromBytes(138, 136, 130),
     };
 

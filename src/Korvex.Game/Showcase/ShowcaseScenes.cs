@@ -4,7 +4,7 @@ namespace Korvex.Game.Showcase;
 
 /// <summary>
 /// The scenes for looking at the engine ("sandbox", "stress"), at the figures ("infected", "lod-*"), the furnace ("furnace"),
-/// the boss ("heli") and the vehicles ("convoy"), registered by the desktop shell after the
+/// the boss ("heli"), the vehicles ("convoy") and the places ("view-Highlands"), registered by the desktop shell after the
 /// game's own. They live with the game because the sandbox's panel is built from the game's interface theme,
 /// and so that the benchmarks measure the stress scene without the shell. The sandbox is where a run starts
 /// while the game has no scene of its own to start in.
@@ -24,5 +24,6 @@ public static class ShowcaseScenes
         HeliScene.Register(engine);
         LodScene.Register(engine);
         ConvoyScene.Register(engine);
+        PlaceViews.Register(engine);
     }
 }

@@ -83,6 +83,51 @@ public class LevelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // The ground a mission is to be laid out on: the player starts in the open and can walk to the goal.
+    [Theory]
+    [MemberData(nameof(MissionScenes))]
+    public void Every_area_spawn_is_open_ground_with_its_goal_a_walk_away(string scene)
+    {
+        var layout = LevelLayouts.For(scene);
+        var grid = NavGrid.Bake(LevelGeometry.Solids(layout));
+        var corners = new List<Vector3>();
+        var faults = new List<string>();
+        foreach (var area in layout.Areas)
+        {
+            Check(layout, area.Name + " spawn", area.Spawn, faults);
+            if (!grid.SamplePosition(area.Spawn, FloorSlack, out var spawn)) faults.Add($"{area.Name} spawn at {area.Spawn} has no floor under it");
+            else if (!grid.SamplePosition(area.Goal, FloorSlack, out var goal)) faults.Add($"{area.Name} goal at {area.Goal} has no floor at its height");
+            else if (!grid.FindPath(spawn, goal, corners, 0.1f)) faults.Add($"{area.Name} goal at {area.Goal} cannot be walked to from the spawn");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void A_fence_is_walked_through_only_at_its_cut_and_a_dish_leaves_the_floor_under_it()
+    {
+        LevelPart[] parts =
+        [
+            new(PartKind.Fence, -8.5f, 0f, 15f, 0.3f, 3f),
+            new(PartKind.Fence, 8.5f, 0f, 15f, 0.3f, 3f),
+            new(PartKind.Dish, 6f, 6f, 5f, 5f, 4f, 30f),
+        ];
+        var south = new Vector3(-8f, 0f, -6f);
+        var north = new Vector3(-8f, 0f, 6f);
+        var corners = new List<Vector3>();
+        foreach (float cut in new[] { 2f, 0f })
+        {
+            // The east half grown west up against the west one closes the cut.
+            parts[1] = parts[1] with { X = 8.5f - (2f - cut) * 0.5f, Width = 15f + (2f - cut) };
+            var layout = new LevelLayout("Test", null!, new Vector2(32f, 20f), parts, Vector3.Zero, 0f, 0f, []);
+            var grid = NavGrid.Bake(LevelGeometry.Solids(layout));
+            bool through = grid.SamplePosition(south, 0.1f, out var from) && grid.SamplePosition(north, 0.1f, out var to) && grid.FindPath(from, to, corners, 0.1f);
+            Assert.Equal(cut > 0f, through);
+            // Under the dish's plate, a pace from its mast: the ground, not the plate 4 m up.
+            Assert.True(grid.SamplePosition(new Vector3(7.2f, 0f, 6f), 0.1f, out var under));
+            Assert.Equal(0f, under.Y, 2);
+        }
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1f)]
     [InlineData(90f, 1f, 0f)]
@@ -139,8 +184,9 @@ public class LevelLayoutTests
         if (MathF.Abs(at.X) > half.X - 1f || MathF.Abs(at.Z) > half.Y - 1f) faults.Add($"{what} at {at} is off the ground");
         foreach (var part in layout.Parts)
         {
-            // Slabs are walked on; a beam, a bridge or a roof above a man's head is not in his way.
-            if (part.Kind is PartKind.Lamp or PartKind.Slab || part.Y >= 2f) continue;
+            // Slabs, thin snow and runway lights are walked on; a beam, a bridge or a roof above a man's head is not in his way.
+            if (part.Kind is PartKind.Lamp or PartKind.Slab or PartKind.Beacon || part.Y >= 2f) continue;
+            if (part.Kind == PartKind.Drift && part.Height <= LevelGeometry.MaxStepRise) continue;
             var local = Vector3.Transform(new Vector3(at.X - part.X, 0f, at.Z - part.Z), Quaternion.Inverse(MathEx.Euler(0f, part.Yaw, 0f)));
             if (MathF.Abs(local.X) < part.Width / 2f + Clearance && MathF.Abs(local.Z) < part.Depth / 2f + Clearance)
                 faults.Add($"{what} at ({at.X}, {at.Z}) is in the {part.Kind} at ({part.X}, {part.Z})");

@@ -18,14 +18,14 @@ public sealed class NewMissionTests : GameTest
         var layout = GameContent.Load(copy.Path).world.Level("Highlands");
 
         var mission = Assert.Single(layout.Missions);
-        Assert.Equal(Squad.Posts(new Squad(-8f, -14f), new Squad(12f, 14f, 2, 1.5f), new Squad(0f, 36f, 4)), mission.EnemyPosts);
+        Assert.Equal(Squad.Posts(new Squad(-52.5f, -10f), new Squad(-33f, 9f, 2, 1.5f), new Squad(-40f, 10f, 4, 2f)), mission.EnemyPosts);
         var engine = NewEngine();
         engine.MakeCurrent();
         Korvex.Game.Levels.LevelManager manager;
         using (engine.Build()) manager = LevelMissions.Build(layout);
         var group = Assert.Single(manager.levelGroups);
         Assert.Equal(("Switchback", 180f, 0.45f, 9), (group.levelName, group.thisLevelEnemiesHealth, group.enemyBulletDamage, group.targetCount));
-        Assert.Equal(new Vector3(0f, 0f, -40f), group.playerSpawnPoint!.Position);
+        Assert.Equal(new Vector3(-52f, 0f, -58f), group.playerSpawnPoint!.Position);
         var soldiers = new List<EnemyAI>();
         group.enemyGroup!.GetComponentsInChildren(soldiers, includeInactive: true);
         Assert.Equal(mission.EnemyPosts, soldiers.Select(s => s.Transform.Position));

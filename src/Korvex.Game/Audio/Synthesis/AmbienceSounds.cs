@@ -59,6 +59,52 @@ public static class AmbienceSounds
     }
 
     /// <summary>
+    /// A storm at night on open ground: the hiss of rain on tarmac (a broad band of high noise that swells
+    /// with the gusts), the patter of heavier drops, the wind under it and a far rumble that never quite stops.
+    /// </summary>
+    public static float[] Storm(SynthContext c)
+    {
+        const float Length = 20f;
+        var buf = c.Buffer(Length);
+        float p1 = c.Random.Value(), p2 = c.Random.Value();
+        Band(c, buf, u => 4200f + 900f * Lfo(u, 3, p1), 0.5f, u => 0.5f + 0.18f * Lfo(u, 4, p2));
+        Band(c, buf, u => 1800f + 300f * Lfo(u, 2, p2), 0.7f, u => 0.35f + 0.12f * Lfo(u, 5, p1));
+        AddWind(c, buf, 0.7f);
+        Low(c, buf, 70f, u => 0.6f + 0.4f * MathF.Max(0f, Lfo(u, 1, p1)));
+        // Heavy drops on metal and puddles: short bright ticks, a few hundred a second would be hiss, so a few dozen.
+        int drops = (int)(Length * 40f);
+        for (int i = 0; i < drops; i++)
+        {
+            float at = c.Random.Range(0f, Length);
+            Signal.BandNoise(c, buf, at, 0.03f, c.Random.Range(0.05f, 0.18f), 0.001f, 0.008f, c.Random.Range(2500f, 6000f), 4f, wrap: true);
+        }
+        return buf;
+    }
+
+    /// <summary>
+    /// Thunder a few kilometres off: the crack's high edge already lost on the way, a long rolling rumble of
+    /// low noise that swells and falls twice or three times as its echoes come back off the ground.
+    /// </summary>
+    public static float[] Thunder(SynthContext c)
+    {
+        // Four seconds, the longest a one-shot of the bank runs: the rolls die away in it.
+        var buf = c.Buffer(4f);
+        Signal.Noise(c, buf, 0f, 0.6f, 0.7f, 0.01f, 0.18f, 80f, 2400f, 600f);
+        int rolls = c.Random.Range(2, 4);
+        float at = 0.1f;
+        for (int r = 0; r < rolls; r++)
+        {
+            float amp = c.Random.Range(0.6f, 1f) * (1f - r * 0.2f);
+            Signal.Noise(c, buf, at, 3.6f - at, amp, c.Random.Range(0.1f, 0.25f), c.Random.Range(0.4f, 0.7f), 20f, 260f, 120f);
+            Signal.Tone(c, buf, at, 1.6f, Waveform.Sine, 48f, 30f, 0.8f, amp * 0.5f, 0.15f, 0.5f);
+            at += c.Random.Range(0.4f, 0.8f);
+        }
+        Dsp.Room(c, buf, 3f, 0.8f, 0.4f);
+        Dsp.FadeTail(c, buf, 1f, 1);
+        return buf;
+    }
+
+    /// <summary>
     /// A helicopter overhead: the main rotor's blade slaps (20 a second, every other one a little harder, as
     /// with a two-blade rotor heard from one side), the engine's roar pulsing with them, the turbine's
     /// whine and the tail rotor's buzz. Two seconds, exactly forty slaps, so it loops in step.

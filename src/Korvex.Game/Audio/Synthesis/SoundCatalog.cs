@@ -97,6 +97,8 @@ public static class SoundCatalog
             Row(SoundId.ArmouredCarEngine, SoundKind.Sfx, 1, 0.75f, (c, _) => VehicleSounds.ArmouredCarEngine(c), loops: true),
             Row(SoundId.RockFall, SoundKind.Sfx, 2, 0.9f, (c, _) => VehicleSounds.RockFall(c)),
             Row(SoundId.MetalBreaking, SoundKind.Sfx, 1, 0.7f, (c, _) => VehicleSounds.MetalBreaking(c)),
+            Row(SoundId.Storm, SoundKind.Ambience, 1, 0.65f, (c, _) => AmbienceSounds.Storm(c), loops: true),
+            Row(SoundId.Thunder, SoundKind.Ambience, 3, 0.9f, (c, _) => AmbienceSounds.Thunder(c)),
         ];
         var table = new SoundRecipe[Enum.GetValues<SoundId>().Length];
         foreach (var (id, recipe) in rows)

@@ -83,4 +83,7 @@ public enum SoundId
     ArmouredCarEngine,
     RockFall,
     MetalBreaking,
+    // The airbase's storm: its bed of rain and wind, and the thunder after each strike, after the rest so no earlier sound's variants move.
+    Storm,
+    Thunder,
 }
