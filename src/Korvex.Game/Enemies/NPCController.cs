@@ -123,6 +123,8 @@ public sealed class NPCController : Behaviour
     {
         StopSequence(_tick);
         _tick = null;
+        // A body parked mid-leap and let out again later starts on its feet, not still flying.
+        _leaping = false;
     }
 
     protected override void Start()
