@@ -115,11 +115,15 @@ public sealed class InfectedLeapTests : GameTest
         yard.Player.Transform.Position = stood + new Vector3(sidestep, 0, 0);
 
         float top = 0f;
+        bool seen = false;
         float flight = yard.Until(() =>
         {
             top = MathF.Max(top, yard.Feet.Y);
+            // The bot's footwork sidesteps what it sees lunging: the brain's leap must read as one.
+            seen |= Korvex.Game.Levels.AutoPilot.Lunging(yard.Npc);
             return !yard.Npc.Leaping;
         }, 2f);
+        Assert.True(seen, "the bot sees the leap as a lunge");
         Assert.True(flight < 1.2f, $"landed after {flight} s");
         Assert.InRange(top, 0.5f, 1f);
         Assert.True(MathEx.Flat(from - yard.Feet).Length() > 3f, $"lunged {MathEx.Flat(from - yard.Feet).Length():F2} m");
