@@ -7,4 +7,6 @@ internal sealed class NpcActionEntry
     public NpcActionKind kind;
     /// <summary>The animator bool an attack raises; only an attack has one.</summary>
     [ContentOptional] public string attackParam = "";
+    /// <summary>The animator trigger a leap fires as it starts; only a leap has one.</summary>
+    [ContentOptional] public string triggerParam = "";
 }

@@ -6,4 +6,5 @@ public enum NpcActionKind
     IdleAction,
     ChaseAction,
     AttackAction,
+    LeapAction,
 }

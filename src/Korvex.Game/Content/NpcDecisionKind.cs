@@ -7,4 +7,5 @@ public enum NpcDecisionKind
     ConditionalExit,
     DistanceDecision,
     IdleDecision,
+    LeapDecision,
 }

@@ -5,7 +5,7 @@ namespace Korvex.Game.Content;
 
 /// <summary>
 /// Checks an infected's graph as it is read (names unique, every name it uses defined, an attack with its
-/// animator bool, every state reachable from the start) and builds its shared states.
+/// animator bool, a leap with its trigger, its ranges and its cool-down, every state reachable from the start) and builds its shared states.
 /// </summary>
 internal static class NpcGraphs
 {
@@ -26,6 +26,19 @@ internal static class NpcGraphs
             {
                 b.Error(b.LineOf(a, nameof(a.attackParam)), $"actions[{i}].attackParam", $"only an {NpcActionKind.AttackAction} raises an animator bool");
             }
+            bool leap = a.kind == NpcActionKind.LeapAction;
+            if (leap && string.IsNullOrWhiteSpace(a.triggerParam))
+            {
+                b.Error(b.LineOf(a), $"actions[{i}].triggerParam", "a leap names the animator trigger it fires");
+            }
+            else if (!leap && a.triggerParam.Length > 0)
+            {
+                b.Error(b.LineOf(a, nameof(a.triggerParam)), $"actions[{i}].triggerParam", $"only a {NpcActionKind.LeapAction} fires an animator trigger");
+            }
+        }
+        for (int i = 0; i < graph.decisions.Count; i++)
+        {
+            CheckLeap(b, graph.decisions[i], $"decisions[{i}]");
         }
         if (!states.Contains(graph.start))
         {
@@ -94,6 +107,51 @@ internal static class NpcGraphs
         }
     }
 
+    private static readonly string[] LeapFields = [nameof(NpcDecisionEntry.minRange), nameof(NpcDecisionEntry.maxRange), nameof(NpcDecisionEntry.coolDown)];
+
+    // A leap's ranges and cool-down are all given: a leap range left at 0 would never fire, a cool-down left
+    // out would have a runner leap on every look at its transitions.
+    private static void CheckLeap(ContentBinder b, NpcDecisionEntry d, string path)
+    {
+        var node = b.Nodes.TryGetValue(d, out var n) ? n : null;
+        if (d.kind != NpcDecisionKind.LeapDecision)
+        {
+            foreach (var field in LeapFields)
+            {
+                if (node?.Property(field) != null)
+                {
+                    b.Error(b.LineOf(d, field), $"{path}.{field}", $"only a {NpcDecisionKind.LeapDecision} has a range and a cool-down");
+                }
+            }
+            return;
+        }
+        bool all = true;
+        foreach (var field in LeapFields)
+        {
+            if (node != null && node.Property(field) == null)
+            {
+                b.Error(b.LineOf(d), $"{path}.{field}", "a leap needs minRange, maxRange and coolDown");
+                all = false;
+            }
+        }
+        if (!all)
+        {
+            return;
+        }
+        if (d.minRange <= 0f)
+        {
+            b.Error(b.LineOf(d, nameof(d.minRange)), $"{path}.minRange", "must be above 0");
+        }
+        else if (d.maxRange <= d.minRange)
+        {
+            b.Error(b.LineOf(d, nameof(d.maxRange)), $"{path}.maxRange", $"must be beyond minRange ({d.minRange:0.##} to {d.maxRange:0.##})");
+        }
+        if (d.coolDown < 0f)
+        {
+            b.Error(b.LineOf(d, nameof(d.coolDown)), $"{path}.coolDown", "cannot be below 0");
+        }
+    }
+
     /// <summary>The graph's states, linked; the start state first. Only a graph that passed <see cref="Check"/>.</summary>
     public static State Build(NpcGraphFile graph)
     {
@@ -101,6 +159,7 @@ internal static class NpcGraphs
         {
             NpcActionKind.IdleAction => new IdleAction { name = a.name },
             NpcActionKind.ChaseAction => new ChaseAction { name = a.name },
+            NpcActionKind.LeapAction => new LeapAction { name = a.name, triggerParam = a.triggerParam },
             _ => new AttackAction { name = a.name, attackParam = a.attackParam },
         }, StringComparer.Ordinal);
         var decisions = graph.decisions.ToDictionary(d => d.name, Decision (d) => d.kind switch
@@ -108,6 +167,7 @@ internal static class NpcGraphs
             NpcDecisionKind.ActiveStateDecision => new ActiveStateDecision { name = d.name },
             NpcDecisionKind.ConditionalExit => new ConditionalExit { name = d.name },
             NpcDecisionKind.DistanceDecision => new DistanceDecision { name = d.name },
+            NpcDecisionKind.LeapDecision => new LeapDecision { name = d.name, minRange = d.minRange, maxRange = d.maxRange, coolDown = d.coolDown },
             _ => new IdleDecision { name = d.name },
         }, StringComparer.Ordinal);
         var states = graph.states.ToDictionary(s => s.name, s => new State

@@ -25,6 +25,21 @@ public sealed class NPCController : Behaviour
     public const string JumpCurveParam = "JumpCurve";
     public const string AttackParam = "Attack";
     public const string Attack2Param = "Attack2";
+    public const string LeapParam = "Leap";
+    /// <summary>The leap clip's share of its flight flown, 0 at take-off to 1 at the landing.</summary>
+    public const string LeapForwardParam = "LeapForward";
+
+    /// <summary>
+    /// How far short of the player's feet a leap lands: the body's middle a stopping distance off, so the hands
+    /// (half a metre ahead, with their claw spheres) reach a player who stood still and miss one who stepped aside.
+    /// </summary>
+    public const float LandShort = 0.6f;
+
+    /// <summary>A leap the animator never flew (a hurt, a death) is given up after this many seconds.</summary>
+    public const float LeapGiveUp = 2f;
+
+    /// <summary>Heights over the feet at which the flight is checked for walls and rails: knee and chest.</summary>
+    private const float KneeHeight = 0.4f, ChestHeight = 1.2f;
 
     /// <summary>Seconds between two looks at the transitions while engaged.</summary>
     public const float TransitionInterval = 0.1f;
@@ -61,12 +76,18 @@ public sealed class NPCController : Behaviour
     public float distanceToFlank = 8f;
     /// <summary>Stagger odds per point of damage: 1 makes a hit of 10 or more always stagger.</summary>
     public float staggerOdd = 1f;
+    /// <summary>Whether this build leaps at all: a runner does, a shambler dragging its leg does not.</summary>
+    public bool canLeap;
     public AudioClip? growlIDle, growlChase, growlDeath;
     /// <summary>The shriek of a lunge or a swing, played over whatever it is growling by its attack animations' "AttackGrowl" event.</summary>
     public AudioClip? growlAttack;
 
     private float _timer;
     private float _lift;
+    // The leap under way: where it lands, where it took off (once the clip's flight began) and how much of it is flown.
+    private bool _leaping, _airborne;
+    private Vector3 _leapAim, _takeOff;
+    private float _leapFlown;
     private Sequence? _tick;
     private WaitForSeconds? _wait;
     private AudioSource? _source;
@@ -75,6 +96,15 @@ public sealed class NPCController : Behaviour
 
     /// <summary>Where the agent is headed (the target, or the flanking point beside it).</summary>
     public Vector3 chaseTarget => navMeshAgent?.Destination ?? Transform.Position;
+
+    /// <summary>The game clock at the start of the last leap; the leap decision's cool-down counts from it.</summary>
+    public float LastLeap { get; private set; } = float.NegativeInfinity;
+
+    /// <summary>Whether a leap has started and not yet landed.</summary>
+    public bool Leaping => _leaping;
+
+    /// <summary>Where the leap under way comes down (on the ground, <see cref="LandShort"/> short of where the player stood).</summary>
+    public Vector3 LeapAim => _leapAim;
 
     /// <summary>How many action ticks have run; the debug view and the tests read it.</summary>
     public int Ticks { get; private set; }
@@ -93,6 +123,8 @@ public sealed class NPCController : Behaviour
     {
         StopSequence(_tick);
         _tick = null;
+        // A body parked mid-leap and let out again later starts on its feet, not still flying.
+        _leaping = false;
     }
 
     protected override void Start()
@@ -176,30 +208,137 @@ public sealed class NPCController : Behaviour
     }
 
     /// <summary>
-    /// The leap attack's curve is the infected's height over the ground, and while it is in the air it is carried
-    /// towards the target. The height is set over the ground found on the walkable grid, not added on every
-    /// frame, so a leap ends where it landed whether or not the agent moved the body meanwhile.
+    /// Where a leap at the player from here would come down: <see cref="LandShort"/> short of his feet, on the
+    /// walkable grid, with nothing static between (checked at knee and chest height, so no leap goes through a
+    /// wall, a rail or a crate). False when there is no such landing: the infected runs round instead.
+    /// </summary>
+    public bool LeapLanding(out Vector3 landing)
+    {
+        landing = Transform.Position;
+        if (enemy == null)
+        {
+            return false;
+        }
+        var me = Transform.Position;
+        var there = enemy.Position;
+        var flat = MathEx.Flat(there - me);
+        float d = flat.Length();
+        if (d <= LandShort)
+        {
+            return false;
+        }
+        var aim = me + flat / d * (d - LandShort);
+        aim.Y = there.Y;
+        if (Engine.GetSystem<NavigationSystem>().Grid is { } grid)
+        {
+            if (!grid.SamplePosition(aim, 0.5f, out var floor) || MathEx.Flat(floor - aim).LengthSquared() > 0.04f
+                || MathF.Abs(floor.Y - aim.Y) > 0.5f)
+            {
+                return false;
+            }
+            aim = floor;
+        }
+        foreach (float h in (ReadOnlySpan<float>)[KneeHeight, ChestHeight])
+        {
+            var up = new Vector3(0f, h, 0f);
+            if (Physics.Linecast(me + up, aim + up, GameLayers.Walkable, QueryTriggerInteraction.Ignore))
+            {
+                return false;
+            }
+        }
+        landing = aim;
+        return true;
+    }
+
+    /// <summary>
+    /// Starts a leap at where the player stands now: the landing is fixed here, so a player who steps aside
+    /// while it crouches and flies is missed. Fires <paramref name="trigger"/>, stops the agent and squares up.
+    /// Without a clear landing (the player moved behind cover since the decision) it does nothing.
+    /// </summary>
+    public void BeginLeap(string trigger)
+    {
+        if (!LeapLanding(out var landing))
+        {
+            return;
+        }
+        _leaping = true;
+        _airborne = false;
+        _leapFlown = 0f;
+        _leapAim = landing;
+        LastLeap = Time.GameTime;
+        if (anim != null && anim.HasParameter(trigger))
+        {
+            anim.SetTrigger(trigger);
+        }
+        if (navMeshAgent != null)
+        {
+            navMeshAgent.IsStopped = true;
+        }
+        var flat = MathEx.Flat(landing - Transform.Position);
+        if (flat.LengthSquared() > 1e-8f)
+        {
+            Transform.Rotation = MathEx.LookRotation(flat, MathEx.Up);
+        }
+    }
+
+    /// <summary>
+    /// The leap attack's curve is the infected's height over the ground. An aimed leap (<see cref="BeginLeap"/>)
+    /// flies from where the clip's flight begins to its landing as "LeapForward" says; a lift with no aimed leap
+    /// carries the body at the target by the lift itself. The height is set over the ground found on the
+    /// walkable grid, not added on every frame, so a leap ends where it landed whether or not the agent moved
+    /// the body meanwhile.
     /// </summary>
     private void Leap()
     {
         if (anim == null || !anim.HasParameter(JumpCurveParam))
         {
+            _leaping = false;
             return;
         }
         float lift = anim.GetFloat(JumpCurveParam);
+        bool aimed = _leaping;
+        if (aimed)
+        {
+            Fly(lift);
+        }
         if (lift == 0f && _lift == 0f)
         {
             return;
         }
         var p = Transform.Position;
-        float ground = Engine.GetSystem<NavigationSystem>().Grid is { } grid && grid.SamplePosition(p, 1f, out var under) ? under.Y : p.Y - _lift;
-        p.Y = ground + lift;
-        _lift = lift;
-        if (lift > 0f && enemy != null && Vector3.Distance(enemy.Position, p) > (navMeshAgent?.StoppingDistance ?? 0f))
+        if (!aimed && lift > 0f && enemy != null && Vector3.Distance(enemy.Position, p) > (navMeshAgent?.StoppingDistance ?? 0f))
         {
             p = Vector3.Lerp(p, enemy.Position, Math.Clamp(lift * 2f * Time.DeltaTime, 0f, 1f));
         }
+        float ground = Engine.GetSystem<NavigationSystem>().Grid is { } grid && grid.SamplePosition(p, 1f, out var under) ? under.Y : p.Y - _lift;
+        p.Y = ground + lift;
+        _lift = lift;
         Transform.Position = p;
+    }
+
+    // The flight only ever goes forward: the clip's "LeapForward" falls back to 0 as it blends out after the landing.
+    private void Fly(float lift)
+    {
+        float forward = anim!.HasParameter(LeapForwardParam) ? anim.GetFloat(LeapForwardParam) : 0f;
+        if (!_airborne && forward > 0f)
+        {
+            _airborne = true;
+            _takeOff = Transform.Position;
+        }
+        if (_airborne)
+        {
+            _leapFlown = MathF.Max(_leapFlown, Math.Clamp(forward, 0f, 1f));
+            var p = Vector3.Lerp(_takeOff, _leapAim, _leapFlown);
+            p.Y = Transform.Position.Y;
+            Transform.Position = p;
+        }
+        // Landed, knocked out of the flight (forward and lift gone before the end), or never flown at all.
+        bool cut = _airborne && forward == 0f && lift == 0f;
+        if (_leapFlown >= 1f || cut || Time.GameTime - LastLeap > LeapGiveUp)
+        {
+            _leaping = false;
+            navMeshAgent?.ResetPath();
+        }
     }
 
     // The leap is placed late in the frame: the agents step after the every-frame pass and put a moving body back

@@ -65,7 +65,8 @@ public sealed class InfectedClipCycle : Behaviour
 
         float jump = _anim.GetFloat(InfectedAnimator.JumpCurve);
         var p = Transform.Position;
-        p.Y = Current == "Leap" ? MathF.Max(_groundY, p.Y + jump) : _groundY;
+        // The curve is the height over the ground; the showcase leaps on the spot (the brain carries it forward).
+        p.Y = _groundY + (Current == "Leap" ? MathF.Max(0f, jump) : 0f);
         Transform.Position = p;
     }
 

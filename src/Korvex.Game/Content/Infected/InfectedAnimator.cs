@@ -8,12 +8,14 @@ namespace Korvex.Game.Content.Infected;
 /// infected of it. What drives it: the brain sets float "Speed" (the agent's speed: at rest below 0.1,
 /// shambling from there, running above 2), bools "Attack" and "Attack2" (a swing repeats while held) and
 /// trigger "Leap"; the health sets triggers "Hurt", "Hurt2", "Death" and floats "HurtLoc", "DeathLoc"
-/// (2, a leg shot, pitches it forward). The leap's clip writes float "JumpCurve".
+/// (2, a leg shot, pitches it forward). The leap's clip writes floats "JumpCurve" (its height) and "LeapForward"
+/// (how much of its flight is flown).
 /// </summary>
 public static class InfectedAnimator
 {
     public const string Speed = "Speed";
     public const string JumpCurve = "JumpCurve";
+    public const string LeapForward = "LeapForward";
     public const string Attack = "Attack";
     public const string Attack2 = "Attack2";
     public const string Leap = "Leap";
@@ -43,7 +45,7 @@ public static class InfectedAnimator
     private static AnimatorController Build(InfectedBuild build)
     {
         var c = new AnimatorController("Infected " + build.Name)
-            .AddFloat(Speed).AddFloat(JumpCurve).AddBool(Attack).AddBool(Attack2).AddTrigger(Leap)
+            .AddFloat(Speed).AddFloat(JumpCurve).AddFloat(LeapForward).AddBool(Attack).AddBool(Attack2).AddTrigger(Leap)
             .AddTrigger(Hurt).AddTrigger(Hurt2).AddTrigger(Death).AddFloat(HurtLoc).AddFloat(DeathLoc);
 
         var body = c.AddLayer("Base");

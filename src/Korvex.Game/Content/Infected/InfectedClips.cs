@@ -184,16 +184,26 @@ public static class InfectedClips
             .AddEvent(0.74f, nameof(Enemies.AttackBoxManager.DisableAttack2Hitbox));
     }
 
+    /// <summary>Seconds into the leap at which it leaves the ground and comes down again.</summary>
+    public const float LeapTakeOff = 0.36f, LeapLanding = 0.96f;
+
+    /// <summary>The top of the leap's flight over the ground, metres: over a crate's height, a clear jump.</summary>
+    public const float LeapHeight = 0.75f;
+
     /// <summary>
-    /// The leap, 1.4 s: down into a crouch, up and forward with both hands out, down into a crouch again.
-    /// "JumpCurve" is what the brain adds to the height each frame: up while it rises, down while it falls,
-    /// as much down as up. Both hands hurt from 0.42 to 0.9 s.
+    /// The leap, 1.4 s: down into a crouch a third of a second long (the tell a player dodges on), a flat
+    /// flight of 0.6 s with both hands out, down into a crouch again. "JumpCurve" is the height over the ground
+    /// (a throw's arc up to <see cref="LeapHeight"/>), "LeapForward" the share of the flight flown (steady, as a
+    /// throw's is); the brain carries the body from take-off to its landing by it. Both hands hurt only round
+    /// the landing, 0.8 to 1.1 s: the body in the air is a threat to dodge, the one that lands is the one that hurts.
     /// </summary>
     public static AnimationClip Leap(InfectedBuild build)
     {
-        var clip = InfectedPose.Sample("Leap", 1.4f, loop: false, 28, u =>
+        const float length = 1.4f;
+        float up = LeapTakeOff / length, down = LeapLanding / length;
+        var clip = InfectedPose.Sample("Leap", length, loop: false, 28, u =>
         {
-            float crouch = Bump(u, 0f, 0.45f) + Bump(u, 0.7f, 1f), air = Bump(u, 0.28f, 0.8f);
+            float crouch = Bump(u, 0f, up + 0.14f) + Bump(u, down - 0.06f, 1f), air = Bump(u, up - 0.02f, down + 0.02f);
             var p = Hunch(build, 1.3f)
                 .Add(B.Spine, 14f * crouch - 12f * air)
                 .Add(B.Head, -10f * crouch - 10f * air)
@@ -209,11 +219,25 @@ public static class InfectedClips
             p.Hips.Z = 0.2f * air;
             return p;
         });
-        clip.SetCurve(InfectedAnimator.JumpCurve, new AnimationCurve(
-            new Keyframe(0f, 0f), new Keyframe(0.34f, 0f), new Keyframe(0.45f, 0.03f), new Keyframe(0.56f, 0f),
-            new Keyframe(0.67f, -0.03f), new Keyframe(0.78f, 0f), new Keyframe(1.4f, 0f)));
-        return clip.AddEvent(0.42f, nameof(Enemies.AttackBoxManager.EnableDoubleAttack), LeapDamage)
-            .AddEvent(0.9f, nameof(Enemies.AttackBoxManager.DisableDoubleAttack));
+        clip.SetCurve(InfectedAnimator.JumpCurve, FlightCurve(s => LeapHeight * 4f * s * (1f - s)));
+        clip.SetCurve(InfectedAnimator.LeapForward, FlightCurve(s => s, after: 1f));
+        return clip.AddEvent(0.8f, nameof(Enemies.AttackBoxManager.EnableDoubleAttack), LeapDamage)
+            .AddEvent(1.1f, nameof(Enemies.AttackBoxManager.DisableDoubleAttack));
+    }
+
+    /// <summary>A curve over the leap's flight, <paramref name="f"/> of its share flown, straight between 16 keys.</summary>
+    private static AnimationCurve FlightCurve(Func<float, float> f, float after = 0f)
+    {
+        const int steps = 15;
+        var keys = new Keyframe[steps + 3];
+        keys[0] = new Keyframe(0f, 0f);
+        for (int i = 0; i <= steps; i++)
+        {
+            float s = i / (float)steps;
+            keys[i + 1] = new Keyframe(LeapTakeOff + s * (LeapLanding - LeapTakeOff), i == 0 ? 0f : f(s));
+        }
+        keys[^1] = new Keyframe(1.4f, after);
+        return new AnimationCurve(keys) { Interpolation = CurveInterpolation.Linear };
     }
 
     /// <summary>Hit in the front, 0.6 s: snapped upright and back, arms flung, then the hunch again.</summary>

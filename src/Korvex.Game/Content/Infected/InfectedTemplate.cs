@@ -83,6 +83,7 @@ public static class InfectedTemplate
         voice.MaxDistance = 60f;
         var controller = root.AddComponent<NPCController>();
         controller.staggerOdd = build.StaggerOdd;
+        controller.canLeap = build.Leaps;
         // The swing starts within arm's reach of the player's capsule, not a step short of it.
         controller.attackDistance = 1.05f;
         controller.headBone = bones[S.Head];

@@ -147,14 +147,16 @@ public sealed class InfectedTemplateTests : GameTest
         else anim.SetBool(parameter, true);
 
         bool rightOn = false, leftOn = false;
-        float rise = 0f, fall = 0f, most = 0f;
+        float peak = 0f, most = 0f;
+        int peakFrame = -1, clawsFrame = -1;
         for (int i = 0; i < 70; i++)
         {
             engine.StepFrames(1);
             rightOn |= attacks.attack1!.GetComponent<Collider>()!.Enabled;
             leftOn |= attacks.attack2!.GetComponent<Collider>()!.Enabled;
+            if (clawsFrame < 0 && (rightOn || leftOn)) clawsFrame = i;
             float jump = anim.GetFloat(InfectedAnimator.JumpCurve);
-            if (jump > 0f) rise += jump; else fall -= jump;
+            if (jump > peak) (peak, peakFrame) = (jump, i);
             most = MathF.Max(most, attacks.attack1.attackAmmount + attacks.attack2.attackAmmount);
         }
         if (parameter != InfectedAnimator.Leap) anim.SetBool(parameter, false);
@@ -166,11 +168,12 @@ public sealed class InfectedTemplateTests : GameTest
         Assert.False(attacks.attack2!.GetComponent<Collider>()!.Enabled);
         if (parameter == InfectedAnimator.Leap)
         {
-            // The leap rises and comes down again by as much: it lands where it jumped to, not in the air.
-            Assert.True(rise > 0.1f, $"rose {rise}");
-            Assert.Equal(rise, fall, 0.05f);
+            // A jump a player sees, back on the ground at the end; the claws come out on the way down, not at take-off.
+            Assert.InRange(peak, 0.5f, 1f);
+            Assert.Equal(0f, anim.GetFloat(InfectedAnimator.JumpCurve));
+            Assert.True(clawsFrame > peakFrame, $"claws at frame {clawsFrame}, top of the leap at {peakFrame}");
         }
-        else Assert.Equal(0f, rise);
+        else Assert.Equal(0f, peak);
     }
 
     [Fact]
