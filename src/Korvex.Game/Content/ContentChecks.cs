@@ -469,6 +469,7 @@ internal static class ContentChecks
             Spawner(b, o, $"objects[{i}]");
             Furnace(b, o, $"objects[{i}]");
             Infected(b, o, $"objects[{i}]", byName);
+            ArmouredCar(b, o, $"objects[{i}]");
         }
         // A hidden group that no zone wakes would never be met: an authoring slip, not a quiet cell.
         for (int i = 0; i < mission.objects.Count; i++)
@@ -616,6 +617,31 @@ internal static class ContentChecks
             {
                 b.Error(b.LineOf(o, nameof(o.wakes)), $"{path}.wakes[{w}]", $"\"{o.wakes[w]}\" is not a group of infected");
             }
+        }
+    }
+
+    /// <summary>An armoured car drives a loop of two corners or more at a speed; nothing else has a route.</summary>
+    private static void ArmouredCar(ContentBinder b, MissionObjectEntry o, string path)
+    {
+        if (o.kind != MissionObjectKind.ArmouredCar)
+        {
+            if (o.route.Count > 0 || o.stops.Count > 0 || o.speed != 0 || o.halt != 0)
+            {
+                b.Error(b.LineOf(o), path, "only an ArmouredCar has a route, stops, speed or halt");
+            }
+            return;
+        }
+        if (o.route.Count < 2)
+        {
+            b.Error(b.LineOf(o), $"{path}.route", $"an ArmouredCar drives a route of at least two corners, not {o.route.Count}");
+        }
+        if (o.speed < 0 || o.halt < 0)
+        {
+            b.Error(b.LineOf(o), path, "a car's speed and halt cannot be below 0");
+        }
+        if (o.inactive)
+        {
+            b.Error(b.LineOf(o, nameof(o.inactive)), $"{path}.inactive", "an ArmouredCar drives from the start: nothing switches it on");
         }
     }
 

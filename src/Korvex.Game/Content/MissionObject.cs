@@ -63,4 +63,17 @@ public sealed record MissionObject(
     public Vector3 Flame { get; init; }
     /// <summary>A <c>Trigger</c>'s groups of infected (by name) that wake when it is walked into.</summary>
     public string[] Wakes { get; init; } = [];
+
+    /// <summary>An armoured car's speed (metres a second) and seconds at each stop, unless the file says.</summary>
+    public const float CarSpeed = 6f, CarHalt = 4f;
+
+    /// <summary>An <c>ArmouredCar</c>'s corners on the ground, driven as a loop back to the first.</summary>
+    public Vector3[] Route { get; init; } = [];
+
+    public float Speed { get; init; } = CarSpeed;
+
+    /// <summary>Where on its route an armoured car stands <see cref="Halt"/> seconds for its gunner to engage.</summary>
+    public Vector3[] Stops { get; init; } = [];
+
+    public float Halt { get; init; } = CarHalt;
 }

@@ -29,6 +29,10 @@ internal sealed class MissionObjectEntry
     [ContentOptional] public List<System.Numerics.Vector3> points = [];
     [ContentOptional] public System.Numerics.Vector3? flame;
     [ContentOptional] public List<string> wakes = [];
+    [ContentOptional] public List<System.Numerics.Vector3> route = [];
+    [ContentOptional] public float speed;
+    [ContentOptional] public List<System.Numerics.Vector3> stops = [];
+    [ContentOptional] public float halt;
 
     public MissionObject ToObject() =>
         new(kind, name, new System.Numerics.Vector3(x, y, z), yaw, message, prompt, target, needs,
@@ -43,5 +47,9 @@ internal sealed class MissionObjectEntry
             Points = [.. points],
             Flame = flame ?? default,
             Wakes = [.. wakes],
+            Route = [.. route],
+            Speed = speed > 0f ? speed : MissionObject.CarSpeed,
+            Stops = [.. stops],
+            Halt = halt > 0f ? halt : MissionObject.CarHalt,
         };
 }

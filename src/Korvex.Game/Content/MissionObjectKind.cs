@@ -29,4 +29,6 @@ public enum MissionObjectKind
     Infected,
     /// <summary>A lockdown beacon: a turning red lamp whose alarm is heard round its place for as long as the mission runs.</summary>
     Alarm,
+    /// <summary>An armoured car of the convoy driving its <c>route</c> round and round, halting at its <c>stops</c>, its roof gun on the player.</summary>
+    ArmouredCar,
 }

@@ -177,6 +177,10 @@ public static class MissionScript
             case MissionObjectKind.Alarm:
                 Attach(MissionModels.Beacon(), root).AddComponent<AlarmBeacon>();
                 break;
+            case MissionObjectKind.ArmouredCar:
+                // The car drives in the world's frame, so it hangs off the mission's root, not its own foot.
+                handle = MissionVehicles.Build(entry, parent);
+                break;
         }
         return new Built(entry, root, handle);
     }
