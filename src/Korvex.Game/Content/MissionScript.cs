@@ -178,8 +178,9 @@ public static class MissionScript
                 Attach(MissionModels.Beacon(), root).AddComponent<AlarmBeacon>();
                 break;
             case MissionObjectKind.ArmouredCar:
-                // The car drives in the world's frame, so it hangs off the mission's root, not its own foot.
-                handle = MissionVehicles.Build(entry, parent);
+                // The car drives its route in the world's frame: its object stands at the mission's origin, not its foot.
+                root.Transform.SetPositionAndRotation(parent.Position, parent.Rotation);
+                handle = MissionVehicles.Build(entry, root.Transform);
                 break;
         }
         return new Built(entry, root, handle);

@@ -7,20 +7,19 @@ using Korvex.Shooter.Player;
 namespace Korvex.Game.Content;
 
 /// <summary>
-/// A mission's armoured cars: each drives its route as a loop, halting at its stops, under the mission's root so
-/// it starts and stops with the mission's soldiers. The player does not exist yet when the mission is built (and
+/// A mission's armoured cars: each drives its route as a loop, halting at its stops, under its object in the mission's root
+/// (standing at the world's origin), so it starts and stops with the mission's soldiers. The player does not exist yet when the mission is built (and
 /// is made anew after a death), so the roof gun's mark is looked up while the car runs.
 /// </summary>
 public static class MissionVehicles
 {
-    public static SceneObject Build(MissionObject entry, Transform missionRoot)
+    public static SceneObject Build(MissionObject entry, Transform holder)
     {
         var halts = new List<(System.Numerics.Vector3, float)>();
         foreach (var stop in entry.Stops) halts.Add((stop, entry.Halt));
         var route = new DriveRoute(entry.Route, entry.Speed, closed: true, halts);
         var car = ArmouredCarTemplate.Build(EngineInstance.Current, ArmouredCarLook.Woodland, route, target: null);
-        car.Name = entry.Name;
-        car.Transform.SetParent(missionRoot, worldPositionStays: true);
+        car.Transform.SetParent(holder, worldPositionStays: true);
         car.AddComponent<GunnerSights>();
         return car;
     }

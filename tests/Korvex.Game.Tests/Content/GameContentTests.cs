@@ -149,6 +149,11 @@ public class GameContentTests
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2, \"inactive\": true } ],", "objects[0].inactive: no Trigger wakes \"g\", so its infected would never appear" },
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2 }, { \"kind\": \"Trigger\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"target\": \"g\", \"wakes\": [\"g\"] } ],", "objects[1].target: \"g\" is a group of infected: a Trigger wakes it, the arrow does not point at it" },
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2, \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0]: only a Spawner or a Trickle has waves, points, count or atOnce" },
+        // armoured cars on their routes
+        { "\"objects\": [ { \"kind\": \"ArmouredCar\", \"name\": \"c\", \"x\": 0, \"z\": 0, \"route\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0].route: an ArmouredCar drives a route of at least two corners, not 1" },
+        { "\"objects\": [ { \"kind\": \"ArmouredCar\", \"name\": \"c\", \"x\": 0, \"z\": 0, \"speed\": -2, \"route\": [ { \"x\": 1, \"y\": 0, \"z\": 1 }, { \"x\": 9, \"y\": 0, \"z\": 1 } ] } ],", "objects[0]: a car's speed and halt cannot be below 0" },
+        { "\"objects\": [ { \"kind\": \"ArmouredCar\", \"name\": \"c\", \"x\": 0, \"z\": 0, \"inactive\": true, \"route\": [ { \"x\": 1, \"y\": 0, \"z\": 1 }, { \"x\": 9, \"y\": 0, \"z\": 1 } ] } ],", "objects[0].inactive: an ArmouredCar drives from the start: nothing switches it on" },
+        { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"stops\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0]: only an ArmouredCar has a route, stops, speed or halt" },
     };
 
     [Theory]

@@ -171,4 +171,25 @@ public class AutoplayObjectiveTests : GameTest
         Assert.True(save!.levelsDataSave![13]!.completed);
         Assert.True(save.levelsDataSave[14]!.unlock);
     }
+
+    [Fact]
+    public void The_bot_ambushes_the_convoy_past_the_escort_car_takes_the_dispatches_and_gets_away_down_the_upper_leg()
+    {
+        using var run = MissionRun.Start(NewEngine(), 15, true);
+        Assert.Equal(Korvex.Game.Content.MissionGoal.Objective, run.Manager.currentLevelGroup!.goal);
+
+        bool cleared = run.Engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.LevelComplete) == true, 36_000);
+
+        Assert.True(cleared, "the bot did not break the convoy within ten minutes");
+        Assert.Equal(1, run.Clears);
+        foreach (string said in new[] { "Ambush the convoy: take the dispatches from the lead truck", "Dispatches taken", "The convoy is broken" })
+            Assert.Equal(1, run.Messages(said));
+        // The way out opened behind the work: the dispatches first, the road out after.
+        var lines = run.Engine.Log.Recent.Select(l => l.Text).ToList();
+        Assert.True(lines.IndexOf(Korvex.Game.Core.EventBus.MessageLogPrefix + "Dispatches taken") < lines.IndexOf(Korvex.Game.Core.EventBus.MessageLogPrefix + "The convoy is broken"));
+        run.Game.FlushSave();
+        Assert.True(new Korvex.Game.Core.Save.SaveFile().TryRead(run.Game.SavePath, out var save, out string reason), reason);
+        Assert.True(save!.levelsDataSave![15]!.completed);
+        Assert.True(save.levelsDataSave[16]!.unlock);
+    }
 }
