@@ -11,19 +11,19 @@ public sealed class NewMissionTests : GameTest
     public void A_mission_file_alone_gives_its_campaign_entry_a_level_group_with_the_posts_it_names()
     {
         using var copy = CopyOfContent();
-        // "Switchback" is a campaign entry of the Highlands, whose scene has no mission yet.
+        // "Switchback", a campaign entry of the Highlands, as the fixture writes it in place of the shipped one.
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Content", "Fixtures", "Switchback.json"),
-            Path.Combine(copy.Path, WorldContent.MissionsFolder, "Switchback.json"));
+            Path.Combine(copy.Path, WorldContent.MissionsFolder, "Switchback.json"), overwrite: true);
 
         var layout = GameContent.Load(copy.Path).world.Level("Highlands");
 
-        var mission = Assert.Single(layout.Missions);
+        var mission = Assert.Single(layout.Missions, m => m.LevelName == "Switchback");
         Assert.Equal(Squad.Posts(new Squad(-52.5f, -10f), new Squad(-33f, 9f, 2, 1.5f), new Squad(-40f, 10f, 4, 2f)), mission.EnemyPosts);
         var engine = NewEngine();
         engine.MakeCurrent();
         Korvex.Game.Levels.LevelManager manager;
         using (engine.Build()) manager = LevelMissions.Build(layout);
-        var group = Assert.Single(manager.levelGroups);
+        var group = Assert.Single(manager.levelGroups, g => g.levelName == "Switchback");
         Assert.Equal(("Switchback", 180f, 0.45f, 9), (group.levelName, group.thisLevelEnemiesHealth, group.enemyBulletDamage, group.targetCount));
         Assert.Equal(new Vector3(-52f, 0f, -58f), group.playerSpawnPoint!.Position);
         var soldiers = new List<EnemyAI>();
@@ -31,7 +31,7 @@ public sealed class NewMissionTests : GameTest
         Assert.Equal(mission.EnemyPosts, soldiers.Select(s => s.Transform.Position));
         Assert.Equal([.. Enumerable.Repeat(EnemyType.SpotShooter, 7), EnemyType.Chaser, EnemyType.Chaser], soldiers.Select(s => s.enemyType));
         // The shipped content is untouched: the mission came from the copy alone.
-        Assert.Empty(LevelLayouts.For("Highlands").Missions);
+        Assert.NotEqual(mission.EnemyPosts, LevelLayouts.For("Highlands").Missions.Single(m => m.LevelName == "Switchback").EnemyPosts);
     }
 
     [Fact]
