@@ -41,7 +41,8 @@ public sealed partial class RenderSystem
         float shadowReach = quality.ShadowDistance;
 
         DescribeStaticBatches(frame, frustum, mask, eye, shadows, shadowReach);
-        DescribeRenderers(frame, frustum, mask, eye, shadows, shadowReach);
+        var sunTo = frame.HasSun ? frame.Sun.Direction : Vector3.Zero;
+        DescribeRenderers(frame, frustum, mask, eye, shadows, shadowReach, sunTo);
         frame.Transparent.WritableSpan.Sort(FarToNear);
         DescribePointLights(frame, frustum, eye, quality.MaxPointLights);
         DescribeEffects(frame, frustum, mask, eye);
@@ -83,7 +84,7 @@ public sealed partial class RenderSystem
         }
     }
 
-    private void DescribeRenderers(RenderFrame frame, in Frustum frustum, int mask, Vector3 eye, bool shadows, float shadowReach)
+    private void DescribeRenderers(RenderFrame frame, in Frustum frustum, int mask, Vector3 eye, bool shadows, float shadowReach, Vector3 sunTo)
     {
         int stamp = frame.FrameNumber;
         int considered = 0, culled = 0;
@@ -115,6 +116,10 @@ public sealed partial class RenderSystem
                 level = Math.Min(lodGroup.Level, lod.Levels.Count - 1);
                 shadowLevel = Math.Min(lodGroup.ShadowLevel, lod.Levels.Count - 1);
                 castsShadow &= lodGroup.CastsShadows;
+                // PERF: a crowd round the player is mostly out of view, and a figure's shadow lies at its feet:
+                // most bodies behind the camera throw nothing the camera can see.
+                if (castsShadow && shadows && !visible)
+                    castsShadow = ShadowReachesView(frustum, b, sunTo, lodGroup.Transform.Position.Y, shadowReach);
             }
             bool caster = shadows && castsShadow && WithinReach(b, eye, shadowReach);
             if (!visible && !caster) { culled++; continue; }
@@ -186,6 +191,22 @@ public sealed partial class RenderSystem
             if (l.Type == LightType.Directional && (best == null || l.Intensity > best.Intensity)) best = l;
         }
         return best;
+    }
+
+    /// <summary>
+    /// Whether the shadow a box throws onto a floor at <paramref name="floorY"/> (or anything standing between
+    /// the box and that floor) can fall in view: the box swept along the sun down to the floor, at most
+    /// <paramref name="reach"/> metres, touches the frustum. A box already in view needs no test.
+    /// </summary>
+    internal static bool ShadowReachesView(in Frustum frustum, in Bounds b, Vector3 sunTo, float floorY, float reach)
+    {
+        if (sunTo.LengthSquared() < 1e-8f) return true;
+        sunTo = Vector3.Normalize(sunTo);
+        // Half a metre below the feet for a slope or a step the figure stands over.
+        float drop = b.Max.Y - (MathF.Min(floorY, b.Min.Y) - 0.5f);
+        float length = sunTo.Y < -1e-3f ? MathF.Min(reach, drop / -sunTo.Y) : reach;
+        Vector3 shift = sunTo * length;
+        return frustum.Intersects(Bounds.FromMinMax(Vector3.Min(b.Min, b.Min + shift), Vector3.Max(b.Max, b.Max + shift)));
     }
 
     private static bool WithinReach(in Bounds b, Vector3 eye, float reach)

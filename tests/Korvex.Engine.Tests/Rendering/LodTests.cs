@@ -139,4 +139,49 @@ public class LodTests
         Assert.Equal(0, figure.Group.Level);
         Assert.Equal(2, Visible(frame, parts[0][0]));
     }
+
+    // The eye at the origin looking along +Z, the floor 1.6 m below it; a body 1.8 m tall, 0.6 m deep.
+    private static readonly Frustum Eye = new(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.1f, 200f);
+    private static readonly Vector3 SunAhead = Vector3.Normalize(new Vector3(0f, -0.643f, 0.766f));
+    private static readonly Vector3 SunBehind = Vector3.Normalize(new Vector3(0f, -0.643f, -0.766f));
+
+    [Theory]
+    // A step behind the eye with the sun at its back: the shadow lies ahead, in view.
+    [InlineData(-1f, "ahead", true)]
+    // Six metres behind, a 40 degree sun throws it under three metres: it never reaches.
+    [InlineData(-6f, "ahead", false)]
+    // The sun in the eye's face: the shadow of a body behind falls further behind.
+    [InlineData(-1f, "behind", false)]
+    // A sun on the horizon throws a shadow as long as the shadow reach.
+    [InlineData(-6f, "level", true)]
+    // In front, whatever the sun.
+    [InlineData(5f, "behind", true)]
+    public void A_shadow_counts_only_when_it_can_fall_in_view(float z, string sun, bool expected)
+    {
+        var to = sun == "ahead" ? SunAhead : sun == "behind" ? SunBehind : Vector3.UnitZ;
+        var body = Bounds.FromMinMax(new Vector3(-0.3f, -1.6f, z - 0.3f), new Vector3(0.3f, 0.2f, z + 0.3f));
+        Assert.Equal(expected, RenderSystem.ShadowReachesView(Eye, body, to, floorY: -1.6f, reach: 30f));
+    }
+
+    [Fact]
+    public void A_body_behind_the_camera_casts_only_while_its_shadow_can_reach_the_view()
+    {
+        using var rig = new RenderRig();
+        var sun = rig.Sun();
+        sun.Transform.Rotation = MathEx.Euler(40f, 0f, 0f);
+        var parts = TwoParts();
+        var figure = MakeFigure(new Vector3(0, -1.6f, -0.8f), parts);
+        int Cast(RenderFrame f) => Casters(f, parts[0][1]) + Casters(f, parts[1][1]);
+
+        var frame = rig.Describe();
+        Assert.Equal(0, Visible(frame, parts[0][0]) + Visible(frame, parts[1][0]));
+        Assert.True(Cast(frame) >= 1);
+
+        figure.Group.Transform.Position = new Vector3(0, -1.6f, -8f);
+        Assert.Equal(0, Cast(rig.Describe()));
+
+        // Turned round, the camera sees the body and its shadow again.
+        rig.Camera.Transform.Rotation = MathEx.Euler(0f, 180f, 0f);
+        Assert.Equal(2, Cast(rig.Describe()));
+    }
 }
