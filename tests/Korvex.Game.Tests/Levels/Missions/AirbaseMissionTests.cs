@@ -30,4 +30,45 @@ public class AirbaseMissionTests : GameTest
         Assert.True(save!.levelsDataSave![19]!.completed);
         Assert.True(save.levelsDataSave[20]!.unlock);
     }
+
+    [Fact]
+    public void The_bot_takes_the_commanders_keycard_once_his_office_is_cleared_and_gets_out_past_his_men()
+    {
+        using var run = MissionRun.Start(NewEngine(), 20, true);
+        var way = run.Part<Korvex.Game.Levels.Objectives.ObjectiveTarget>("way out");
+        var doorway = run.Part<Korvex.Game.Levels.Interactions.TriggerActivator>("office doorway");
+        var squads = run.Manager.currentLevelGroup!.enemyGroup!.Transform;
+        var card = run.Object("hangar keycard");
+        int soldiersAtCall = -1;
+        bool cardAtCall = false, wayOpenedEarly = false;
+
+        bool cleared = run.Engine.StepUntil(() =>
+        {
+            if (soldiersAtCall < 0 && doorway.Enabled)
+            {
+                soldiersAtCall = squads.ChildCount;
+                cardAtCall = !card.ActiveSelf;
+            }
+            if (way.Enabled && run.Messages("The commander's men are coming across the apron") == 0) wayOpenedEarly = true;
+            return UIManager.Instance?.IsScreenActive(ScreenKeys.LevelComplete) == true;
+        }, 36_000);
+
+        Assert.True(cleared, "the bot did not get the keycard out of hangar four within ten minutes");
+        // The apron's men were called only with the card in hand and the commander and his guards down, and the
+        // way out waited for them.
+        Assert.Equal(0, soldiersAtCall);
+        Assert.True(cardAtCall, "the doorway called the apron's men before the card was taken");
+        Assert.False(wayOpenedEarly, "the way out opened before the apron's men were called");
+        Assert.Equal(1, run.Clears);
+        foreach (string said in new[] { "The hangar keycard: get it out of the hangar", "The commander's men are coming across the apron", "Out of hangar four with the keycard" })
+            Assert.Equal(1, run.Messages(said));
+        Assert.True(run.Part<Door>("office door").IsOpen, "the bot got the card without opening the office");
+        var waves = new List<EnemySpawnerScript>();
+        run.Object("apron reinforcements").GetComponentsInChildren(waves, includeInactive: true);
+        Assert.All(waves, w => Assert.True(w.Done && w.remainingEnemies == 0));
+        run.Game.FlushSave();
+        Assert.True(new Korvex.Game.Core.Save.SaveFile().TryRead(run.Game.SavePath, out var save, out string reason), reason);
+        Assert.True(save!.levelsDataSave![20]!.completed);
+        Assert.True(save.levelsDataSave[21]!.unlock);
+    }
 }
