@@ -29,4 +29,6 @@ public enum MissionObjectKind
     Infected,
     /// <summary>A lockdown beacon: a turning red lamp whose alarm is heard round its place for as long as the mission runs.</summary>
     Alarm,
+    /// <summary>A section of fence to cut through: with <c>needs</c>, only with those cutters; the cut takes <c>work</c> seconds before the way opens.</summary>
+    WireCut,
 }

@@ -149,6 +149,10 @@ public class GameContentTests
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2, \"inactive\": true } ],", "objects[0].inactive: no Trigger wakes \"g\", so its infected would never appear" },
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2 }, { \"kind\": \"Trigger\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"target\": \"g\", \"wakes\": [\"g\"] } ],", "objects[1].target: \"g\" is a group of infected: a Trigger wakes it, the arrow does not point at it" },
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2, \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0]: only a Spawner or a Trickle has waves, points, count or atOnce" },
+        // a cut through the wire
+        { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"work\": 3 } ],", "objects[0].work: only a WireCut takes work" },
+        { "\"objects\": [ { \"kind\": \"WireCut\", \"name\": \"w\", \"x\": 0, \"z\": 0, \"work\": -2 } ],", "objects[0].work: a cut's work is seconds, 0 or more" },
+        { "\"objects\": [ { \"kind\": \"Keycard\", \"name\": \"k\", \"x\": 0, \"z\": 0 }, { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"needs\": \"k\" } ],", "objects[1].needs: only a door or a wire cut needs a keycard" },
     };
 
     [Theory]

@@ -1,3 +1,7 @@
+using Korvex.Engine.Physics;
+using Korvex.Game.Content;
+using Korvex.Game.Levels.Interactions;
+using Korvex.Game.Levels.Objectives;
 using Korvex.Game.Levels.Props;
 using Korvex.Game.Levels.Spawning;
 using Korvex.Game.Menus.Screens;
@@ -8,18 +12,56 @@ namespace Korvex.Game.Tests.Levels.Missions;
 public class AirbaseMissionTests : GameTest
 {
     [Fact]
+    public void The_wire_refuses_bare_hands_and_holds_the_way_shut_through_its_work_before_falling_once()
+    {
+        using var run = MissionRun.Start(NewEngine(), 19, false);
+        var arrow = HeadUpArrow.instance!;
+        var cut = run.Part<WireCut>("cut point");
+        var press = run.Part<Conditional_Interact>("cut point");
+        var wire = cut.GetComponent<Collider>()!;
+        Assert.Equal(6f, cut.work);
+
+        press.TryInteract(run.Player);
+        run.Engine.StepFrames(30);
+        Assert.False(cut.IsCutting || cut.IsCut);
+        Assert.Equal(1, run.Messages(MissionWireCut.NoCutters));
+
+        run.Part<KeycardInteraction>("bolt cutters").TryInteract(run.Player);
+        Assert.Equal([press.Transform], arrow.Targets);
+        press.TryInteract(run.Player);
+        // Five seconds in, the section still stands in the gap and the arrow still holds the player to it.
+        run.Engine.StepFrames(300);
+        Assert.True(cut.IsCutting);
+        Assert.True(wire.Enabled);
+        Assert.Equal([press.Transform], arrow.Targets);
+        // The switch went with the first cut: the work answers no second press.
+        Assert.False(press.IsActiveAndEnabled);
+
+        run.Engine.StepFrames(90);
+        Assert.True(cut.IsCut);
+        Assert.False(wire.Enabled);
+        Assert.Equal([run.Object("through the wire").Transform], arrow.Targets);
+        // One cut, one message, and a second start leaves the section lying where it fell.
+        Assert.Equal(1, run.Messages("Cutting the wire: hold on"));
+        var lying = cut.Transform.LocalRotation;
+        cut.Begin();
+        run.Engine.StepFrames(420);
+        Assert.Equal(lying, cut.Transform.LocalRotation);
+    }
+
+    [Fact]
     public void The_bot_finds_the_cutters_cuts_the_wire_and_holds_the_road_against_the_towers_men()
     {
         using var run = MissionRun.Start(NewEngine(), 19, true);
-        var cut = run.Part<Door>("cut point");
+        var cut = run.Part<WireCut>("cut point");
 
         bool cleared = run.Engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.LevelComplete) == true, 36_000);
 
         Assert.True(cleared, "the bot did not get through the perimeter within ten minutes");
         Assert.Equal(1, run.Clears);
-        foreach (string said in new[] { "Bolt cutters: the cut point is between the floodlights", "The wire is cut", "The towers have seen the cut: hold the road", "Through the perimeter" })
+        foreach (string said in new[] { "Bolt cutters: the cut point is between the floodlights", "Cutting the wire: hold on", "The towers have seen the cut: hold the road", "Through the perimeter" })
             Assert.Equal(1, run.Messages(said));
-        Assert.True(cut.IsOpen, "the bot got in without cutting the wire");
+        Assert.True(cut.IsCut, "the bot got in without cutting the wire");
         // Both of the towers' waves came out and fell before the road opened.
         var waves = new List<EnemySpawnerScript>();
         run.Object("tower response").GetComponentsInChildren(waves, includeInactive: true);
