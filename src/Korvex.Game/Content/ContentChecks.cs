@@ -453,9 +453,9 @@ internal static class ContentChecks
             Named(b, o, nameof(o.target), $"objects[{i}].target", o.target, byName);
             if (o.needs.Length > 0)
             {
-                if (o.kind != MissionObjectKind.Door)
+                if (o.kind is not (MissionObjectKind.Door or MissionObjectKind.WireCut))
                 {
-                    b.Error(b.LineOf(o, nameof(o.needs)), $"objects[{i}].needs", "only a door needs a keycard");
+                    b.Error(b.LineOf(o, nameof(o.needs)), $"objects[{i}].needs", "only a door or a wire cut needs a keycard");
                 }
                 else if (Named(b, o, nameof(o.needs), $"objects[{i}].needs", o.needs, byName) is { kind: not MissionObjectKind.Keycard })
                 {
@@ -468,6 +468,14 @@ internal static class ContentChecks
             }
             Spawner(b, o, $"objects[{i}]");
             Furnace(b, o, $"objects[{i}]");
+            if (o.work != 0f && o.kind != MissionObjectKind.WireCut)
+            {
+                b.Error(b.LineOf(o, nameof(o.work)), $"objects[{i}].work", "only a WireCut takes work");
+            }
+            else if (o.work < 0f)
+            {
+                b.Error(b.LineOf(o, nameof(o.work)), $"objects[{i}].work", "a cut's work is seconds, 0 or more");
+            }
             Infected(b, o, $"objects[{i}]", byName);
             ArmouredCar(b, o, $"objects[{i}]");
         }

@@ -76,4 +76,6 @@ public sealed record MissionObject(
     public Vector3[] Stops { get; init; } = [];
 
     public float Halt { get; init; } = CarHalt;
+    /// <summary>A <c>WireCut</c>'s seconds of cutting before the way opens; 0 for the cut's own.</summary>
+    public float Work { get; init; }
 }

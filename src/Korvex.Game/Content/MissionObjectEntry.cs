@@ -33,6 +33,7 @@ internal sealed class MissionObjectEntry
     [ContentOptional] public float speed;
     [ContentOptional] public List<System.Numerics.Vector3> stops = [];
     [ContentOptional] public float halt;
+    [ContentOptional] public float work;
 
     public MissionObject ToObject() =>
         new(kind, name, new System.Numerics.Vector3(x, y, z), yaw, message, prompt, target, needs,
@@ -51,5 +52,6 @@ internal sealed class MissionObjectEntry
             Speed = speed > 0f ? speed : MissionObject.CarSpeed,
             Stops = [.. stops],
             Halt = halt > 0f ? halt : MissionObject.CarHalt,
+            Work = work,
         };
 }

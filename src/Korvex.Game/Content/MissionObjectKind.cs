@@ -31,4 +31,6 @@ public enum MissionObjectKind
     Alarm,
     /// <summary>An armoured car of the convoy driving its <c>route</c> round and round, halting at its <c>stops</c>, its roof gun on the player.</summary>
     ArmouredCar,
+    /// <summary>A section of fence to cut through: with <c>needs</c>, only with those cutters; the cut takes <c>work</c> seconds before the way opens.</summary>
+    WireCut,
 }

@@ -35,6 +35,7 @@ public static class MissionScript
         [MissionObjectKind.BombSite] = "Plant the charge",
         [MissionObjectKind.Exit] = "Leave",
         [MissionObjectKind.Furnace] = "Light the incinerator",
+        [MissionObjectKind.WireCut] = "Cut the wire",
     };
 
     /// <summary>One object built: its root, and the part that is used (the arrow's goal, what the watch waits on).</summary>
@@ -182,6 +183,9 @@ public static class MissionScript
                 root.Transform.SetPositionAndRotation(parent.Position, parent.Rotation);
                 handle = MissionVehicles.Build(entry, root.Transform);
                 break;
+            case MissionObjectKind.WireCut:
+                handle = MissionWireCut.Build(entry, root, prompt);
+                break;
         }
         return new Built(entry, root, handle);
     }
@@ -196,6 +200,7 @@ public static class MissionScript
                 b.Handle.GetComponent<KeycardInteraction>()!.door = target?.Transform;
                 break;
             case MissionObjectKind.Door:
+            case MissionObjectKind.WireCut:
                 var ci = b.Handle.GetComponent<Conditional_Interact>()!;
                 ci.newTarget = target?.Transform;
                 if (b.Entry.Needs.Length > 0 && items.TryGetValue(b.Entry.Needs, out var card))
@@ -203,6 +208,7 @@ public static class MissionScript
                     ci.condition = Condition.InvItem;
                     ci.requiredItem = card;
                 }
+                if (b.Entry.Kind == MissionObjectKind.WireCut) MissionWireCut.Wire(b.Handle, target);
                 break;
             case MissionObjectKind.Laptop:
                 b.Handle.GetComponent<LaptopInteract>()!.target = target?.Transform;

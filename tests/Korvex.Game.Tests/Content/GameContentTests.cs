@@ -154,6 +154,10 @@ public class GameContentTests
         { "\"objects\": [ { \"kind\": \"ArmouredCar\", \"name\": \"c\", \"x\": 0, \"z\": 0, \"speed\": -2, \"route\": [ { \"x\": 1, \"y\": 0, \"z\": 1 }, { \"x\": 9, \"y\": 0, \"z\": 1 } ] } ],", "objects[0]: a car's speed and halt cannot be below 0" },
         { "\"objects\": [ { \"kind\": \"ArmouredCar\", \"name\": \"c\", \"x\": 0, \"z\": 0, \"inactive\": true, \"route\": [ { \"x\": 1, \"y\": 0, \"z\": 1 }, { \"x\": 9, \"y\": 0, \"z\": 1 } ] } ],", "objects[0].inactive: an ArmouredCar drives from the start: nothing switches it on" },
         { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"stops\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0]: only an ArmouredCar has a route, stops, speed or halt" },
+        // a cut through the wire
+        { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"work\": 3 } ],", "objects[0].work: only a WireCut takes work" },
+        { "\"objects\": [ { \"kind\": \"WireCut\", \"name\": \"w\", \"x\": 0, \"z\": 0, \"work\": -2 } ],", "objects[0].work: a cut's work is seconds, 0 or more" },
+        { "\"objects\": [ { \"kind\": \"Keycard\", \"name\": \"k\", \"x\": 0, \"z\": 0 }, { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"needs\": \"k\" } ],", "objects[1].needs: only a door or a wire cut needs a keycard" },
     };
 
     [Theory]
