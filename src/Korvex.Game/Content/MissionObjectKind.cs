@@ -29,4 +29,6 @@ public enum MissionObjectKind
     Infected,
     /// <summary>A lockdown beacon: a turning red lamp whose alarm is heard round its place for as long as the mission runs.</summary>
     Alarm,
+    /// <summary>The attack helicopter, waiting off the field until its Trickle closes: it comes in on its <c>Route</c> round its place, then attacks on its <c>AttackRoute</c> with <c>health</c>; its finished wreck ends a <c>Boss</c> mission.</summary>
+    Helicopter,
 }

@@ -177,6 +177,9 @@ public static class MissionScript
             case MissionObjectKind.Alarm:
                 Attach(MissionModels.Beacon(), root).AddComponent<AlarmBeacon>();
                 break;
+            case MissionObjectKind.Helicopter:
+                handle = MissionHelicopter.Build(entry, root);
+                break;
         }
         return new Built(entry, root, handle);
     }
