@@ -149,6 +149,12 @@ public class GameContentTests
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2, \"inactive\": true } ],", "objects[0].inactive: no Trigger wakes \"g\", so its infected would never appear" },
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2 }, { \"kind\": \"Trigger\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"target\": \"g\", \"wakes\": [\"g\"] } ],", "objects[1].target: \"g\" is a group of infected: a Trigger wakes it, the arrow does not point at it" },
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2, \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0]: only a Spawner or a Trickle has waves, points, count or atOnce" },
+        // the helicopter: its health, the trickle that brings it in, the goal its wreck ends
+        { "\"goal\": \"Boss\", \"objects\": [ { \"kind\": \"Helicopter\", \"name\": \"h\", \"x\": 0, \"z\": 0 }, { \"kind\": \"Trickle\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"count\": 2, \"target\": \"h\", \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0].health: a Helicopter needs its health above 0" },
+        { "\"goal\": \"Boss\", \"objects\": [ { \"kind\": \"Helicopter\", \"name\": \"h\", \"x\": 0, \"z\": 0, \"health\": 900 } ],", "objects[0]: no Trickle has \"h\" as its target, so the helicopter would never come in" },
+        { "\"objects\": [ { \"kind\": \"Helicopter\", \"name\": \"h\", \"x\": 0, \"z\": 0, \"health\": 900 }, { \"kind\": \"Trickle\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"count\": 2, \"target\": \"h\", \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0]: a Helicopter's wreck ends the mission: its goal must be Boss" },
+        { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"health\": 50 } ],", "objects[0].health: only a Helicopter has health" },
+        { "\"goal\": \"Boss\", \"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0 } ],", "goal: a Boss mission needs one Helicopter among its objects" },
     };
 
     [Theory]
