@@ -35,6 +35,10 @@ public class NightingaleMissionTests : GameTest
         // Off the field and no bar while the garrison still has men to send.
         Assert.False(boss.SceneObject.ActiveInHierarchy);
         Assert.False(UIManager.Instance!.IsScreenActive(ScreenKeys.FirstBossHealth));
+        // A revive before it comes in brings no empty bar up.
+        run.Manager.Respawn();
+        run.Engine.StepFrames(2);
+        Assert.False(UIManager.Instance.IsScreenActive(ScreenKeys.FirstBossHealth));
         var trickle = run.Part<SpawnPointManager>("garrison");
         while (trickle.Pooled > 0 && !trickle.Closing) trickle.SpawnEnemy();
         KillEveryone();
@@ -49,6 +53,10 @@ public class NightingaleMissionTests : GameTest
         run.Engine.StepFrames((int)(BossRun.RunIn * 60f) + 10);
         Assert.Equal(MovementType.Attacking, flight.movementType);
         Assert.False(flight.Hovering);
+        // A revive in the fight puts the bar back over the HUD.
+        run.Manager.Respawn();
+        run.Engine.StepFrames(2);
+        Assert.True(UIManager.Instance.IsScreenActive(ScreenKeys.FirstBossHealth));
 
         int score = run.Game.score;
         boss.Damage(boss.health);
