@@ -478,6 +478,7 @@ internal static class ContentChecks
             }
             Infected(b, o, $"objects[{i}]", byName);
             ArmouredCar(b, o, $"objects[{i}]");
+            Helicopter(b, mission, o, $"objects[{i}]");
         }
         // A hidden group that no zone wakes would never be met: an authoring slip, not a quiet cell.
         for (int i = 0; i < mission.objects.Count; i++)
@@ -520,6 +521,35 @@ internal static class ContentChecks
         if (mission.goal == MissionGoal.Waves && !Has(MissionObjectKind.Spawner))
         {
             b.Error(goalLine, "goal", "a Waves mission needs a Spawner among its objects");
+        }
+        if (mission.goal == MissionGoal.Boss && mission.objects.FindAll(o => o.kind == MissionObjectKind.Helicopter).Count != 1)
+        {
+            b.Error(goalLine, "goal", "a Boss mission needs one Helicopter among its objects");
+        }
+    }
+
+    /// <summary>
+    /// A helicopter has its health and is brought in by a trickle's closing (nothing else switches it on); its
+    /// wreck ends only a Boss mission; nothing else has a health of its own.
+    /// </summary>
+    private static void Helicopter(ContentBinder b, MissionFile mission, MissionObjectEntry o, string path)
+    {
+        if (o.kind != MissionObjectKind.Helicopter)
+        {
+            if (o.health != 0) b.Error(b.LineOf(o, nameof(o.health)), $"{path}.health", "only a Helicopter has health");
+            return;
+        }
+        if (o.health <= 0)
+        {
+            b.Error(b.LineOf(o, nameof(o.health)), $"{path}.health", "a Helicopter needs its health above 0");
+        }
+        if (!mission.objects.Exists(t => t.kind == MissionObjectKind.Trickle && t.target == o.name))
+        {
+            b.Error(b.LineOf(o), path, $"no Trickle has \"{o.name}\" as its target, so the helicopter would never come in");
+        }
+        if (mission.goal != MissionGoal.Boss)
+        {
+            b.Error(b.LineOf(o), path, "a Helicopter's wreck ends the mission: its goal must be Boss");
         }
     }
 

@@ -32,14 +32,24 @@ public static class EndScene
         var t = canvas.Transform;
         var centre = new Vector2(0.5f, 0.5f);
         ThemeKit.Cover(t, ThemePalette.Curtain, blocks: true);
-        ThemeKit.Line(t, "CAMPAIGN COMPLETE", centre, new Vector2(0f, 170f), new Vector2(1600f, 120f), 100f, ThemePalette.Ink, TextAnchor.MiddleCenter, bold: true);
-        ThemeKit.Line(t, "Kestrel Airbase is quiet. The long way home is over.", centre, new Vector2(0f, 70f), new Vector2(1600f, 50f), 36f, ThemePalette.Muted, TextAnchor.MiddleCenter);
+        var sequence = canvas.SceneObject.AddComponent<EndSequence>();
+        // Each beat on a layer of its own, so it fades as one: the title, the line, the totals, the buttons.
+        Transform Beat(string name)
+        {
+            var beat = UiFactory.CreateUiObject(name, t);
+            UiFactory.Stretch(UiFactory.Rect(beat));
+            sequence.beats.Add(beat);
+            return beat.Transform;
+        }
+        ThemeKit.Line(Beat("Title"), "CAMPAIGN COMPLETE", centre, new Vector2(0f, 170f), new Vector2(1600f, 120f), 100f, ThemePalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        ThemeKit.Line(Beat("Epilogue"), "Kestrel Airbase is quiet. The long way home is over.", centre, new Vector2(0f, 70f), new Vector2(1600f, 50f), 36f, ThemePalette.Muted, TextAnchor.MiddleCenter);
         string totals = GameManager.HasInstance ? $"Score {GameManager.Instance.score}     Head shots {GameManager.Instance.headshots}" : "";
-        ThemeKit.Line(t, totals, centre, new Vector2(0f, -20f), new Vector2(1600f, 50f), 36f, ThemePalette.Accent, TextAnchor.MiddleCenter, bold: true);
+        ThemeKit.Line(Beat("Totals"), totals, centre, new Vector2(0f, -20f), new Vector2(1600f, 50f), 36f, ThemePalette.Accent, TextAnchor.MiddleCenter, bold: true);
+        var buttons = Beat("Buttons");
         var final = canvas.SceneObject.AddComponent<FinalScript>();
-        final.playAgain = ThemeKit.Button(ThemeKit.Anchored("PlayAgainButton", t, centre, new Vector2(-260f, -160f), new Vector2(480f, 100f)), "PLAY AGAIN", primary: true);
-        final.reviewUs = ThemeKit.Button(ThemeKit.Anchored("ReviewButton", t, centre, new Vector2(260f, -160f), new Vector2(480f, 100f)), "REVIEW US");
-        ThemeKit.Line(t, "Enjoyed the campaign? A review helps the next soldier find it.", centre, new Vector2(260f, -240f), new Vector2(760f, 40f), 26f, ThemePalette.Muted, TextAnchor.MiddleCenter);
+        final.playAgain = ThemeKit.Button(ThemeKit.Anchored("PlayAgainButton", buttons, centre, new Vector2(-260f, -160f), new Vector2(480f, 100f)), "PLAY AGAIN", primary: true);
+        final.reviewUs = ThemeKit.Button(ThemeKit.Anchored("ReviewButton", buttons, centre, new Vector2(260f, -160f), new Vector2(480f, 100f)), "REVIEW US");
+        ThemeKit.Line(buttons, "Enjoyed the campaign? A review helps the next soldier find it.", centre, new Vector2(260f, -240f), new Vector2(760f, 40f), 26f, ThemePalette.Muted, TextAnchor.MiddleCenter);
         final.loadingScreen = LoadingPanel(t);
     }
 

@@ -11,4 +11,6 @@ public enum MissionGoal
     Charges,
     /// <summary>Every enemy of every <c>Spawner</c> of the mission is down, the last wave included.</summary>
     Waves,
+    /// <summary>The mission's <c>Helicopter</c> is shot down and its wreck has burnt out.</summary>
+    Boss,
 }

@@ -76,6 +76,9 @@ public sealed record MissionObject(
     public Vector3[] Stops { get; init; } = [];
 
     public float Halt { get; init; } = CarHalt;
+
     /// <summary>A <c>WireCut</c>'s seconds of cutting before the way opens; 0 for the cut's own.</summary>
     public float Work { get; init; }
+    /// <summary>A <c>Helicopter</c>'s health at the start of its fight.</summary>
+    public float Health { get; init; }
 }

@@ -34,6 +34,7 @@ internal sealed class MissionObjectEntry
     [ContentOptional] public List<System.Numerics.Vector3> stops = [];
     [ContentOptional] public float halt;
     [ContentOptional] public float work;
+    [ContentOptional] public float health;
 
     public MissionObject ToObject() =>
         new(kind, name, new System.Numerics.Vector3(x, y, z), yaw, message, prompt, target, needs,
@@ -53,5 +54,6 @@ internal sealed class MissionObjectEntry
             Stops = [.. stops],
             Halt = halt > 0f ? halt : MissionObject.CarHalt,
             Work = work,
+            Health = health,
         };
 }

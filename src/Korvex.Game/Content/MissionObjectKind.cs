@@ -33,4 +33,6 @@ public enum MissionObjectKind
     ArmouredCar,
     /// <summary>A section of fence to cut through: with <c>needs</c>, only with those cutters; the cut takes <c>work</c> seconds before the way opens.</summary>
     WireCut,
+    /// <summary>The attack helicopter, waiting off the field until its Trickle closes: it comes in on its <c>Route</c> round its place, then attacks on its <c>AttackRoute</c> with <c>health</c>; its finished wreck ends a <c>Boss</c> mission.</summary>
+    Helicopter,
 }

@@ -186,6 +186,9 @@ public static class MissionScript
             case MissionObjectKind.WireCut:
                 handle = MissionWireCut.Build(entry, root, prompt);
                 break;
+            case MissionObjectKind.Helicopter:
+                handle = MissionHelicopter.Build(entry, root);
+                break;
         }
         return new Built(entry, root, handle);
     }

@@ -89,7 +89,9 @@ public sealed partial class LevelManager
 
     private void BossCheck()
     {
-        if (GameManager.HasInstance && GameManager.Instance.currentlevel?.id == BossLevelId)
+        // Only over a boss that is flying: a revive before the helicopter has come in would put up an empty bar.
+        if (GameManager.HasInstance && GameManager.Instance.currentlevel?.id == BossLevelId
+            && Bosses.NX_HealthScript.Live() is { } boss && boss.SceneObject.ActiveInHierarchy)
         {
             EventBus.FirstBossFightStarted();
         }

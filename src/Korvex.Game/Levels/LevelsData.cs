@@ -5,6 +5,9 @@ public sealed class LevelsData
 {
     public List<Levels> Levels = [];
 
+    /// <summary>Every entry of the campaign cleared: the last mission is behind the player.</summary>
+    public bool CampaignComplete => Levels.Count > 0 && Levels.TrueForAll(l => l.completed);
+
     /// <summary>The first entry with that id, or null.</summary>
     public Levels? GetLevelByID(int id)
     {

@@ -36,6 +36,8 @@ public sealed class LevelSelectionScreen : Behaviour
     public List<SceneObject> chapterPages = [];
     public Group shownChapter;
 
+    public const string CampaignCompleteText = "CAMPAIGN COMPLETE";
+
     private LevelsData Data => levelsData ??= GameManager.Instance.levelsData;
 
     protected override void Awake()
@@ -156,6 +158,9 @@ public sealed class LevelSelectionScreen : Behaviour
         if (chapterText != null)
         {
             chapterText.Value = "CHAPTER " + CampaignChapters.Title(CampaignChapters.Of(gm, entry)) + "   /   MISSION " + (entry.id + 1).ToString("00", CultureInfo.InvariantCulture);
+            // With nothing left to play the card stays on the finale; it says so, not just that the finale is cleared.
+            if (Data.CampaignComplete) chapterText.Value = CampaignCompleteText + "   /   " + chapterText.Value;
+            chapterText.Color = Data.CampaignComplete ? ThemePalette.Good : ThemePalette.Accent;
         }
         clearedMark?.SetActive(entry.completed);
         if (resultText != null)

@@ -158,6 +158,12 @@ public class GameContentTests
         { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"work\": 3 } ],", "objects[0].work: only a WireCut takes work" },
         { "\"objects\": [ { \"kind\": \"WireCut\", \"name\": \"w\", \"x\": 0, \"z\": 0, \"work\": -2 } ],", "objects[0].work: a cut's work is seconds, 0 or more" },
         { "\"objects\": [ { \"kind\": \"Keycard\", \"name\": \"k\", \"x\": 0, \"z\": 0 }, { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"needs\": \"k\" } ],", "objects[1].needs: only a door or a wire cut needs a keycard" },
+        // the helicopter: its health, the trickle that brings it in, the goal its wreck ends
+        { "\"goal\": \"Boss\", \"objects\": [ { \"kind\": \"Helicopter\", \"name\": \"h\", \"x\": 0, \"z\": 0 }, { \"kind\": \"Trickle\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"count\": 2, \"target\": \"h\", \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0].health: a Helicopter needs its health above 0" },
+        { "\"goal\": \"Boss\", \"objects\": [ { \"kind\": \"Helicopter\", \"name\": \"h\", \"x\": 0, \"z\": 0, \"health\": 900 } ],", "objects[0]: no Trickle has \"h\" as its target, so the helicopter would never come in" },
+        { "\"objects\": [ { \"kind\": \"Helicopter\", \"name\": \"h\", \"x\": 0, \"z\": 0, \"health\": 900 }, { \"kind\": \"Trickle\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"count\": 2, \"target\": \"h\", \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0]: a Helicopter's wreck ends the mission: its goal must be Boss" },
+        { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"health\": 50 } ],", "objects[0].health: only a Helicopter has health" },
+        { "\"goal\": \"Boss\", \"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0 } ],", "goal: a Boss mission needs one Helicopter among its objects" },
     };
 
     [Theory]

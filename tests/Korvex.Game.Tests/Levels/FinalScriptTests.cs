@@ -48,7 +48,29 @@ public class FinalScriptTests : GameTest
         Assert.True(engine.Log.Contains("Refused to open 'javascript:alert(1)': only http and https addresses are opened"));
     }
 
-    private (EngineInstance, MenuRig, FinalScript) OpenEndScene()
+    [Fact]
+    public void TheCardComesUpBeatByBeatAndItsButtonsAnswerOnlyOnceTheyAreFullyShown()
+    {
+        var (engine, rig, final) = OpenEndScene(waitForCard: false);
+        var card = SceneObject.FindObjectOfType<EndSequence>()!;
+        var groups = card.beats.Select(b => b.GetComponent<Korvex.Engine.UI.CanvasGroup>()!).ToArray();
+        Assert.Equal(4, groups.Length);
+
+        // One beat in: the title is coming up, the buttons are not there, and a click on play again is lost.
+        engine.StepFrames((int)(EndSequence.Gap * 60f) + 6);
+        Assert.True(groups[0].Alpha > 0.99f);
+        Assert.Equal(0f, groups[3].Alpha);
+        rig.Click(final.playAgain!);
+        Assert.False(final.loadingScreen!.ActiveSelf);
+
+        Assert.True(engine.StepUntil(() => card.Done, (int)(card.Length * 60f) + 30));
+        Assert.All(groups, g => Assert.True(g.Alpha >= 1f && g.Interactable));
+        Assert.True(engine.Log.Contains("End scene complete"));
+        rig.Click(final.playAgain!);
+        Assert.True(final.loadingScreen.ActiveSelf);
+    }
+
+    private (EngineInstance, MenuRig, FinalScript) OpenEndScene(bool waitForCard = true)
     {
         var engine = NewEngine();
         engine.LoadSceneNow(GameModule.Register(engine, new GameLaunchOptions())!);
@@ -58,6 +80,7 @@ public class FinalScriptTests : GameTest
         engine.Scenes.LoadScene(SceneNames.EndScene);
         rig.Frame(2);
         Assert.Equal(SceneNames.EndScene, engine.Scenes.ActiveScene.Name);
+        if (waitForCard) Assert.True(engine.StepUntil(() => SceneObject.FindObjectOfType<EndSequence>()!.Done, 600));
         return (engine, rig, SceneObject.FindObjectOfType<FinalScript>()!);
     }
 }

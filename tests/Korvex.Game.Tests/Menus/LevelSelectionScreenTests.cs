@@ -42,6 +42,7 @@ public class LevelSelectionScreenTests : MenuTest
         Assert.True(Chosen(screen, 1));
         Assert.False(Chosen(screen, 0));
         Assert.Contains(screen.tipText!.Value, rig.Manager.levelCardImages.tips);
+        Assert.DoesNotContain(LevelSelectionScreen.CampaignCompleteText, screen.chapterText!.Value);
     }
 
     [Fact]
@@ -56,6 +57,8 @@ public class LevelSelectionScreenTests : MenuTest
         Assert.True(screen.chapterPages[2].ActiveSelf);
         Assert.False(screen.chapterPages[0].ActiveSelf);
         Assert.True(screen.clearedMark!.ActiveSelf);
+        // The finale's card says the campaign is over, not just that its last mission is cleared.
+        Assert.StartsWith(LevelSelectionScreen.CampaignCompleteText + "   /   CHAPTER ", screen.chapterText!.Value);
         var cards = rig.Manager.levelCardImages;
         int picture = cards.sprites.IndexOf("Card_" + last.sceneToLoad);
         Assert.Same(LevelCardPictures.Get(cards.sprites[picture]), screen.cardImage!.Sprite);
