@@ -63,4 +63,7 @@ public sealed record MissionObject(
     public Vector3 Flame { get; init; }
     /// <summary>A <c>Trigger</c>'s groups of infected (by name) that wake when it is walked into.</summary>
     public string[] Wakes { get; init; } = [];
+
+    /// <summary>A <c>Rockfall</c>'s boulders: where each rests, held, until the zone lets them go (world, metres).</summary>
+    public Vector3[] Rocks { get; init; } = [];
 }

@@ -29,4 +29,6 @@ public enum MissionObjectKind
     Infected,
     /// <summary>A lockdown beacon: a turning red lamp whose alarm is heard round its place for as long as the mission runs.</summary>
     Alarm,
+    /// <summary>A zone that, first walked into, brings its <c>rocks</c> down off the slope above with a tremor.</summary>
+    Rockfall,
 }

@@ -177,6 +177,9 @@ public static class MissionScript
             case MissionObjectKind.Alarm:
                 Attach(MissionModels.Beacon(), root).AddComponent<AlarmBeacon>();
                 break;
+            case MissionObjectKind.Rockfall:
+                MissionRockfall.Build(Zone(root, entry), entry);
+                break;
         }
         return new Built(entry, root, handle);
     }

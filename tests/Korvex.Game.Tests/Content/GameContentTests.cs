@@ -149,6 +149,9 @@ public class GameContentTests
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2, \"inactive\": true } ],", "objects[0].inactive: no Trigger wakes \"g\", so its infected would never appear" },
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2 }, { \"kind\": \"Trigger\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"target\": \"g\", \"wakes\": [\"g\"] } ],", "objects[1].target: \"g\" is a group of infected: a Trigger wakes it, the arrow does not point at it" },
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2, \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0]: only a Spawner or a Trickle has waves, points, count or atOnce" },
+        // rockfalls
+        { "\"objects\": [ { \"kind\": \"Rockfall\", \"name\": \"r\", \"x\": 0, \"z\": 0 } ],", "objects[0].rocks: a Rockfall needs the rocks it brings down (x, y, z of each)" },
+        { "\"objects\": [ { \"kind\": \"Warning\", \"name\": \"w\", \"x\": 0, \"z\": 0, \"rocks\": [ { \"x\": 1, \"y\": 9, \"z\": 1 } ] } ],", "objects[0].rocks: only a Rockfall has rocks" },
     };
 
     [Theory]
