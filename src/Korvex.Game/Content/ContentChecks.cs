@@ -479,6 +479,7 @@ internal static class ContentChecks
             Infected(b, o, $"objects[{i}]", byName);
             ArmouredCar(b, o, $"objects[{i}]");
             Helicopter(b, mission, o, $"objects[{i}]");
+            Rockfall(b, o, $"objects[{i}]");
         }
         // A hidden group that no zone wakes would never be met: an authoring slip, not a quiet cell.
         for (int i = 0; i < mission.objects.Count; i++)
@@ -610,6 +611,19 @@ internal static class ContentChecks
             {
                 b.Error(b.LineOf(o), path, "a Trickle has a count, not waves or atOnce");
             }
+        }
+    }
+
+    /// <summary>A rockfall brings down the boulders it lists; nothing else has any.</summary>
+    private static void Rockfall(ContentBinder b, MissionObjectEntry o, string path)
+    {
+        if (o.kind == MissionObjectKind.Rockfall && o.rocks.Count == 0)
+        {
+            b.Error(b.LineOf(o), $"{path}.rocks", "a Rockfall needs the rocks it brings down (x, y, z of each)");
+        }
+        else if (o.kind != MissionObjectKind.Rockfall && o.rocks.Count > 0)
+        {
+            b.Error(b.LineOf(o, nameof(o.rocks)), $"{path}.rocks", "only a Rockfall has rocks");
         }
     }
 

@@ -81,4 +81,7 @@ public sealed record MissionObject(
     public float Work { get; init; }
     /// <summary>A <c>Helicopter</c>'s health at the start of its fight.</summary>
     public float Health { get; init; }
+
+    /// <summary>A <c>Rockfall</c>'s boulders: where each rests, held, until the zone lets them go (world, metres).</summary>
+    public Vector3[] Rocks { get; init; } = [];
 }

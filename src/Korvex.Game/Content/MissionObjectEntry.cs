@@ -35,6 +35,7 @@ internal sealed class MissionObjectEntry
     [ContentOptional] public float halt;
     [ContentOptional] public float work;
     [ContentOptional] public float health;
+    [ContentOptional] public List<System.Numerics.Vector3> rocks = [];
 
     public MissionObject ToObject() =>
         new(kind, name, new System.Numerics.Vector3(x, y, z), yaw, message, prompt, target, needs,
@@ -55,5 +56,6 @@ internal sealed class MissionObjectEntry
             Halt = halt > 0f ? halt : MissionObject.CarHalt,
             Work = work,
             Health = health,
+            Rocks = [.. rocks],
         };
 }

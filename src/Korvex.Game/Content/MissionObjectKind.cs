@@ -35,4 +35,6 @@ public enum MissionObjectKind
     WireCut,
     /// <summary>The attack helicopter, waiting off the field until its Trickle closes: it comes in on its <c>Route</c> round its place, then attacks on its <c>AttackRoute</c> with <c>health</c>; its finished wreck ends a <c>Boss</c> mission.</summary>
     Helicopter,
+    /// <summary>A zone that, first walked into, brings its <c>rocks</c> down off the slope above with a tremor.</summary>
+    Rockfall,
 }

@@ -189,6 +189,9 @@ public static class MissionScript
             case MissionObjectKind.Helicopter:
                 handle = MissionHelicopter.Build(entry, root);
                 break;
+            case MissionObjectKind.Rockfall:
+                MissionRockfall.Build(Zone(root, entry), entry);
+                break;
         }
         return new Built(entry, root, handle);
     }

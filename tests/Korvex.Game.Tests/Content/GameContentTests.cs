@@ -164,6 +164,9 @@ public class GameContentTests
         { "\"objects\": [ { \"kind\": \"Helicopter\", \"name\": \"h\", \"x\": 0, \"z\": 0, \"health\": 900 }, { \"kind\": \"Trickle\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"count\": 2, \"target\": \"h\", \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0]: a Helicopter's wreck ends the mission: its goal must be Boss" },
         { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"health\": 50 } ],", "objects[0].health: only a Helicopter has health" },
         { "\"goal\": \"Boss\", \"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0 } ],", "goal: a Boss mission needs one Helicopter among its objects" },
+        // rockfalls
+        { "\"objects\": [ { \"kind\": \"Rockfall\", \"name\": \"r\", \"x\": 0, \"z\": 0 } ],", "objects[0].rocks: a Rockfall needs the rocks it brings down (x, y, z of each)" },
+        { "\"objects\": [ { \"kind\": \"Warning\", \"name\": \"w\", \"x\": 0, \"z\": 0, \"rocks\": [ { \"x\": 1, \"y\": 9, \"z\": 1 } ] } ],", "objects[0].rocks: only a Rockfall has rocks" },
     };
 
     [Theory]

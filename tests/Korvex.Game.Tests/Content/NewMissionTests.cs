@@ -11,7 +11,9 @@ public sealed class NewMissionTests : GameTest
     public void A_mission_file_alone_gives_its_campaign_entry_a_level_group_with_the_posts_it_names()
     {
         using var copy = CopyOfContent();
-        // "Switchback", a campaign entry of the Highlands, as the fixture writes it in place of the shipped one.
+        // "Switchback" is a campaign entry of the Highlands; the copy's own Highlands missions go first, so the
+        // fixture is the scene's only mission.
+        RemoveMissionsOf(copy.Path, "Highlands");
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Content", "Fixtures", "Switchback.json"),
             Path.Combine(copy.Path, WorldContent.MissionsFolder, "Switchback.json"), overwrite: true);
 
@@ -31,7 +33,22 @@ public sealed class NewMissionTests : GameTest
         Assert.Equal(mission.EnemyPosts, soldiers.Select(s => s.Transform.Position));
         Assert.Equal([.. Enumerable.Repeat(EnemyType.SpotShooter, 7), EnemyType.Chaser, EnemyType.Chaser], soldiers.Select(s => s.enemyType));
         // The shipped content is untouched: the mission came from the copy alone.
-        Assert.NotEqual(mission.EnemyPosts, LevelLayouts.For("Highlands").Missions.Single(m => m.LevelName == "Switchback").EnemyPosts);
+        Assert.DoesNotContain(LevelLayouts.For("Highlands").Missions, m => m.EnemyPosts.SequenceEqual(mission.EnemyPosts));
+    }
+
+    /// <summary>Deletes from a copy of the content every mission file that plays an entry of <paramref name="scene"/>.</summary>
+    private static void RemoveMissionsOf(string content, string scene)
+    {
+        using var entries = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "Config", "LevelsData.json")));
+        var names = entries.RootElement.GetProperty("Levels").EnumerateArray()
+            .Where(e => e.GetProperty("sceneToLoad").GetString() == scene)
+            .Select(e => $"\"levelName\": \"{e.GetProperty("levelName").GetString()}\"")
+            .ToList();
+        foreach (var file in Directory.GetFiles(Path.Combine(content, WorldContent.MissionsFolder), "*.json"))
+        {
+            string text = File.ReadAllText(file);
+            if (names.Exists(text.Contains)) File.Delete(file);
+        }
     }
 
     [Fact]
