@@ -63,4 +63,6 @@ public sealed record MissionObject(
     public Vector3 Flame { get; init; }
     /// <summary>A <c>Trigger</c>'s groups of infected (by name) that wake when it is walked into.</summary>
     public string[] Wakes { get; init; } = [];
+    /// <summary>A <c>Quake</c>'s loose lumps: where each hangs until the charges bring it down (world, metres).</summary>
+    public System.Numerics.Vector3[] Debris { get; init; } = [];
 }

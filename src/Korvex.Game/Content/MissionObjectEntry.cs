@@ -29,6 +29,7 @@ internal sealed class MissionObjectEntry
     [ContentOptional] public List<System.Numerics.Vector3> points = [];
     [ContentOptional] public System.Numerics.Vector3? flame;
     [ContentOptional] public List<string> wakes = [];
+    [ContentOptional] public List<System.Numerics.Vector3> debris = [];
 
     public MissionObject ToObject() =>
         new(kind, name, new System.Numerics.Vector3(x, y, z), yaw, message, prompt, target, needs,
@@ -43,5 +44,6 @@ internal sealed class MissionObjectEntry
             Points = [.. points],
             Flame = flame ?? default,
             Wakes = [.. wakes],
+            Debris = [.. debris],
         };
 }

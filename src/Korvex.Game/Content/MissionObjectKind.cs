@@ -29,4 +29,6 @@ public enum MissionObjectKind
     Infected,
     /// <summary>A lockdown beacon: a turning red lamp whose alarm is heard round its place for as long as the mission runs.</summary>
     Alarm,
+    /// <summary>The charges going off: once switched on (by the last charge) each site blows in turn after the fuse (<c>delay</c>), the view shakes and the loose lumps at its <c>debris</c> come down; its <c>target</c> opens as it is set off.</summary>
+    Quake,
 }

@@ -177,6 +177,9 @@ public static class MissionScript
             case MissionObjectKind.Alarm:
                 Attach(MissionModels.Beacon(), root).AddComponent<AlarmBeacon>();
                 break;
+            case MissionObjectKind.Quake:
+                handle = MissionQuake.Build(root, entry);
+                break;
         }
         return new Built(entry, root, handle);
     }
@@ -231,6 +234,9 @@ public static class MissionScript
                 // A zone that sends the arrow to a waiting object also puts it in use: the way out shown
                 // only once the player has turned back from the work ("soldiers are coming") opens there.
                 if (target != null && built[b.Entry.Target].Entry.Inactive) OnUse(b.Handle, () => MissionSwitch.SetUsable(target, true));
+                break;
+            case MissionObjectKind.Quake:
+                MissionQuake.Wire(b.Handle, sites, target);
                 break;
         }
     }

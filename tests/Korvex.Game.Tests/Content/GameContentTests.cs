@@ -148,6 +148,12 @@ public class GameContentTests
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 7 } ],", "objects[0].count: a group holds 1 to 6 infected, not 7" },
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2, \"inactive\": true } ],", "objects[0].inactive: no Trigger wakes \"g\", so its infected would never appear" },
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2 }, { \"kind\": \"Trigger\", \"name\": \"t\", \"x\": 0, \"z\": 0, \"target\": \"g\", \"wakes\": [\"g\"] } ],", "objects[1].target: \"g\" is a group of infected: a Trigger wakes it, the arrow does not point at it" },
+        // the charges' quake
+        { "\"objects\": [ { \"kind\": \"Quake\", \"name\": \"q\", \"x\": 0, \"z\": 0, \"inactive\": true }, { \"kind\": \"BombSite\", \"name\": \"s\", \"x\": 0, \"z\": 2, \"target\": \"q\" } ],", "objects[0].debris: a Quake needs the debris it brings down (x, y, z of each lump)" },
+        { "\"objects\": [ { \"kind\": \"Quake\", \"name\": \"q\", \"x\": 0, \"z\": 0, \"debris\": [ { \"x\": 0, \"y\": 5, \"z\": 0 } ] }, { \"kind\": \"BombSite\", \"name\": \"s\", \"x\": 0, \"z\": 2, \"target\": \"q\" } ],", "objects[0].inactive: a Quake waits inactive for the last charge that sets it off" },
+        { "\"objects\": [ { \"kind\": \"Quake\", \"name\": \"q\", \"x\": 0, \"z\": 0, \"inactive\": true, \"debris\": [ { \"x\": 0, \"y\": 5, \"z\": 0 } ] } ],", "objects[0]: no BombSite's target is \"q\", so it would never go off" },
+        { "\"objects\": [ { \"kind\": \"Quake\", \"name\": \"q\", \"x\": 0, \"z\": 0, \"inactive\": true, \"delay\": -1, \"debris\": [ { \"x\": 0, \"y\": 5, \"z\": 0 } ] }, { \"kind\": \"BombSite\", \"name\": \"s\", \"x\": 0, \"z\": 2, \"target\": \"q\" } ],", "objects[0].delay: a fuse cannot be below 0" },
+        { "\"objects\": [ { \"kind\": \"Laptop\", \"name\": \"a\", \"x\": 0, \"z\": 0, \"debris\": [ { \"x\": 0, \"y\": 5, \"z\": 0 } ] } ],", "objects[0].debris: only a Quake has debris" },
         { "\"objects\": [ { \"kind\": \"Infected\", \"name\": \"g\", \"x\": 0, \"z\": 0, \"count\": 2, \"points\": [ { \"x\": 1, \"y\": 0, \"z\": 1 } ] } ],", "objects[0]: only a Spawner or a Trickle has waves, points, count or atOnce" },
     };
 
