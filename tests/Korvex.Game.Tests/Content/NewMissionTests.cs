@@ -11,7 +11,13 @@ public sealed class NewMissionTests : GameTest
     public void A_mission_file_alone_gives_its_campaign_entry_a_level_group_with_the_posts_it_names()
     {
         using var copy = CopyOfContent();
-        // "Switchback" is a campaign entry of the Highlands, whose scene has no mission yet.
+        // "Switchback" is a campaign entry of the Highlands; the copy's own Highlands missions go, so the fixture is alone there.
+        string[] highlands = ["Switchback", "Dam Break", "Listening Post", "Avalanche"];
+        foreach (string file in Directory.GetFiles(Path.Combine(copy.Path, WorldContent.MissionsFolder)))
+        {
+            string text = File.ReadAllText(file);
+            if (highlands.Any(name => text.Contains($"\"levelName\": \"{name}\"", StringComparison.Ordinal))) File.Delete(file);
+        }
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Content", "Fixtures", "Switchback.json"),
             Path.Combine(copy.Path, WorldContent.MissionsFolder, "Switchback.json"));
 
@@ -31,7 +37,7 @@ public sealed class NewMissionTests : GameTest
         Assert.Equal(mission.EnemyPosts, soldiers.Select(s => s.Transform.Position));
         Assert.Equal([.. Enumerable.Repeat(EnemyType.SpotShooter, 7), EnemyType.Chaser, EnemyType.Chaser], soldiers.Select(s => s.enemyType));
         // The shipped content is untouched: the mission came from the copy alone.
-        Assert.Empty(LevelLayouts.For("Highlands").Missions);
+        Assert.DoesNotContain(LevelLayouts.For("Highlands").Missions, m => m.EnemyPosts.SequenceEqual(mission.EnemyPosts));
     }
 
     [Fact]
