@@ -476,6 +476,7 @@ internal static class ContentChecks
             {
                 b.Error(b.LineOf(o, nameof(o.work)), $"objects[{i}].work", "a cut's work is seconds, 0 or more");
             }
+            Quake(b, o, $"objects[{i}]", mission.objects);
             Infected(b, o, $"objects[{i}]", byName);
             ArmouredCar(b, o, $"objects[{i}]");
             Helicopter(b, mission, o, $"objects[{i}]");
@@ -624,6 +625,32 @@ internal static class ContentChecks
         else if (o.kind != MissionObjectKind.Rockfall && o.rocks.Count > 0)
         {
             b.Error(b.LineOf(o, nameof(o.rocks)), $"{path}.rocks", "only a Rockfall has rocks");
+        }
+    }
+
+    /// <summary>A quake has its debris and waits for the last charge; nothing else has debris.</summary>
+    private static void Quake(ContentBinder b, MissionObjectEntry o, string path, List<MissionObjectEntry> all)
+    {
+        if (o.kind != MissionObjectKind.Quake)
+        {
+            if (o.debris.Count > 0) b.Error(b.LineOf(o, nameof(o.debris)), $"{path}.debris", "only a Quake has debris");
+            return;
+        }
+        if (o.debris.Count == 0)
+        {
+            b.Error(b.LineOf(o), $"{path}.debris", "a Quake needs the debris it brings down (x, y, z of each lump)");
+        }
+        if (!o.inactive)
+        {
+            b.Error(b.LineOf(o), $"{path}.inactive", "a Quake waits inactive for the last charge that sets it off");
+        }
+        else if (!all.Exists(s => s.kind == MissionObjectKind.BombSite && s.target == o.name))
+        {
+            b.Error(b.LineOf(o), path, $"no BombSite's target is \"{o.name}\", so it would never go off");
+        }
+        if (o.delay < 0)
+        {
+            b.Error(b.LineOf(o, nameof(o.delay)), $"{path}.delay", "a fuse cannot be below 0");
         }
     }
 

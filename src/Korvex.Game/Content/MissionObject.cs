@@ -79,9 +79,13 @@ public sealed record MissionObject(
 
     /// <summary>A <c>WireCut</c>'s seconds of cutting before the way opens; 0 for the cut's own.</summary>
     public float Work { get; init; }
+
     /// <summary>A <c>Helicopter</c>'s health at the start of its fight.</summary>
     public float Health { get; init; }
 
     /// <summary>A <c>Rockfall</c>'s boulders: where each rests, held, until the zone lets them go (world, metres).</summary>
     public Vector3[] Rocks { get; init; } = [];
+
+    /// <summary>A <c>Quake</c>'s loose lumps: where each hangs until the charges bring it down (world, metres).</summary>
+    public System.Numerics.Vector3[] Debris { get; init; } = [];
 }

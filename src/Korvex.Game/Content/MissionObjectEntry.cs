@@ -36,6 +36,7 @@ internal sealed class MissionObjectEntry
     [ContentOptional] public float work;
     [ContentOptional] public float health;
     [ContentOptional] public List<System.Numerics.Vector3> rocks = [];
+    [ContentOptional] public List<System.Numerics.Vector3> debris = [];
 
     public MissionObject ToObject() =>
         new(kind, name, new System.Numerics.Vector3(x, y, z), yaw, message, prompt, target, needs,
@@ -57,5 +58,6 @@ internal sealed class MissionObjectEntry
             Work = work,
             Health = health,
             Rocks = [.. rocks],
+            Debris = [.. debris],
         };
 }

@@ -37,4 +37,6 @@ public enum MissionObjectKind
     Helicopter,
     /// <summary>A zone that, first walked into, brings its <c>rocks</c> down off the slope above with a tremor.</summary>
     Rockfall,
+    /// <summary>The charges going off: once switched on (by the last charge) each site blows in turn after the fuse (<c>delay</c>), the view shakes and the loose lumps at its <c>debris</c> come down; its <c>target</c> opens as it is set off.</summary>
+    Quake,
 }

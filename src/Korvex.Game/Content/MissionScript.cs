@@ -192,6 +192,9 @@ public static class MissionScript
             case MissionObjectKind.Rockfall:
                 MissionRockfall.Build(Zone(root, entry), entry);
                 break;
+            case MissionObjectKind.Quake:
+                handle = MissionQuake.Build(root, entry);
+                break;
         }
         return new Built(entry, root, handle);
     }
@@ -248,6 +251,9 @@ public static class MissionScript
                 // A zone that sends the arrow to a waiting object also puts it in use: the way out shown
                 // only once the player has turned back from the work ("soldiers are coming") opens there.
                 if (target != null && built[b.Entry.Target].Entry.Inactive) OnUse(b.Handle, () => MissionSwitch.SetUsable(target, true));
+                break;
+            case MissionObjectKind.Quake:
+                MissionQuake.Wire(b.Handle, sites, target);
                 break;
         }
     }
