@@ -35,24 +35,10 @@ public static class HeliEffects
 
     public static Template Bullet() => new("Heli Round", () =>
     {
-        var o = new SceneObject("Heli Round") { Layer = Layers.IgnoreRaycast };
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = Slug;
-        r.Material = Tracer;
-        r.CastShadows = false;
-        var trail = o.AddComponent<TrailRenderer>();
-        trail.Time = 0.14f;
-        trail.MinVertexDistance = 0.5f;
-        trail.WidthMultiplier = 0.09f;
-        trail.WidthCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
-        trail.ColorGradient = Gradient.Between(new Color(1f, 0.85f, 0.55f, 1f), new Color(1f, 0.5f, 0.15f, 0f));
-        trail.Material = Tracer;
-        var round = o.AddComponent<BulletMovement>();
-        round.speed = BulletSpeed;
+        var round = EnemyEffects.TracerRound("Heli Round", Slug, Tracer, trailTime: 0.14f, trailSpacing: 0.5f, trailWidth: 0.09f,
+            Gradient.Between(new Color(1f, 0.85f, 0.55f, 1f), new Color(1f, 0.5f, 0.15f, 0f)), BulletSpeed);
         round.damageAmount = BulletDamage;
-        round.enemyLayer = EnemyEffects.BulletLayers;
-        round.damageMethodName = EnemyEffects.PlayerDamageMessage;
-        return o;
+        return round.SceneObject;
     });
 
     /// <summary>One explosion of the dying helicopter; scaled up to three times by whoever makes it.</summary>
@@ -104,37 +90,17 @@ public static class HeliEffects
         col.Center = new Vector3(0f, 0.9f, -1.5f);
         col.Size = new Vector3(2.2f, 2.0f, 10f);
 
-        var fire = Child(o, "Fire", new Vector3(0f, 1.8f, 0f)).AddComponent<ParticleSystem>();
-        fire.Looping = true;
-        fire.RateOverTime = 40f;
-        fire.MaxParticles = 120;
-        fire.StartLifetime = new MinMaxFloat(0.5f, 1.1f);
-        fire.StartSpeed = new MinMaxFloat(1.5f, 3.5f);
-        fire.StartSize = new MinMaxFloat(0.8f, 1.8f);
-        fire.Shape = ParticleShape.Cone;
-        fire.ShapeAngle = 15f;
-        fire.ShapeRadius = 1.2f;
-        fire.SimulationSpace = SimulationSpace.World;
+        var fire = Plume(Child(o, "Fire", new Vector3(0f, 1.8f, 0f)), rate: 40f, max: 120, new MinMaxFloat(0.5f, 1.1f),
+            new MinMaxFloat(1.5f, 3.5f), new MinMaxFloat(0.8f, 1.8f), angle: 15f, radius: 1.2f);
         fire.ColorOverLifetime = Gradient.Between(new Color(1f, 0.85f, 0.45f, 1f), new Color(0.8f, 0.2f, 0.05f, 0f));
         fire.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.4f);
         fire.Material = FireParticle;
-        fire.Transform.LocalRotation = MathEx.Euler(-90f, 0f, 0f);
 
-        var smoke = Child(o, "Smoke", new Vector3(0f, 3f, 0f)).AddComponent<ParticleSystem>();
-        smoke.Looping = true;
-        smoke.RateOverTime = 7f;
-        smoke.MaxParticles = 60;
-        smoke.StartLifetime = new MinMaxFloat(4f, 6.5f);
-        smoke.StartSpeed = new MinMaxFloat(2f, 3.5f);
-        smoke.StartSize = new MinMaxFloat(1.5f, 2.5f);
-        smoke.Shape = ParticleShape.Cone;
-        smoke.ShapeAngle = 12f;
-        smoke.ShapeRadius = 0.8f;
-        smoke.SimulationSpace = SimulationSpace.World;
+        var smoke = Plume(Child(o, "Smoke", new Vector3(0f, 3f, 0f)), rate: 7f, max: 60, new MinMaxFloat(4f, 6.5f),
+            new MinMaxFloat(2f, 3.5f), new MinMaxFloat(1.5f, 2.5f), angle: 12f, radius: 0.8f);
         smoke.ColorOverLifetime = Gradient.Between(new Color(0.1f, 0.09f, 0.08f, 0.8f), new Color(0.35f, 0.34f, 0.33f, 0f));
         smoke.SizeOverLifetime = AnimationCurve.Linear(0f, 0.6f, 1f, 3.2f);
         smoke.Material = SmokeParticle;
-        smoke.Transform.LocalRotation = MathEx.Euler(-90f, 0f, 0f);
 
         var light = Child(o, "Fire Light", new Vector3(0f, 2.2f, 0f)).AddComponent<Light>();
         light.Type = LightType.Point;
@@ -142,6 +108,25 @@ public static class HeliEffects
         light.Range = 18f;
         o.AddComponent<FireFlicker>().fire = light;
         return o;
+    }
+
+    /// <summary>A steady plume rising from the hulk: a cone of particles turned to point up, left in the world as they go.</summary>
+    private static ParticleSystem Plume(SceneObject on, float rate, int max, MinMaxFloat life, MinMaxFloat speed, MinMaxFloat size,
+        float angle, float radius)
+    {
+        var p = on.AddComponent<ParticleSystem>();
+        p.Looping = true;
+        p.RateOverTime = rate;
+        p.MaxParticles = max;
+        p.StartLifetime = life;
+        p.StartSpeed = speed;
+        p.StartSize = size;
+        p.Shape = ParticleShape.Cone;
+        p.ShapeAngle = angle;
+        p.ShapeRadius = radius;
+        p.SimulationSpace = SimulationSpace.World;
+        p.Transform.LocalRotation = MathEx.Euler(-90f, 0f, 0f);
+        return p;
     }
 
     private static void Burst(ParticleSystem p, int count, MinMaxFloat life, MinMaxFloat speed, MinMaxFloat size)

@@ -33,26 +33,35 @@ public static class EnemyEffects
     private static readonly Material Dust = new("Impact Dust", new Color(0.62f, 0.58f, 0.5f, 0.6f)) { Blend = BlendMode.Alpha };
     private static readonly Mesh Slug = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.03f, 0.03f, 0.22f), Color.White).ToMesh("Bullet Slug");
 
-    public static Template Bullet() => new("Enemy Bullet", () =>
+    public static Template Bullet() => new("Enemy Bullet", () => TracerRound("Enemy Bullet", Slug, Tracer,
+        trailTime: 0.09f, trailSpacing: 0.3f, trailWidth: 0.045f,
+        Gradient.Between(new Color(1f, 0.9f, 0.6f, 1f), new Color(1f, 0.6f, 0.2f, 0f)), BulletSpeed).SceneObject);
+
+    /// <summary>
+    /// A round seen in flight, a soldier's or a gunship's: its glowing slug and a fading trail in the same tracer
+    /// material, flying at <paramref name="speed"/> and stopping on the world and the player, whom it hurts.
+    /// </summary>
+    internal static BulletMovement TracerRound(string name, Mesh slug, Material tracer, float trailTime, float trailSpacing,
+        float trailWidth, Gradient trailColour, float speed)
     {
-        var o = new SceneObject("Enemy Bullet") { Layer = Layers.IgnoreRaycast };
+        var o = new SceneObject(name) { Layer = Layers.IgnoreRaycast };
         var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = Slug;
-        r.Material = Tracer;
+        r.Mesh = slug;
+        r.Material = tracer;
         r.CastShadows = false;
         var trail = o.AddComponent<TrailRenderer>();
-        trail.Time = 0.09f;
-        trail.MinVertexDistance = 0.3f;
-        trail.WidthMultiplier = 0.045f;
+        trail.Time = trailTime;
+        trail.MinVertexDistance = trailSpacing;
+        trail.WidthMultiplier = trailWidth;
         trail.WidthCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
-        trail.ColorGradient = Gradient.Between(new Color(1f, 0.9f, 0.6f, 1f), new Color(1f, 0.6f, 0.2f, 0f));
-        trail.Material = Tracer;
+        trail.ColorGradient = trailColour;
+        trail.Material = tracer;
         var bullet = o.AddComponent<BulletMovement>();
-        bullet.speed = BulletSpeed;
+        bullet.speed = speed;
         bullet.enemyLayer = BulletLayers;
         bullet.damageMethodName = PlayerDamageMessage;
-        return o;
-    });
+        return bullet;
+    }
 
     public static Template Impact() => new("Hit Impact", () =>
     {
