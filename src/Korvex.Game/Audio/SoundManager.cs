@@ -135,6 +135,9 @@ public sealed class SoundManager : Behaviour
 
     public void WeaponEquipSound() => Play(gunReloadSound);
 
+    /// <summary>A free reward earned: the same fanfare as a weapon bought, without the coins.</summary>
+    public void RewardSound() => Play(achievementSound);
+
     public void WeaponPurchaseSound()
     {
         Play(achievementSound);

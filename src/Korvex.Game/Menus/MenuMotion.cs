@@ -37,11 +37,12 @@ public static class MenuMotion
 
     /// <summary>
     /// The press pop of a card or an icon: a running pop is finished first (so the scale is home),
-    /// then the scale is punched by <paramref name="amount"/> with one soft swing.
+    /// then the scale is punched by <paramref name="amount"/> with one soft swing. Unscaled, like the
+    /// entrances: the shop and the upgrades open from the paused game too.
     /// </summary>
     public static Tween Pop(Transform t, float amount = 0.3f, float duration = 0.3f, int vibrato = 1, float elasticity = 0.5f)
     {
         t.DOKill(complete: true);
-        return t.DOPunchScale(new Vector3(amount), duration, vibrato, elasticity);
+        return t.DOPunchScale(new Vector3(amount), duration, vibrato, elasticity).SetUpdate(true);
     }
 }

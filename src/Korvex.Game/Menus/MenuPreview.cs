@@ -28,6 +28,10 @@ public static class MenuPreview
         ("ConfigScreen", ConfigurationLayout.Build),
         ("NotEnoughCoinsScreen", NotEnoughCoinsLayout.Build),
         ("ConfirmQuitScreen", QuitConfirmLayout.Build),
+        ("ShopScreen", ShopLayout.Build),
+        ("FreeCoinsRewardEarned", RewardLayout.BuildCoins),
+        ("FreeMedicEarned", RewardLayout.BuildMedic),
+        ("FreeUpgradePointEarned", RewardLayout.BuildPoint),
     ];
 
     public static void Register(EngineInstance engine)

@@ -69,7 +69,7 @@ public static class OlderMenuLayout
         handler.onPlay.AddListener(() => levelList.SetActive(true));
 
         handler.settingsPanel = Settings(r, handler);
-        handler.shopPanel = Panel(r, "Shop Panel", "SHOP", "Medical packs and offers are in the new menu's shop.", handler.CloseShopPanel, handler);
+        handler.shopPanel = Shop(r, handler);
         handler.quitWindow = Panel(r, "Quit Window", "LEAVE THE FIELD?", "Your progress is saved.", handler.CloseQuitPanel, handler);
         var quit = ThemeKit.Button(handler.quitWindow.Transform, "Quit", "QUIT", new Vector2(620f, 300f), new Vector2(260f, 90f), primary: true);
         Clicks(quit);
@@ -90,6 +90,29 @@ public static class OlderMenuLayout
         Clicks(b);
         b.OnClick.AddListener(close);
         b.OnClick.AddListener(() => handler.ClosePanelDelay(p));
+        return p;
+    }
+
+    /// <summary>The older shop: medical packs at the panel's fixed price, with the score and the count.</summary>
+    private static SceneObject Shop(Transform r, BackHandler handler)
+    {
+        var p = Panel(r, "Shop Panel", "SHOP", "", handler.CloseShopPanel, handler);
+        var t = p.Transform;
+        var shop = p.AddComponent<ItemsShop>();
+        var icon = ThemeKit.Rect("Medic Button", t, new Vector2(40f, 110f), new Vector2(150f, 150f));
+        ThemeKit.Fill(icon, ThemePalette.Face, 18f).RaycastTarget = false;
+        ShopLayout.Cross(icon.Transform, new Vector2(75f, 75f), 90f, 28f, ThemePalette.Health);
+        shop.medicButton = icon;
+        ThemeKit.Label(t, "MEDICAL PACKS", new Vector2(230f, 110f), new Vector2(300f, 36f), ThemeKit.SmallSize, ThemePalette.Muted);
+        shop.medicCountTxt = ThemeKit.Label(t, "", new Vector2(230f, 146f), new Vector2(300f, 60f), ThemeKit.HeadingSize);
+        shop.medicCountTxt.Bold = true;
+        ThemeKit.Label(t, "PRICE", new Vector2(230f, 210f), new Vector2(140f, 36f), ThemeKit.SmallSize, ThemePalette.Muted);
+        shop.medicPriceTxt = ThemeKit.Label(t, "", new Vector2(370f, 210f), new Vector2(200f, 36f), ThemeKit.BodySize, ThemePalette.Accent);
+        ThemeKit.Label(t, "SCORE", new Vector2(620f, 110f), new Vector2(300f, 36f), ThemeKit.SmallSize, ThemePalette.Muted);
+        shop.scoreTxt = ThemeKit.Label(t, "", new Vector2(620f, 146f), new Vector2(340f, 60f), ThemeKit.HeadingSize, ThemePalette.Accent);
+        shop.scoreTxt.Bold = true;
+        shop.medicPurchaseButton = ThemeKit.Button(t, "Purchase", "BUY A PACK", new Vector2(620f, 300f), new Vector2(340f, 90f), primary: true);
+        Clicks(shop.medicPurchaseButton);
         return p;
     }
 

@@ -21,11 +21,16 @@ public static class GameScreens
             Menu(engine, ScreenKeys.WeaponSelect, WeaponSelectLayout.Build),
             Menu(engine, ScreenKeys.LevelSelect, LevelSelectLayout.Build),
             Menu(engine, ScreenKeys.Upgrades, UpgradeLayout.Build),
+            Menu(engine, ScreenKeys.Shop, ShopLayout.Build),
             Menu(engine, ScreenKeys.Profile, ProfileLayout.Build),
             Menu(engine, ScreenKeys.ChoosePic, ProfileLayout.BuildChooser, ScreenType.Overlay),
             Menu(engine, ScreenKeys.Settings, SettingsLayout.Build),
             Menu(engine, ScreenKeys.Config, ConfigurationLayout.Build),
             Menu(engine, ScreenKeys.NotEnoughCoins, NotEnoughCoinsLayout.Build, ScreenType.Overlay),
+            // Over the shop the advertisement was watched from, which goes on following the figures beneath.
+            Menu(engine, ScreenKeys.FreeCoinsRewardEarned, RewardLayout.BuildCoins, ScreenType.Overlay),
+            Menu(engine, ScreenKeys.FreeMedicEarned, RewardLayout.BuildMedic, ScreenType.Overlay),
+            Menu(engine, ScreenKeys.FreeUpgradePointEarned, RewardLayout.BuildPoint, ScreenType.Overlay),
             Menu(engine, ScreenKeys.ConfirmQuit, QuitConfirmLayout.Build, ScreenType.Overlay),
             // Exclusive: shown as the cut-scene starts, it takes the loading screen away.
             Menu(engine, ScreenKeys.SkipDemo, SkipDemoLayout.Build),
