@@ -36,6 +36,9 @@ public abstract class FreeRewardScreen : Behaviour
         card.DOScale(1f, 0.35f).SetEase(Ease.OutBack).SetUpdate(true);
     }
 
+    /// <summary>Going back from the notice takes the reward: it was earned, and a notice closed without it would lose it.</summary>
+    public void OnBack() => OnRecieve();
+
     public void OnRecieve()
     {
         if (_received) return;

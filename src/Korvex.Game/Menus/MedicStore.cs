@@ -4,9 +4,8 @@ namespace Korvex.Game.Menus;
 
 /// <summary>
 /// The shop's rules: medical packs bought for score at a price that rises with every pack, and the
-/// grants of the three free rewards. Each change is saved at once: a purchase or a reward kept only in
-/// memory was lost when the game was closed from the shop's parent screen, or undone by the menu reading
-/// the save again.
+/// grants of the three free rewards. Each change is saved at once, so nothing earned or paid for waits
+/// on the player leaving the shop by its back button.
 /// </summary>
 public static class MedicStore
 {

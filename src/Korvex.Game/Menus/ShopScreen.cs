@@ -5,6 +5,7 @@ using Korvex.Engine.Sequences;
 using Korvex.Engine.UI;
 using Korvex.Game.Audio;
 using Korvex.Game.Core;
+using Korvex.Game.Theme;
 
 namespace Korvex.Game.Menus;
 
@@ -146,7 +147,12 @@ public sealed class ShopScreen : Behaviour
     private void SetReward(Button? button, FreeReward reward, IShopRewards ads)
     {
         bool ready = Ready(ads, reward);
-        if (button != null) button.Interactable = ready;
+        if (button != null)
+        {
+            button.Interactable = ready;
+            // The disabled tint greys only the face; the caption goes muted with it, or a dead button reads as live.
+            ThemeKit.Caption(button).Color = ready ? ThemePalette.Ink : ThemePalette.Muted;
+        }
         Set(rewardStateTexts[(int)reward], ready ? "Ready to watch" : "Finding an advertisement...");
     }
 
