@@ -135,10 +135,8 @@ public class ShopScreenTests : MenuTest
 
         rig.Click(watch);
 
-        // The simulated advertisement is watched and its reload keeps the button off.
-        Assert.True(ui.IsScreenActive(key));
+        Assert.True(engine.StepUntil(() => ui.IsScreenActive(key), 120));
         Assert.True(ui.IsScreenActive(ScreenKeys.Shop));
-        Assert.False(watch.Interactable);
         Assert.Equal((40, 0, 0), (gm.score, gm.medicCount, gm.xpSystemData.upgradePoints));
         var notice = ui.GetScreen(key)!.GetComponentInChildren<FreeRewardScreen>()!;
         rig.Frame(30);
@@ -156,13 +154,33 @@ public class ShopScreenTests : MenuTest
         gm.score = gm.medicCount = gm.xpSystemData.upgradePoints = 0;
         gm.Load();
         Assert.Equal((40 + score, medics, points), (gm.score, gm.medicCount, gm.xpSystemData.upgradePoints));
-        // The button comes back once the advertisement has reloaded.
-        rig.Frame((int)(SimulatedShopRewards.ReloadSeconds * 60f) + 70);
-        Assert.True(watch.Interactable);
-
         rig.Click(shop.backButton!);
         Assert.True(ui.IsScreenActive(ScreenKeys.MainMenu));
         Assert.False(ui.IsScreenActive(ScreenKeys.Shop));
+    }
+
+    [Fact]
+    public void TheStandInRaisesItsRewardOnTheNextFrameOnceAndIsOffWhileItReloads()
+    {
+        var engine = NewEngine();
+        var ads = engine.GetSystem<SimulatedShopRewards>();
+        int coins = 0, medics = 0;
+        EventBus.OnFreeCoinsRewardCompleted += () => coins++;
+        EventBus.OnFreeMedicRewardCompleted += () => medics++;
+        engine.StepFrames(1, MenuRig.Dt);
+
+        ads.ShowCoinsReward();
+        ads.ShowCoinsReward();
+        Assert.Equal(0, coins);
+        Assert.False(ads.FreeCoinsAvailable());
+        Assert.True(ads.FreeMedicRewardAvaialble());
+        engine.StepFrames(1, MenuRig.Dt);
+        Assert.Equal((1, 0), (coins, medics));
+
+        engine.Time.TimeScale = 0f;
+        engine.StepFrames((int)(SimulatedShopRewards.ReloadSeconds * 60f) + 2, MenuRig.Dt);
+        Assert.True(ads.FreeCoinsAvailable());
+        Assert.Equal(1, coins);
     }
 
     [Theory]
