@@ -159,6 +159,61 @@ public class ShopScreenTests : MenuTest
         Assert.False(ui.IsScreenActive(ScreenKeys.Shop));
     }
 
+    public enum ResultScreen { Pause, LevelComplete, GameOver }
+
+    [Theory]
+    [InlineData(ResultScreen.Pause)]
+    [InlineData(ResultScreen.LevelComplete)]
+    [InlineData(ResultScreen.GameOver)]
+    public void TheShopOpensFromAMissionsScreensSellsUnderThePausedClockAndGoesBackToThem(ResultScreen from)
+    {
+        var engine = NewEngine();
+        var gm = NewManager(engine);
+        gm.Load();
+        gm.currentlevel = gm.levelsData.GetLevelByID(0);
+        UIManager ui;
+        using (engine.Build())
+        {
+            ui = UiFactory.CreateCanvas("UIManager").SceneObject.AddComponent<UIManager>();
+            ui.screens = GameScreens.Entries(engine);
+            new SceneObject("LevelManager").AddComponent<Korvex.Game.Levels.LevelManager>();
+        }
+        engine.StepFrames(2);
+        EventBus.GamePlay();
+        (string key, Button? shopButton) = from switch
+        {
+            ResultScreen.Pause => (ScreenKeys.GamePause, Show<Korvex.Game.Hud.GamePauseScreen>(ui, EventBus.GamePause, ScreenKeys.GamePause).shopButton),
+            ResultScreen.LevelComplete => (ScreenKeys.LevelComplete, Show<Korvex.Game.Hud.LevelCompleteScreen>(ui, EventBus.LevelClear, ScreenKeys.LevelComplete).shopButton),
+            _ => (ScreenKeys.GameOver, Show<Korvex.Game.Hud.GameOverScreen>(ui, EventBus.LevelFailed, ScreenKeys.GameOver).shopButton),
+        };
+        engine.Time.TimeScale = 0f;
+        gm.score = 500;
+        gm.xpSystemData.medicalPackPrice = 100;
+        int packs = gm.medicCount;
+
+        shopButton!.OnClick.Invoke();
+        Assert.True(ui.IsScreenActive(ScreenKeys.Shop));
+        Assert.False(ui.IsScreenActive(key));
+        var shop = ui.GetScreen(ScreenKeys.Shop)!.GetComponentInChildren<ShopScreen>()!;
+        shop.medicPurchaseButton!.OnClick.Invoke();
+        engine.StepFrames(5);
+        // The press pop runs on real time under the stopped clock, and leaves the button at its size.
+        Assert.True(shop.medicPurchaseButtonRect!.LocalScale.X > 1.05f);
+        engine.StepFrames(30);
+        Assert.Equal(1f, shop.medicPurchaseButtonRect.LocalScale.X, 3);
+
+        Assert.Equal((400, packs + 1, 150), (gm.score, gm.medicCount, gm.xpSystemData.medicalPackPrice));
+        shop.backButton!.OnClick.Invoke();
+        Assert.True(ui.IsScreenActive(key));
+        Assert.False(ui.IsScreenActive(ScreenKeys.Shop));
+    }
+
+    private static T Show<T>(UIManager ui, Action raise, string key) where T : class
+    {
+        raise();
+        return ui.GetScreen(key)!.GetComponent<T>()!;
+    }
+
     [Fact]
     public void TheStandInRaisesItsRewardOnTheNextFrameOnceAndIsOffWhileItReloads()
     {
