@@ -13,7 +13,7 @@ namespace Korvex.Engine.Core;
 internal sealed class LogFile : IDisposable
 {
     public const long DefaultCapBytes = 4L * 1024 * 1024;
-    public const long DefaultReserveBytes = 1024 * 1024;
+    public const long DefaultReserveBytes = 256 * 1024;
 
     // How much the log may write between two looks at the free space: small beside the reserve, and a
     // statfs call every 16 KB of lines costs nothing a frame can see.
@@ -25,6 +25,7 @@ internal sealed class LogFile : IDisposable
     private long _length;
     private long _sinceCheck;
     private bool _paused;
+    private long _lengthAfterGiving;
 
     public LogFile(string path, long capBytes = DefaultCapBytes, long reserveBytes = DefaultReserveBytes, Func<long>? freeBytes = null)
     {
@@ -96,16 +97,21 @@ internal sealed class LogFile : IDisposable
     /// </summary>
     public bool GiveBackSpace()
     {
-        bool gave = Length(RotatedPath) > 0 || _length > 0 || Length(FilePath) > 0;
+        Flush();
+        // Once given back, the file holds only the note that says so: giving that again frees nothing.
+        bool gave = Length(RotatedPath) > 0 || Length(FilePath) > _lengthAfterGiving;
         Close();
         try
         {
             if (File.Exists(RotatedPath)) File.Delete(RotatedPath);
             Open();
-            _sinceCheck = 0;
+            // The next line looks at the room first: what was given back is the save's.
+            _sinceCheck = CheckEveryBytes;
             _paused = false;
             Stopped = null;
             TryWrite("Warning: log emptied to make room for the save");
+            _writer?.Flush();
+            _lengthAfterGiving = _length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
