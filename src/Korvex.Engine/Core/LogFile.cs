@@ -45,10 +45,10 @@ internal sealed class LogFile : IDisposable
     public long CapBytes { get; }
     public long ReserveBytes { get; }
 
-    /// <summary>Why the file took its last line, once it has stopped for good; null while it takes lines.</summary>
+    /// <summary>Why the file stopped taking lines (a write, flush or rotation that failed); null while it takes them.</summary>
     public string? Stopped { get; private set; }
 
-    /// <summary>Lines with no room on the disk wait out of the file; true while they do.</summary>
+    /// <summary>True while the disk is short of the save's room: lines are left out of the file (they stay in memory).</summary>
     public bool Paused => _paused;
 
     /// <summary>Appends <paramref name="line"/>; false when the file did not take it.</summary>
