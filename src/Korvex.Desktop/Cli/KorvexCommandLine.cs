@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Korvex.Engine.Core;
 using Korvex.Engine.Platform;
 
 namespace Korvex.Desktop.Cli;
@@ -57,6 +58,7 @@ public static class KorvexCommandLine
         private readonly Option<bool> _autoplay = new("--autoplay") { Description = "A bot plays the campaign (needs the game's campaign)." };
         private readonly Option<bool> _cheat = new("--cheat") { Description = "Turn on the game's cheats." };
         private readonly Option<bool> _debug = new("--debug") { Description = "Show the frame time and the game's debug window." };
+        private readonly Option<string> _logLevel = new("--log-level") { Description = "What korvex.log (and --debug's standard error) holds: every shot and hit at debug, the game's messages at info (the default; debug with --debug), only problems at warning or error.", HelpName = "debug|info|warning|error" };
         private readonly Option<string> _contentDir = new("--content-dir") { Description = "Read the game's content from DIR rather than the one beside the program (a modded or test copy).", HelpName = "DIR" };
 
         public Options()
@@ -73,6 +75,7 @@ public static class KorvexCommandLine
                 return 0;
             };
             _platform.AcceptOnlyFromAmong("desktop", "touch");
+            _logLevel.AcceptOnlyFromAmong("debug", "info", "warning", "error");
         }
 
         // Our own parsers rather than the built-in conversion: the message says what the option is for and
@@ -95,7 +98,7 @@ public static class KorvexCommandLine
 
         public void AddTo(RootCommand root)
         {
-            foreach (Option opt in new Option[] { _dataDir, _width, _height, _fullscreen, _platform, _scene, _level, _frames, _screenshot, _headless, _seed, _stats, _replay, _record, _autoplay, _cheat, _debug, _contentDir })
+            foreach (Option opt in new Option[] { _dataDir, _width, _height, _fullscreen, _platform, _scene, _level, _frames, _screenshot, _headless, _seed, _stats, _replay, _record, _autoplay, _cheat, _debug, _logLevel, _contentDir })
                 root.Options.Add(opt);
         }
 
@@ -121,6 +124,14 @@ public static class KorvexCommandLine
                 Autoplay = r.GetValue(_autoplay),
                 Cheat = r.GetValue(_cheat),
                 Debug = r.GetValue(_debug),
+                LogLevel = r.GetValue(_logLevel) switch
+                {
+                    "debug" => LogLevel.Debug,
+                    "warning" => LogLevel.Warning,
+                    "error" => LogLevel.Error,
+                    "info" => LogLevel.Info,
+                    _ => r.GetValue(_debug) ? LogLevel.Debug : LogLevel.Info,
+                },
                 ContentDirectory = r.GetValue(_contentDir),
             };
             string? problem = LaunchChecks.Problem(launch);

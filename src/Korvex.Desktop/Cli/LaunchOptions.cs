@@ -1,3 +1,4 @@
+using Korvex.Engine.Core;
 using Korvex.Engine.Platform;
 
 namespace Korvex.Desktop.Cli;
@@ -25,6 +26,8 @@ public sealed class LaunchOptions
     public bool Autoplay { get; init; }
     public bool Cheat { get; init; }
     public bool Debug { get; init; }
+    /// <summary>The lowest level of line written to korvex.log and to --debug's standard error.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
     /// <summary>The game's content read from here; null for the content beside the program.</summary>
     public string? ContentDirectory { get; init; }
 

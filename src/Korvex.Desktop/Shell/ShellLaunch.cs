@@ -43,9 +43,13 @@ public static class ShellLaunch
             Seed = o.Seed,
             Headless = o.Headless,
             EchoLog = o.Debug,
+            LogLevel = o.LogLevel,
             ScreenWidth = o.Width,
             ScreenHeight = o.Height,
         });
+        // The log cannot carry this one: it has nowhere to go. The game says it on screen too.
+        if (engine.Application.DataDirectoryProblem is { } unwritable)
+            stderr.WriteLine($"korvex: progress will not be saved: {unwritable}");
         engine.Application.FullScreen = o.FullScreen;
         if (!o.Headless) engine.Application.UrlOpener = new SystemUrlOpener(engine.Log);
         var timeline = engine.GetSystem<StartupTimeline>();

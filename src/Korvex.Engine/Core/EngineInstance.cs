@@ -38,9 +38,13 @@ public sealed class EngineInstance : IDisposable
         _current = this;
         RethrowComponentErrors = options.RethrowComponentErrors;
         Time = new TimeState();
-        Log = new EngineLog(options.DataDirectory, options.EchoLog, () => Time.FrameCount);
+        // Asked before the log opens its file there: a folder where nothing can be written gets one sentence,
+        // not a log that failed to open and saves that fail one by one.
+        string? dataProblem = options.DataDirectory is { } data ? DataDirectoryCheck.Problem(data) : null;
+        Log = new EngineLog(dataProblem == null ? options.DataDirectory : null, options.EchoLog, () => Time.FrameCount, options.LogLevel);
         Random = new GameRandom(options.Seed);
-        Application = new ApplicationState(this, options);
+        Application = new ApplicationState(this, options) { DataDirectoryProblem = dataProblem };
+        if (dataProblem != null) Log.Warning($"Progress will not be saved: {dataProblem}");
         Lifecycle = new Lifecycle(this);
         Objects = new ObjectRegistry();
         Sequences = new SequenceRunner(this);

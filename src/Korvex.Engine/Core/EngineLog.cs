@@ -2,8 +2,9 @@ namespace Korvex.Engine.Core;
 
 /// <summary>
 /// The platform log: plain lines, exactly as the game writes them (several are part of the game's
-/// behaviour and are matched by tests). Kept in a bounded memory buffer and appended to
-/// "korvex.log" in the data directory when there is one.
+/// behaviour and are matched by tests). Every line is kept in a bounded memory buffer; the lines at or
+/// above <see cref="MinimumLevel"/> also go to "korvex.log" in the data directory when there is one
+/// (<see cref="LogFile"/>: capped, and never in the way of a save) and, with the echo on, to standard error.
 ///
 /// PERF: the file is flushed once a frame (<see cref="EndFrame"/>), not once a line: a firefight logs a
 /// line for every shot and hit, and a system call for each was most of what the log cost in a running
@@ -17,20 +18,22 @@ public sealed class EngineLog : IDisposable
     // PERF: full size from the start; grown by doubling it copied itself in the middle of a firefight.
     private readonly Queue<LogLine> _recent = new(Capacity);
     private readonly Func<int> _frame;
-    private StreamWriter? _file;
+    private LogFile? _file;
     private bool _unflushed;
     private readonly bool _echo;
+    private bool _stopNoted;
 
-    internal EngineLog(string? dataDirectory, bool echo, Func<int> frame)
+    internal EngineLog(string? dataDirectory, bool echo, Func<int> frame, LogLevel minimumLevel = LogLevel.Info)
     {
         _frame = frame;
         _echo = echo;
+        MinimumLevel = minimumLevel;
         if (dataDirectory == null) return;
         try
         {
             Directory.CreateDirectory(dataDirectory);
             FilePath = Path.Combine(dataDirectory, "korvex.log");
-            _file = new StreamWriter(new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read));
+            _file = new LogFile(FilePath);
             AppDomain.CurrentDomain.UnhandledException += FlushOnCrash;
             AppDomain.CurrentDomain.ProcessExit += FlushOnExit;
         }
@@ -41,12 +44,28 @@ public sealed class EngineLog : IDisposable
         }
     }
 
+    /// <summary>For tests: a log on a file made by the caller (a small cap, a disk that says it is full).</summary>
+    internal EngineLog(LogFile file, Func<int> frame, LogLevel minimumLevel = LogLevel.Info)
+    {
+        _frame = frame;
+        MinimumLevel = minimumLevel;
+        _file = file;
+        FilePath = file.FilePath;
+    }
+
     public string? FilePath { get; }
+
+    /// <summary>
+    /// Lines below this level stay in memory only. <see cref="LogLevel.Debug"/> (the --debug and
+    /// --log-level runs) writes the lines of every shot too.
+    /// </summary>
+    public LogLevel MinimumLevel { get; set; }
 
     public IReadOnlyCollection<LogLine> Recent => _recent;
 
     public event Action<LogLine>? LineWritten;
 
+    public void Debug(string text) => Write(LogLevel.Debug, text);
     public void Info(string text) => Write(LogLevel.Info, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
@@ -62,27 +81,37 @@ public sealed class EngineLog : IDisposable
         var line = new LogLine(level, text, _frame());
         if (_recent.Count == Capacity) _recent.Dequeue();
         _recent.Enqueue(line);
-        string prefixed = level switch
+        if (level >= MinimumLevel)
         {
-            LogLevel.Warning => "Warning: " + text,
-            LogLevel.Error => "Error: " + text,
-            _ => text,
-        };
-        if (_file != null)
-        {
-            try
+            string prefixed = level switch
             {
-                _file.WriteLine(prefixed);
+                LogLevel.Warning => "Warning: " + text,
+                LogLevel.Error => "Error: " + text,
+                _ => text,
+            };
+            if (_file != null && _file.Write(prefixed))
+            {
                 _unflushed = true;
-                if (level != LogLevel.Info) Flush();
+                if (level > LogLevel.Info) Flush();
             }
-            catch (IOException)
-            {
-                // A full disk must not take the game down with it; the memory buffer still has the line.
-            }
+            if (_echo) Console.Error.WriteLine(prefixed);
         }
-        if (_echo) Console.Error.WriteLine(prefixed);
+        NoteStoppedFile();
         LineWritten?.Invoke(line);
+    }
+
+    /// <summary>
+    /// For a save that found the disk full: the log's own bytes on that disk are let go (korvex.log emptied,
+    /// korvex.log.1 removed). True when there were any, so the save is worth trying again.
+    /// </summary>
+    public bool GiveBackSpace()
+    {
+        if (_file == null) return false;
+        _unflushed = false;
+        bool gave = _file.GiveBackSpace();
+        _stopNoted = false;
+        if (gave) _file.Flush();
+        return gave;
     }
 
     /// <summary>True when a line with exactly this text was logged (tests and tools).</summary>
@@ -108,14 +137,19 @@ public sealed class EngineLog : IDisposable
     private void Flush()
     {
         _unflushed = false;
-        try
-        {
-            _file?.Flush();
-        }
-        catch (IOException)
-        {
-            // As with a write: the disk's trouble is not the game's.
-        }
+        _file?.Flush();
+        NoteStoppedFile();
+    }
+
+    // Once, in memory and on the echo: the file cannot say it stopped.
+    private void NoteStoppedFile()
+    {
+        if (_stopNoted || _file?.Stopped is not { } why) return;
+        _stopNoted = true;
+        var note = new LogLine(LogLevel.Warning, $"Log file stopped: {why}", _frame());
+        if (_recent.Count == Capacity) _recent.Dequeue();
+        _recent.Enqueue(note);
+        if (_echo) Console.Error.WriteLine("Warning: " + note.Text);
     }
 
     private void FlushOnCrash(object? sender, UnhandledExceptionEventArgs e) => FlushOnExit(sender, EventArgs.Empty);
@@ -124,7 +158,7 @@ public sealed class EngineLog : IDisposable
     {
         try
         {
-            Flush();
+            _file?.Flush();
         }
         catch (Exception)
         {
@@ -137,7 +171,7 @@ public sealed class EngineLog : IDisposable
         if (_file == null) return;
         AppDomain.CurrentDomain.UnhandledException -= FlushOnCrash;
         AppDomain.CurrentDomain.ProcessExit -= FlushOnExit;
-        Flush();
+        _file.Flush();
         _file.Dispose();
         _file = null;
     }

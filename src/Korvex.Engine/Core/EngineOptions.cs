@@ -16,6 +16,8 @@ public sealed class EngineOptions
     public bool RethrowComponentErrors { get; init; }
     /// <summary>Also echo log lines to standard error.</summary>
     public bool EchoLog { get; init; }
+    /// <summary>The lowest level written to the log's file and echo; every line stays in memory.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
 }

@@ -25,6 +25,11 @@ public sealed class ApplicationState
     public string Version { get; }
     /// <summary>The per-user data directory, without a trailing separator.</summary>
     public string PersistentDataPath { get; }
+    /// <summary>
+    /// Why nothing can be written in <see cref="PersistentDataPath"/>, found at the start; null when the save
+    /// and the log can go there (or no data directory was given, as in tests).
+    /// </summary>
+    public string? DataDirectoryProblem { get; init; }
     public bool IsFocused { get; private set; } = true;
     public bool QuitRequested { get; private set; }
 

@@ -27,6 +27,9 @@ public static class LongLivedObjects
             manager.xpSystemData = content.xpSystemData;
             manager.draggableUIData = content.touchLayout.draggableUIData;
 
+            // The only word the player gets of a save that cannot be kept.
+            Menus.UnsavedNotice.Build(manager);
+
             var debugObject = new SceneObject("ZDebugManager");
             debugObject.AddComponent<ZDebugManager>().debugEnabled = debugEnabled;
         }

@@ -22,6 +22,16 @@ public sealed partial class GameManager
     // The snapshot taken by the last Save() that has not been handed to the writer yet.
     private GameData? _waitingSave;
 
+    // A save that found the disk full is tried once more after the log has given its bytes back.
+    private bool _retryingForRoom;
+    private bool _notSavedReported;
+
+    /// <summary>
+    /// Raised once a run, the first time progress could not be kept (a save that failed for good, or a folder
+    /// where the save file belongs), with the reason as a sentence; the on-screen notice listens.
+    /// </summary>
+    public event Action<string>? ProgressNotSaved;
+
     /// <summary>Where the save file lives.</summary>
     public string SavePath => _savePath;
 
@@ -83,18 +93,48 @@ public sealed partial class GameManager
 
     private void LogSaveOutcome()
     {
-        if (_saveWriter is { } writer && writer.TakeOutcome(out int saved, out int failed, out string? failure))
+        if (_saveWriter is { } writer && writer.TakeOutcome(out int saved, out int failed, out string? failure, out bool diskFull, out string? movedAside))
         {
+            if (movedAside != null)
+            {
+                Engine.Log.Warning($"A leftover '{_savePath}{SaveFile.TempSuffix}' stood where the save is written first; moved it to '{movedAside}'");
+            }
             for (int i = 0; i < saved; i++)
             {
                 Engine.Log.Info("Game Saved");
             }
+            if (saved > 0 && failed == 0)
+            {
+                _retryingForRoom = false;
+            }
             if (failed > 0)
             {
                 // The file on the disk is the last one that was written whole; the next save tries again.
-                Engine.Log.Warning($"Game not saved: {failure}");
+                // The log goes before the player's progress does: on a full disk it gives its bytes back
+                // (korvex.log emptied, korvex.log.1 removed) and the save is tried once more at once.
+                bool retry = diskFull && !_retryingForRoom && !cheatModeActivated && Engine.Log.GiveBackSpace();
+                Engine.Log.Warning(retry ? $"Game not saved: {failure}; the log gave back its room, saving again" : $"Game not saved: {failure}");
+                _retryingForRoom = retry;
+                if (retry)
+                {
+                    Save();
+                }
+                else
+                {
+                    ReportNotSaved(failure!);
+                }
             }
         }
+    }
+
+    private void ReportNotSaved(string reason)
+    {
+        if (_notSavedReported)
+        {
+            return;
+        }
+        _notSavedReported = true;
+        ProgressNotSaved?.Invoke(reason);
     }
 
     /// <summary>
@@ -126,6 +166,13 @@ public sealed partial class GameManager
         _loadedOnce = true;
         // A save still on its way to the disk is what this read must find.
         FlushSave();
+        if (_saveFile.IsFolder(_savePath))
+        {
+            // Nothing to read, and every save would fail on it: said now, and the player starts afresh.
+            string folder = $"'{_savePath}' is a folder, so no save can be written there; move it away or remove it";
+            Engine.Log.Warning($"Game not loaded: {folder}");
+            ReportNotSaved(folder);
+        }
         if (!_saveFile.Exists(_savePath))
         {
             Engine.Log.Info("File not exist");
@@ -143,6 +190,10 @@ public sealed partial class GameManager
         }
         SaveSnapshot.Apply(data!, this);
         CopyToAsset(data!);
+        if (LoadedValues.BringIntoRange(this, data!) is { } fitted)
+        {
+            Engine.Log.Warning($"Save values out of range, brought into range: {fitted}");
+        }
         Engine.Log.Info("Game Loaded");
     }
 

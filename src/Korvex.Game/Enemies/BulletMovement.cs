@@ -65,11 +65,11 @@ public sealed class BulletMovement : Behaviour
         if (!Physics.Raycast(from, forward, out var hit, step + distance, enemyLayer)) return;
 
         Transform.Position = hit.Point;
-        Log.Info("RayCast Working");
+        Log.Debug("RayCast Working");
         if (hit.Collider.CompareTag(EnemyAI.PlayerTag))
         {
             hit.Collider.SceneObject.SendMessage(damageMethodName, _damage.Get(damageAmount), SendMessageOptions.DontRequireReceiver);
-            Log.Info("RayCast Hiting Player");
+            Log.Debug("RayCast Hiting Player");
         }
         else
         {

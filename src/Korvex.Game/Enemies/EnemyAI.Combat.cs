@@ -114,7 +114,7 @@ public sealed partial class EnemyAI
     /// </summary>
     public void MeleeAttack()
     {
-        Log.Info("Melee Hit Box Working");
+        Log.Debug("Melee Hit Box Working");
         if (meleePoint == null) return;
         int n = Physics.OverlapSphereNonAlloc(meleePoint.Position, MeleeHitRadius, MeleeHits, whatIsEnemy);
         MeleeStruck.Clear();
@@ -138,7 +138,7 @@ public sealed partial class EnemyAI
     {
         if (inHitEffect) return;
         inHitEffect = true;
-        Log.Info("Enemy is stun now");
+        Log.Debug("Enemy is stun now");
         if (animator != null)
         {
             float front = 1f;

@@ -188,7 +188,7 @@ public sealed partial class EnemyAI : Behaviour
 
     internal void TraceState(string line)
     {
-        if (logStates) Log.Info(line);
+        if (logStates) Log.Debug(line);
     }
 
     private void RootMotionOn()

@@ -31,7 +31,7 @@ public sealed class NX_Hitbox : Behaviour
 
     public void Damage(float damageAmount)
     {
-        Log.Info("Enemy Will Get Damage");
+        Log.Debug("Enemy Will Get Damage");
         healthScript ??= GetComponentInParent<EnemyHealth>();
         if (healthScript == null) return;
         var enemy = healthScript.enemy ?? healthScript.GetComponent<EnemyAI>();
@@ -40,7 +40,7 @@ public sealed class NX_Hitbox : Behaviour
 
         if (isHead && enemy != null && !enemy.Dead && d >= healthScript.currentHealth)
         {
-            Log.Info("HeadShot Detect by my code");
+            Log.Debug("HeadShot Detect by my code");
             _headShots++;
             if (hasManager) GameManager.Instance.HeadshotTaken(0f);
             EventBus.EnemyHeadShot();

@@ -193,7 +193,7 @@ public sealed partial class HUD : Behaviour
             healthabar.Value = LocalPlayer.Health;
             ShowHealthNumbers();
         }
-        Engine.Log.Info(HealthLogLines.For(LocalPlayer.Health));
+        Engine.Log.Debug(HealthLogLines.For(LocalPlayer.Health));
     }
 
     private void ShowHealthNumbers()
@@ -238,7 +238,7 @@ public sealed partial class HUD : Behaviour
     {
         Set(ammoText, LocalPlayer.CurrentAmmo);
         Set(spareAmmoText, LocalPlayer.SpareAmmo);
-        Engine.Log.Info("Ammo should change");
+        Engine.Log.Debug("Ammo should change");
     }
 
     public void HandleLevelUp()

@@ -34,6 +34,26 @@ public static class PlayerName
     }
 
     /// <summary>
+    /// <paramref name="name"/> as a name the profile screen could have stored: control characters left out
+    /// and cut to <see cref="MaxLength"/> (never inside a pair of surrogates). For a name read from a save,
+    /// which a hand edit can make a megabyte long: the HUD lays the name out every frame.
+    /// </summary>
+    public static string Fitted(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return name ?? "";
+        if (name.Length <= MaxLength && IsAcceptable(name)) return name;
+        var kept = new System.Text.StringBuilder(MaxLength);
+        foreach (char ch in name)
+        {
+            if (char.IsControl(ch)) continue;
+            if (kept.Length == MaxLength) break;
+            kept.Append(ch);
+        }
+        if (kept.Length > 0 && char.IsHighSurrogate(kept[^1])) kept.Length--;
+        return kept.ToString();
+    }
+
+    /// <summary>
     /// One name from the "NickNames" text (one a line), trimmed. Empty lines (a blank line, the
     /// line feed at the end of the file) are never picked: a new player must not start nameless.
     /// Null when the text holds no usable name.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.UI;
+using Korvex.Game.Core.Config;
 using Korvex.Game.Theme;
 
 namespace Korvex.Game.Menus;
@@ -21,10 +22,10 @@ public static class SettingsLayout
         var p = panel.Transform;
         ThemeKit.Title(p, "SETTINGS", new Vector2(60f, 30f));
 
-        screen.looksenstivity = SliderRow(p, "LOOK SENSITIVITY", 170f, 0.1f, 1f);
-        screen.joystickSenstivity = SliderRow(p, "JOYSTICK SENSITIVITY", 260f, 0.1f, 1f);
-        screen.controllerVisibility = SliderRow(p, "CONTROL OPACITY", 350f, 0.1f, 1f);
-        screen.masterVolume = SliderRow(p, "MASTER VOLUME", 440f, 0f, 1f);
+        screen.looksenstivity = SliderRow(p, "LOOK SENSITIVITY", 170f, SettingRanges.LookSensitivity);
+        screen.joystickSenstivity = SliderRow(p, "JOYSTICK SENSITIVITY", 260f, SettingRanges.JoystickSensitivity);
+        screen.controllerVisibility = SliderRow(p, "CONTROL OPACITY", 350f, SettingRanges.ControllerVisibility);
+        screen.masterVolume = SliderRow(p, "MASTER VOLUME", 440f, SettingRanges.MasterVolume);
 
         ThemeKit.Label(p, "QUALITY", new Vector2(60f, 530f), new Vector2(460f, 70f), ThemeKit.BodySize, ThemePalette.Muted);
         screen.quality = ThemeControls.Dropdown(p, "Quality", new Vector2(540f, 530f), new Vector2(420f, 70f), GameSettings.QualityNames);
@@ -41,8 +42,9 @@ public static class SettingsLayout
         return screen;
     }
 
-    private static Slider SliderRow(Transform p, string label, float y, float min, float max)
+    private static Slider SliderRow(Transform p, string label, float y, (float Min, float Max) range)
     {
+        var (min, max) = range;
         ThemeKit.Label(p, label, new Vector2(60f, y), new Vector2(460f, 60f), ThemeKit.BodySize, ThemePalette.Muted);
         return ThemeControls.Slider(p, label, new Vector2(540f, y + 16f), new Vector2(800f, 28f), min, max);
     }

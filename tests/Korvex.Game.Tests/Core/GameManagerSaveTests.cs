@@ -212,6 +212,10 @@ public class GameManagerSaveTests : GameTest
         byte[] original = disk.Files[gm.SavePath];
         var random = new Random(seed);
         int loaded = 0;
+        // Counted as they are written: the memory log keeps only its last lines, and a load that brings
+        // values into range adds one of its own.
+        int loads = 0;
+        engine.Log.LineWritten += l => loads += l.Text == "Game Loaded" ? 1 : 0;
 
         for (int copy = 0; copy < 1500; copy++)
         {
@@ -221,12 +225,12 @@ public class GameManagerSaveTests : GameTest
             var before = Snapshot(gm);
             byte[] mangled = SaveMangler.Mangle(original, random);
             disk.Files[gm.SavePath] = mangled;
-            int lines = engine.Log.Count("Game Loaded");
+            int lines = loads;
 
             gm.Load();
 
             bool decodes = SaveFile.TryDecode(mangled, out _, out _);
-            bool applied = engine.Log.Count("Game Loaded") > lines;
+            bool applied = loads > lines;
             Assert.Equal(decodes, applied);
             if (applied)
             {

@@ -36,4 +36,12 @@ public sealed class DiskSaveFileSystem : ISaveFileSystem
     public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
 
     public void Delete(string path) => File.Delete(path);
+
+    public bool IsFolder(string path) => Directory.Exists(path);
+
+    public void MoveAside(string path, string destination)
+    {
+        if (Directory.Exists(path)) Directory.Move(path, destination);
+        else File.Move(path, destination, overwrite: false);
+    }
 }

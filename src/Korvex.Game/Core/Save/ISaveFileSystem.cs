@@ -19,4 +19,10 @@ public interface ISaveFileSystem
     void Replace(string source, string destination);
 
     void Delete(string path);
+
+    /// <summary>True when <paramref name="path"/> is a folder (a disk in memory has none).</summary>
+    bool IsFolder(string path) => false;
+
+    /// <summary>Renames the file or folder <paramref name="path"/> to <paramref name="destination"/>, which must not exist.</summary>
+    void MoveAside(string path, string destination) => throw new NotSupportedException("this disk cannot move files aside");
 }

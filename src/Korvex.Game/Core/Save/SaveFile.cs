@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Runtime.InteropServices;
+using Korvex.Engine.Platform;
 
 namespace Korvex.Game.Core.Save;
 
@@ -73,6 +74,8 @@ public sealed class SaveFile
 
     public void Delete(string path) => _files.Delete(path);
 
+    public bool IsFolder(string path) => _files.IsFolder(path);
+
     /// <summary>Copies <paramref name="source"/> over <paramref name="destination"/>.</summary>
     public void Copy(string source, string destination)
     {
@@ -132,9 +135,17 @@ public sealed class SaveFile
     /// </summary>
     public bool TryWriteAtomic(string path, ReadOnlySpan<byte> bytes, out string reason)
     {
+        LastFailureWasDiskFull = false;
+        LastMovedAside = null;
         if (bytes.Length > MaxFileBytes)
         {
             reason = "the save would be larger than the 4 MiB a save may be, and could not be read back";
+            return false;
+        }
+        if (_files.IsFolder(path))
+        {
+            // Not ours to move: a folder may hold anything. The player is told what stands in the way.
+            reason = $"'{path}' is a folder, so no save can be written there; move it away or remove it";
             return false;
         }
 
@@ -142,7 +153,7 @@ public sealed class SaveFile
         Stream? stream = null;
         try
         {
-            stream = _files.Create(temp);
+            stream = CreateTemp(temp);
             stream.Write(bytes);
             _files.Flush(stream);
             stream.Dispose();
@@ -151,13 +162,78 @@ public sealed class SaveFile
             reason = string.Empty;
             return true;
         }
+        catch (LeftoverInTheWay ex)
+        {
+            reason = ex.Message;
+            return false;
+        }
         catch (Exception ex) when (IsFileError(ex))
         {
-            reason = $"could not write the save: {OneLine(ex.Message)}";
+            LastFailureWasDiskFull = DiskFull.Is(ex);
+            reason = LastFailureWasDiskFull
+                ? $"the disk is full ({OneLine(ex.Message)})"
+                : $"could not write the save: {OneLine(ex.Message)}";
             Abandon(stream, temp);
             return false;
         }
     }
+
+    /// <summary>Whether the last failed write ran out of room on the disk, so freeing space may let the next through.</summary>
+    public bool LastFailureWasDiskFull { get; private set; }
+
+    /// <summary>Where the last write moved a leftover temporary file or folder before it saved; null when none was in the way.</summary>
+    public string? LastMovedAside { get; private set; }
+
+    /// <summary>
+    /// The temporary file, made even when something is left at its name: a folder, or a file this user
+    /// cannot truncate (another user's, read-only). Such a leftover is moved aside, never deleted: an
+    /// interrupted save's temporary file may be the newest whole save there is.
+    /// </summary>
+    private Stream CreateTemp(string temp)
+    {
+        if (_files.IsFolder(temp))
+        {
+            MoveAside(temp, null);
+            return _files.Create(temp);
+        }
+        try
+        {
+            return _files.Create(temp);
+        }
+        catch (Exception ex) when (IsFileError(ex) && !DiskFull.Is(ex) && _files.Exists(temp))
+        {
+            MoveAside(temp, ex);
+            return _files.Create(temp);
+        }
+    }
+
+    private void MoveAside(string temp, Exception? why)
+    {
+        for (int i = 1; i <= 9; i++)
+        {
+            string aside = i == 1 ? temp + ".old" : $"{temp}.old{i}";
+            if (_files.Exists(aside) || _files.IsFolder(aside))
+            {
+                continue;
+            }
+            try
+            {
+                _files.MoveAside(temp, aside);
+                LastMovedAside = aside;
+                return;
+            }
+            catch (Exception ex) when (IsFileError(ex))
+            {
+                why = ex;
+                break;
+            }
+        }
+        string what = _files.IsFolder(temp) ? "a folder" : "a file the game cannot write";
+        throw new LeftoverInTheWay($"'{temp}' is {what} left where the save is written first, and it could not be moved aside"
+            + (why == null ? "" : $" ({OneLine(why.Message)})") + "; move it away or remove it");
+    }
+
+    private sealed class LeftoverInTheWay(string message) : Exception(message);
 
     // PERF: the game saves to one path on every kill; the temporary name is made once.
     private string TempPathFor(string path)

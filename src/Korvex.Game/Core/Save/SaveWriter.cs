@@ -34,6 +34,8 @@ public sealed class SaveWriter : IThreadPoolWorkItem
     private int _saved;
     private int _failed;
     private string? _lastFailure;
+    private bool _lastFailureDiskFull;
+    private string? _movedAside;
 
     public SaveWriter(bool background = true)
     {
@@ -96,16 +98,27 @@ public sealed class SaveWriter : IThreadPoolWorkItem
     }
 
     /// <summary>Saves written and failed since the last call, and the reason of the last failure.</summary>
-    public bool TakeOutcome(out int saved, out int failed, out string? lastFailure)
+    public bool TakeOutcome(out int saved, out int failed, out string? lastFailure) =>
+        TakeOutcome(out saved, out failed, out lastFailure, out _, out _);
+
+    /// <summary>
+    /// As the shorter form, and whether the last failure was a full disk and where a write moved a leftover
+    /// temporary file aside (null when none did).
+    /// </summary>
+    public bool TakeOutcome(out int saved, out int failed, out string? lastFailure, out bool diskFull, out string? movedAside)
     {
         lock (_gate)
         {
             saved = _saved;
             failed = _failed;
             lastFailure = _lastFailure;
+            diskFull = _lastFailureDiskFull;
+            movedAside = _movedAside;
             _saved = 0;
             _failed = 0;
             _lastFailure = null;
+            _lastFailureDiskFull = false;
+            _movedAside = null;
         }
         return saved + failed > 0;
     }
@@ -134,10 +147,14 @@ public sealed class SaveWriter : IThreadPoolWorkItem
         }
 
         bool ok;
+        bool diskFull = false;
+        string? movedAside = null;
         string reason;
         try
         {
             ok = file.TryWriteAtomic(path, _writing.AsSpan(0, length), out reason);
+            diskFull = !ok && file.LastFailureWasDiskFull;
+            movedAside = file.LastMovedAside;
         }
         catch (Exception ex)
         {
@@ -157,7 +174,9 @@ public sealed class SaveWriter : IThreadPoolWorkItem
             {
                 _failed++;
                 _lastFailure = reason;
+                _lastFailureDiskFull = diskFull;
             }
+            _movedAside ??= movedAside;
         }
         return true;
     }
