@@ -43,6 +43,9 @@ public static class GameModule
         return preloaded != null && shipped ? preloaded.GetAwaiter().GetResult() : GameContent.Load(directory);
     }
 
+    /// <summary>How many entries the registered game's campaign has (0 before <see cref="Register"/>): what --level may ask for.</summary>
+    public static int CampaignEntries => Core.GameManager.HasInstance ? Core.GameManager.Instance.levelsData.Levels.Count : 0;
+
     /// <summary>
     /// Registers the game with <paramref name="engine"/>. <paramref name="launch"/> carries the game's
     /// own options of this start. Returns the scene to start in. Must run
