@@ -36,7 +36,9 @@ public static class KeyBindings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException
                                       or ArgumentException or Engine.Input.InputActionsFormatException)
         {
-            log.Warning($"Key bindings not used, defaults kept: {FileName}: {e.Message}");
+            // The action system's own message repeats the whole binding path; a file of junk keeps to one short line.
+            string why = e is Engine.Input.InputActionsFormatException ? "a binding names a key the game does not know" : e.Message;
+            log.Warning($"Key bindings not used, defaults kept: {FileName}: {why}");
             return [];
         }
     }
@@ -47,7 +49,8 @@ public static class KeyBindings
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
-        if (!root.TryGetProperty("version", out var v) || v.ValueKind != JsonValueKind.Number || v.GetInt32() != 1)
+        // TryGetInt32, not GetInt32: 1.5 or 1e400 is a bad file, not a fault of the reader.
+        if (!root.TryGetProperty("version", out var v) || v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int version) || version != 1)
             throw new InvalidDataException("\"version\" must be 1");
         if (!root.TryGetProperty("bindings", out var list) || list.ValueKind != JsonValueKind.Array)
             throw new InvalidDataException("\"bindings\" must be a list");
@@ -63,10 +66,10 @@ public static class KeyBindings
                 || !item.TryGetProperty("path", out var pathJson) || pathJson.ValueKind != JsonValueKind.String)
                 throw new InvalidDataException($"binding {n}: needs a string \"id\" and a string \"path\"");
             string id = idJson.GetString()!, path = pathJson.GetString()!;
-            if (!authored.TryGetValue(id, out var was)) throw new InvalidDataException($"binding {n}: no binding has the id {id}");
+            if (!authored.TryGetValue(id, out var was)) throw new InvalidDataException($"binding {n}: no binding has the id {Excerpt.Quote(id)}");
             if (!IsRebindable(was)) throw new InvalidDataException($"binding {n}: {id} is not a keyboard binding");
             if (!path.StartsWith(KeyboardPrefix, StringComparison.Ordinal) || path.Length == KeyboardPrefix.Length)
-                throw new InvalidDataException($"binding {n}: \"{path}\" is not a keyboard key");
+                throw new InvalidDataException($"binding {n}: {Excerpt.Quote(path)} is not a keyboard key");
             if (!result.TryAdd(id, path)) throw new InvalidDataException($"binding {n}: {id} is given twice");
         }
         return result;

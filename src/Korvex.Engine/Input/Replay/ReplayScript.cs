@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Korvex.Engine.Core;
 
 namespace Korvex.Engine.Input.Replay;
 
@@ -72,7 +73,7 @@ public sealed class ReplayScript
     private static ReplayEvent ParseLine(string[] p, int line)
     {
         if (!int.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
-            throw new ReplayFormatException(line, $"{Quote(p[0])} is not a frame number");
+            throw new ReplayFormatException(line, $"{Excerpt.Quote(p[0])} is not a frame number");
         if (p.Length < 2) throw new ReplayFormatException(line, "an event name must follow the frame number");
         string name = p[1];
         switch (name)
@@ -80,7 +81,7 @@ public sealed class ReplayScript
             case "key_down":
             case "key_up":
                 Count(p, 1, line, "KEY");
-                if (!KeyNames.TryParse(p[2], out var key)) throw new ReplayFormatException(line, $"{Quote(p[2])} is not a key name");
+                if (!KeyNames.TryParse(p[2], out var key)) throw new ReplayFormatException(line, $"{Excerpt.Quote(p[2])} is not a key name");
                 return new ReplayEvent(frame, name == "key_down" ? ReplayEventKind.KeyDown : ReplayEventKind.KeyUp, key);
             case "mouse_move":
                 Count(p, 2, line, "DX DY");
@@ -92,7 +93,7 @@ public sealed class ReplayScript
                 {
                     "left" => 0,
                     "right" => 1,
-                    _ => throw new ReplayFormatException(line, $"{Quote(p[2])} is not a mouse button (left or right)"),
+                    _ => throw new ReplayFormatException(line, $"{Excerpt.Quote(p[2])} is not a mouse button (left or right)"),
                 };
                 return new ReplayEvent(frame, name == "mouse_button_down" ? ReplayEventKind.MouseButtonDown : ReplayEventKind.MouseButtonUp, Id: button);
             case "click":
@@ -109,10 +110,10 @@ public sealed class ReplayScript
             case "screenshot":
                 Count(p, 1, line, "FILE");
                 if (!p[2].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                    throw new ReplayFormatException(line, $"screenshots are PNG pictures; {Quote(p[2])} does not end in .png");
+                    throw new ReplayFormatException(line, $"screenshots are PNG pictures; {Excerpt.Quote(p[2])} does not end in .png");
                 return new ReplayEvent(frame, ReplayEventKind.Screenshot, File: p[2]);
             default:
-                throw new ReplayFormatException(line, $"{Quote(name)} is not an event (key_down, key_up, mouse_move, mouse_button_down, mouse_button_up, click, touch_down, touch_move, touch_up, screenshot)");
+                throw new ReplayFormatException(line, $"{Excerpt.Quote(name)} is not an event (key_down, key_up, mouse_move, mouse_button_down, mouse_button_up, click, touch_down, touch_move, touch_up, screenshot)");
         }
     }
 
@@ -125,40 +126,21 @@ public sealed class ReplayScript
     private static float Number(string s, int line)
     {
         if (float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)) return v;
-        throw new ReplayFormatException(line, $"{Quote(s)} is not a number");
+        throw new ReplayFormatException(line, $"{Excerpt.Quote(s)} is not a number");
     }
 
     private static Vector2 CanvasPoint(string xs, string ys, int line)
     {
         var v = new Vector2(Number(xs, line), Number(ys, line));
         if (v.X < 0 || v.X > 1920 || v.Y < 0 || v.Y > 1080)
-            throw new ReplayFormatException(line, $"({Quote(xs)}, {Quote(ys)}) is outside the 1920x1080 canvas");
+            throw new ReplayFormatException(line, $"({Excerpt.Quote(xs)}, {Excerpt.Quote(ys)}) is outside the 1920x1080 canvas");
         return v;
     }
 
     private static int Finger(string s, int line)
     {
         if (int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id < 10) return id;
-        throw new ReplayFormatException(line, $"{Quote(s)} is not a finger number (0 to 9)");
-    }
-
-    /// <summary>Longest piece of the offending input an error line repeats.</summary>
-    public const int ExcerptChars = 24;
-
-    /// <summary>
-    /// A token of the file as an error line shows it, in quotes: at most <see cref="ExcerptChars"/> characters,
-    /// anything unprintable as '?', so a junk file cannot fill the terminal or drive it with control codes.
-    /// </summary>
-    public static string Quote(string token)
-    {
-        var sb = new StringBuilder(ExcerptChars + 5).Append('\'');
-        for (int i = 0; i < token.Length && i < ExcerptChars; i++)
-        {
-            char c = token[i];
-            sb.Append(char.IsControl(c) || char.IsSurrogate(c) || c == '\uFFFD' || char.GetUnicodeCategory(c) == UnicodeCategory.Format ? '?' : c);
-        }
-        if (token.Length > ExcerptChars) sb.Append("...");
-        return sb.Append('\'').ToString();
+        throw new ReplayFormatException(line, $"{Excerpt.Quote(s)} is not a finger number (0 to 9)");
     }
 
     /// <summary>The file text of <paramref name="events"/>, one a line (what the recorder writes).</summary>
