@@ -100,6 +100,7 @@ public static class GameModule
         }
 
         GameScenes.Register(engine, content, debug);
+        engine.GetSystem<SceneFallback>();
         Menus.MenuPreview.Register(engine);
         engine.Scenes.Register(Content.Range.RangeScene.Name, _ => Content.Range.RangeScene.Build(engine));
         engine.Scenes.Register(Content.Armoury.ArmouryScene.Name, _ => Content.Armoury.ArmouryScene.Build(engine));

@@ -69,6 +69,8 @@ public static class MainMenuLayout
         screen.versionText = version;
         screen.playerText = player;
         screen.scoreText = score;
+        screen.notice = MenuNotice.Build(r);
+        screen.notice.holdSeconds = 6f;
         return screen;
     }
 }
