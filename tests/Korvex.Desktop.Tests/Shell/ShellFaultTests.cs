@@ -126,4 +126,20 @@ public sealed class ShellFaultTests : IDisposable
         var (exit, stderr) = Run("--headless", "--frames", "5", "--data-dir", _dir);
         Assert.True(exit == 0, stderr);
     }
+
+    [Fact]
+    public void Help_names_every_family_of_scenes_the_game_registers()
+    {
+        // A wrong name lists what the game really registers; --help must not fall behind it.
+        var (exit, said) = Run("--headless", "--data-dir", _dir, "--scene", "nowhere");
+        Assert.Equal(2, exit);
+        string[] scenes = said[(said.IndexOf("Scenes: ", StringComparison.Ordinal) + 8)..].Trim().TrimEnd('.').Split(", ");
+        Assert.Contains("Harbor", scenes);
+
+        using var help = Start("--help");
+        string text = help.StandardOutput.ReadToEnd();
+        help.WaitForExit();
+        var words = System.Text.RegularExpressions.Regex.Matches(text, @"[A-Za-z_0-9]+").Select(m => m.Value).ToHashSet();
+        Assert.All(scenes, scene => Assert.Contains(scene.Split('-')[0], words));
+    }
 }
