@@ -31,7 +31,7 @@ public sealed class SceneFallback : EngineSystem
             throw new InvalidOperationException($"the main menu could not be loaded: {reason}");
         }
         Engine.Log.Error($"Back to the main menu: the scene \"{scene}\" could not be loaded ({reason})");
-        Pending = $"\"{scene}\" could not be loaded; the log (korvex.log) says why.";
+        Pending = $"\"{scene}\" could not be loaded; korvex.log says why.";
         Engine.Scenes.LoadScene(SceneNames.MainMenu_New);
     }
 }

@@ -71,6 +71,8 @@ public static class MainMenuLayout
         screen.scoreText = score;
         screen.notice = MenuNotice.Build(r);
         screen.notice.holdSeconds = 6f;
+        // Below the player card, which it would otherwise cover at the top of the screen.
+        screen.notice.shownY = -240f;
         return screen;
     }
 }
