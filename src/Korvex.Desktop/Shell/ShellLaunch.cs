@@ -44,20 +44,6 @@ public static class ShellLaunch
             stderr.WriteLine($"korvex: another copy of Korvex is running on this data directory ({Path.GetFullPath(dataDirectory)}); close it first, or give this one its own --data-dir.");
             return 1;
         }
-        // Opened before anything else, so a file that cannot be made refuses the start like a wrong option.
-        InputRecorder? recorder = null;
-        if (o.RecordFile != null)
-        {
-            try
-            {
-                recorder = new InputRecorder(o.RecordFile);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return Refuse(stderr, $"--record: the file '{o.RecordFile}' cannot be written ({e.Message.TrimEnd('.')}).");
-            }
-        }
-        using var recording = recorder;
         using var signals = new StopSignals();
 
         using var engine = new EngineInstance(new EngineOptions
@@ -85,13 +71,29 @@ public static class ShellLaunch
         if (engine.Scenes.IndexOf(start) < 0)
             return Refuse(stderr, $"--scene: there is no scene called '{start}'. Scenes: {SceneNames(engine)}.");
 
+        // Opened before a window, so a file that cannot be made refuses the start like a wrong option; after the other
+        // checks, so a refused start leaves no file behind.
+        InputRecorder? recorder = null;
+        if (o.RecordFile != null)
+        {
+            try
+            {
+                recorder = new InputRecorder(o.RecordFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Refuse(stderr, $"--record: the file '{o.RecordFile}' cannot be written ({e.Message.TrimEnd('.')}).");
+            }
+        }
+        using var recording = recorder;
+
         var stats = o.Stats ? new FrameStats() : null;
         if (stats != null) engine.Scenes.SceneLoaded += _ => stats.SceneStarted();
         recorder?.Attach(engine.GetSystem<InputSystem>());
         int exit = o.Headless
             ? HeadlessHost.Run(engine, o, start, replay, stats, driver, signals)
             : WindowHost.Run(engine, o, start, replay, stats, stderr, signals);
-        if (signals.Requested) engine.Log.Info("Stopped by a signal; progress saved as the run ends");
+        if (signals.Requested) engine.Log.Info("Stopped by a signal; the run ends with its save");
         // The game leaves the foreground before it closes, as it does on a phone, so progress is saved.
         engine.Application.SetFocus(false);
         if (stats?.PassLine != null) stdout.WriteLine(stats.PassLine);
