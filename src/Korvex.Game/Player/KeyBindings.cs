@@ -26,9 +26,7 @@ public static class KeyBindings
         if (!File.Exists(file)) return [];
         try
         {
-            var info = new FileInfo(file);
-            if (info.Length > MaxFileBytes) throw new InvalidDataException($"larger than {MaxFileBytes} bytes");
-            var overrides = Parse(File.ReadAllText(file));
+            var overrides = Parse(ReadBounded(file));
             // Building once proves every key name is one the action system knows.
             new PlayersInputActions(overrides).Dispose();
             return overrides;
@@ -41,6 +39,17 @@ public static class KeyBindings
             log.Warning($"Key bindings not used, defaults kept: {FileName}: {why}");
             return [];
         }
+    }
+
+    // Counted while reading, not asked of the file first: a device or a pipe in its place has no length.
+    private static string ReadBounded(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+        var buffer = new byte[MaxFileBytes + 1];
+        int total = 0, read;
+        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+        if (total > MaxFileBytes) throw new InvalidDataException($"larger than {MaxFileBytes} bytes");
+        return new StreamReader(new MemoryStream(buffer, 0, total), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
     }
 
     /// <summary>Reads and checks the file's text; throws <see cref="InvalidDataException"/> naming the fault.</summary>

@@ -124,6 +124,18 @@ public class InputManagerTests : GameTest
         Assert.True(line.Text.Length < 200, line.Text);
     }
 
+    [Fact]
+    public void A_device_in_place_of_the_bindings_file_is_read_no_further_than_its_cap()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var engine = NewEngine();
+        string file = KeyBindings.PathIn(engine.Application.PersistentDataPath);
+        File.CreateSymbolicLink(file, "/dev/zero");
+
+        Assert.Empty(KeyBindings.Load(file, engine.Log));
+        Assert.Contains(engine.Log.Recent, l => l.Text.EndsWith("larger than 65536 bytes", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
