@@ -14,6 +14,12 @@ public static class Program
         {
             return KorvexCommandLine.Run(args, Console.Out, Console.Error, o => ShellLaunch.Run(o, Console.Out, Console.Error), new GameSaveTool());
         }
+        catch (Korvex.Game.Content.ContentLoadException e)
+        {
+            // An author's fault, said as the author's: every file and line, not the code's names.
+            Console.Error.WriteLine($"korvex: {e.Message}");
+            return 1;
+        }
         catch (Exception e)
         {
             // A fault of the game, not of the command line: say what broke in one line; the log has the rest.

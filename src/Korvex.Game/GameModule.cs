@@ -43,6 +43,9 @@ public static class GameModule
         return preloaded != null && shipped ? preloaded.GetAwaiter().GetResult() : GameContent.Load(directory);
     }
 
+    /// <summary>How many entries the registered game's campaign has (0 before <see cref="Register"/>): what --level may ask for.</summary>
+    public static int CampaignEntries => Core.GameManager.HasInstance ? Core.GameManager.Instance.levelsData.Levels.Count : 0;
+
     /// <summary>
     /// Registers the game with <paramref name="engine"/>. <paramref name="launch"/> carries the game's
     /// own options of this start. Returns the scene to start in. Must run
@@ -97,6 +100,7 @@ public static class GameModule
         }
 
         GameScenes.Register(engine, content, debug);
+        engine.GetSystem<SceneFallback>();
         Menus.MenuPreview.Register(engine);
         engine.Scenes.Register(Content.Range.RangeScene.Name, _ => Content.Range.RangeScene.Build(engine));
         engine.Scenes.Register(Content.Armoury.ArmouryScene.Name, _ => Content.Armoury.ArmouryScene.Build(engine));

@@ -25,15 +25,36 @@ public static class LaunchChecks
             string? problem = ParentMissing(o.RecordFile, "--record");
             if (problem != null) return problem;
         }
-        if (o.DataDirectory != null && File.Exists(o.DataDirectory))
-            return $"--data-dir: '{o.DataDirectory}' is a file, not a directory.";
+        if (o.DataDirectory != null)
+        {
+            if (string.IsNullOrWhiteSpace(o.DataDirectory))
+                return "--data-dir needs the name of a folder; an empty name is none.";
+            if (!UsablePath(o.DataDirectory)) return $"--data-dir: '{o.DataDirectory}' is not a usable folder name.";
+            if (File.Exists(o.DataDirectory)) return $"--data-dir: '{o.DataDirectory}' is a file, not a directory.";
+        }
+        if (o.Level != null && o.Scene != null)
+            return "--level starts a campaign entry through the game's own start; it cannot be used with --scene.";
         if (o.ContentDirectory != null && !Directory.Exists(o.ContentDirectory))
             return $"--content-dir: the folder '{o.ContentDirectory}' does not exist.";
         return null;
     }
 
+    private static bool UsablePath(string path)
+    {
+        try
+        {
+            Path.GetFullPath(path);
+            return path.IndexOf('\0') < 0;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
+
     private static string? ParentMissing(string file, string option)
     {
+        if (file.Length == 0) return $"{option} needs a file name; an empty name is none.";
         string full;
         try
         {

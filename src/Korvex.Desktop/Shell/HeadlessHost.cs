@@ -16,7 +16,7 @@ public static class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(EngineInstance engine, LaunchOptions o, string start, ReplayScript? replay, FrameStats? stats, IHeadlessDriver? driver = null)
+    public static int Run(EngineInstance engine, LaunchOptions o, string start, ReplayScript? replay, FrameStats? stats, IHeadlessDriver? driver = null, StopSignals? signals = null)
     {
         var input = engine.GetSystem<InputSystem>();
         ReplayInputBackend? player = null;
@@ -41,7 +41,7 @@ public static class HeadlessHost
                 engine.Log.Info($"First frame {timeline.Now:0} ms after the process started");
             }
             timeline.FramePresented();
-            if (engine.Application.QuitRequested) break;
+            if (engine.Application.QuitRequested || signals is { Requested: true }) break;
             if (driver != null && !driver.AfterFrame(engine)) break;
             if (o.Frames == null && player != null && player.Finished && player.Frame > player.LastEventFrame) break;
             if (stats != null)

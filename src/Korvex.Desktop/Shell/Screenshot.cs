@@ -6,7 +6,8 @@ namespace Korvex.Desktop.Shell;
 /// <summary>Saves the frame being drawn as a PNG. Call after the frame is painted, before the swap.</summary>
 public static class Screenshot
 {
-    public static void Save(string file, EngineInstance engine)
+    /// <summary>False when the picture could not be written (the log says where).</summary>
+    public static bool Save(string file, EngineInstance engine)
     {
         // The back buffer is read before the swap, so everything batched so far must reach it first.
         Rlgl.DrawRenderBatchActive();
@@ -14,8 +15,13 @@ public static class Screenshot
         try
         {
             string full = Path.GetFullPath(file);
-            if (Raylib.ExportImage(image, full)) engine.Log.Info($"Screenshot saved: {full}");
-            else engine.Log.Error($"Screenshot could not be saved to {full}");
+            if (Raylib.ExportImage(image, full))
+            {
+                engine.Log.Info($"Screenshot saved: {full}");
+                return true;
+            }
+            engine.Log.Error($"Screenshot could not be saved to {full}");
+            return false;
         }
         finally
         {

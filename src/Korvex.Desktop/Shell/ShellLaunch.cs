@@ -1,4 +1,5 @@
 using Korvex.Desktop.Cli;
+using Korvex.Game;
 using Korvex.Game.Showcase;
 using Korvex.Engine.Core;
 using Korvex.Engine.Input;
@@ -36,9 +37,18 @@ public static class ShellLaunch
             }
         }
 
+        string dataDirectory = o.DataDirectory ?? DefaultDataDirectory();
+        using var dataLock = DataDirectoryLock.TryTake(dataDirectory);
+        if (dataLock == null)
+        {
+            stderr.WriteLine($"korvex: another copy of Korvex is running on this data directory ({Path.GetFullPath(dataDirectory)}); close it first, or give this one its own --data-dir.");
+            return 1;
+        }
+        using var signals = new StopSignals();
+
         using var engine = new EngineInstance(new EngineOptions
         {
-            DataDirectory = o.DataDirectory ?? DefaultDataDirectory(),
+            DataDirectory = dataDirectory,
             Platform = o.Platform,
             Seed = o.Seed,
             Headless = o.Headless,
@@ -57,33 +67,42 @@ public static class ShellLaunch
         // The game's scenes first: its catalogue counts build indices from its start-up scene at 0.
         string start = GameModuleLink.Register(engine, o) ?? ShowcaseScenes.Sandbox;
         ShowcaseScenes.Register(engine);
+        if (o.Level is int level && level >= GameModule.CampaignEntries)
+            return Refuse(stderr, GameModule.CampaignEntries == 0
+                ? "--level: this game has no campaign to start an entry of."
+                : $"--level: the campaign has entries 0 to {GameModule.CampaignEntries - 1}; there is no entry {level}.");
         if (o.Scene != null) start = o.Scene;
         if (engine.Scenes.IndexOf(start) < 0)
             return Refuse(stderr, $"--scene: there is no scene called '{start}'. Scenes: {SceneNames(engine)}.");
 
+        // Opened before a window, so a file that cannot be made refuses the start like a wrong option; after the other
+        // checks, so a refused start leaves no file behind.
+        InputRecorder? recorder = null;
+        if (o.RecordFile != null)
+        {
+            try
+            {
+                recorder = new InputRecorder(o.RecordFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Refuse(stderr, $"--record: the file '{o.RecordFile}' cannot be written ({e.Message.TrimEnd('.')}).");
+            }
+        }
+        using var recording = recorder;
+
         var stats = o.Stats ? new FrameStats() : null;
         if (stats != null) engine.Scenes.SceneLoaded += _ => stats.SceneStarted();
-        using var recorder = StartRecorder(engine, o);
+        recorder?.Attach(engine.GetSystem<InputSystem>());
         int exit = o.Headless
-            ? HeadlessHost.Run(engine, o, start, replay, stats, driver)
-            : WindowHost.Run(engine, o, start, replay, stats, stderr);
+            ? HeadlessHost.Run(engine, o, start, replay, stats, driver, signals)
+            : WindowHost.Run(engine, o, start, replay, stats, stderr, signals);
+        if (signals.Requested) engine.Log.Info("Stopped by a signal; the run ends with its save");
         // The game leaves the foreground before it closes, as it does on a phone, so progress is saved.
         engine.Application.SetFocus(false);
         if (stats?.PassLine != null) stdout.WriteLine(stats.PassLine);
         if (stats != null) stdout.WriteLine(stats.Line());
         return exit;
-    }
-
-    /// <summary>
-    /// The recorder --record asks for, watching the input system from its first frame on: it writes what
-    /// the whole chain of backends produced (the devices, and the bot of --autoplay on top of them).
-    /// </summary>
-    private static InputRecorder? StartRecorder(EngineInstance engine, LaunchOptions o)
-    {
-        if (o.RecordFile == null) return null;
-        var recorder = new InputRecorder(o.RecordFile);
-        recorder.Attach(engine.GetSystem<InputSystem>());
-        return recorder;
     }
 
     private static int Refuse(TextWriter stderr, string message)

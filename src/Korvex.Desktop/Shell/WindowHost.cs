@@ -19,7 +19,9 @@ namespace Korvex.Desktop.Shell;
 /// </summary>
 public static class WindowHost
 {
-    public static int Run(EngineInstance engine, LaunchOptions o, string start, ReplayScript? replay, FrameStats? stats, TextWriter stderr)
+    private const int MinimisedPollMs = 50;
+
+    public static int Run(EngineInstance engine, LaunchOptions o, string start, ReplayScript? replay, FrameStats? stats, TextWriter stderr, StopSignals? signals = null)
     {
         var timeline = engine.GetSystem<StartupTimeline>();
         string? noDisplay = DisplayProbe.Problem();
@@ -32,7 +34,9 @@ public static class WindowHost
         FontSet.LookUpInBackground();
         // raylib prints to standard output, where --stats must have the last line; our own log says what matters.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always run: without it raylib waits inside WindowShouldClose while the window is minimised, so a close
+        // request or a stop signal went unheard until the window came back. The loop idles itself instead.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(o.Width, o.Height, "Korvex");
         if (!Raylib.IsWindowReady())
         {
@@ -69,10 +73,19 @@ public static class WindowHost
             engine.LoadSceneNow(start);
             timeline.Mark("first scene");
             bool counted = o.Frames != null;
+            string? shotFailed = null;
             long last = Stopwatch.GetTimestamp();
             for (int frame = 0; ; frame++)
             {
-                if (Raylib.WindowShouldClose() || engine.Application.QuitRequested) break;
+                if (Raylib.WindowShouldClose() || engine.Application.QuitRequested || signals is { Requested: true }) break;
+                if (!counted && player == null && Raylib.IsWindowMinimized())
+                {
+                    // Nothing to see and nobody playing: no frames, only the window's events, a few times a second.
+                    Thread.Sleep(MinimisedPollMs);
+                    Raylib.PollInputEvents();
+                    frame--;
+                    continue;
+                }
                 times.BeginFrame();
                 window.Update(uncapped: counted);
                 float dt = o.FixedFrameTime ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime();
@@ -85,7 +98,8 @@ public static class WindowHost
                 presenter.Draw();
                 // Saving a PNG takes longer than a frame; it is left out of the frame's time for --stats.
                 long shotStart = Stopwatch.GetTimestamp();
-                if (lastFrame && o.ScreenshotFile != null) Screenshot.Save(o.ScreenshotFile, engine);
+                if (lastFrame && o.ScreenshotFile != null && !Screenshot.Save(o.ScreenshotFile, engine))
+                    shotFailed = Path.GetFullPath(o.ScreenshotFile);
                 while (player != null && player.TryTakeScreenshotRequest(out var file)) Screenshot.Save(file, engine);
                 long shotTicks = Stopwatch.GetTimestamp() - shotStart;
                 Raylib.EndDrawing();
@@ -106,6 +120,12 @@ public static class WindowHost
             }
             engine.Log.Info($"Run ended after {engine.Time.FrameCount} frames");
             if (stats != null && times.Enabled) stats.PassLine = times.Line();
+            if (shotFailed != null)
+            {
+                // The picture was the point of the run: a script waiting for it must not take a success for it.
+                stderr.WriteLine($"korvex: the screenshot could not be written to {shotFailed}.");
+                return 1;
+            }
             return 0;
         }
         finally

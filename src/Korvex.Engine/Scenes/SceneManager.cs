@@ -32,6 +32,14 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and its objects awoken.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// A load asked for while the game runs could not be done: the name is not registered, or the scene's
+    /// build threw (the reason is the second argument). Whoever asked for the scene is left waiting for it,
+    /// so a game listens here to take the player somewhere that works. A build that throws with nobody
+    /// listening ends the frame with its exception, as before.
+    /// </summary>
+    public event Action<string, string>? LoadFailed;
+
     public int SceneCount => _registered.Count;
 
     public int Register(string name, Action<Scene> build)
@@ -87,6 +95,7 @@ public sealed class SceneManager
         if (IndexOf(name) < 0)
         {
             _engine.Log.Error($"Scene '{name}' couldn't be loaded because it is not registered");
+            LoadFailed?.Invoke(name, "no scene of that name is registered");
             return null;
         }
         if (_pending != null)
@@ -125,8 +134,20 @@ public sealed class SceneManager
         }
         if (!op.AllowSceneActivation) return;
         _pending = null;
-        Activate(op.SceneName);
-        op.Finish();
+        try
+        {
+            Activate(op.SceneName);
+        }
+        catch (Exception e) when (LoadFailed != null)
+        {
+            _engine.Log.Error($"Scene '{op.SceneName}' failed to build: {e}");
+            LoadFailed(op.SceneName, e.Message);
+        }
+        finally
+        {
+            // Done either way: a loader waiting on the operation must not wait for good.
+            op.Finish();
+        }
     }
 
     /// <summary>Replaces the active scene now. Used by the frame loop and by start-up.</summary>

@@ -242,7 +242,8 @@ internal sealed class ContentBinder(string file, List<ContentError> errors)
         if (type == typeof(Vector3)) return "an object with x, y and z";
         if (type == typeof(Color)) return "a colour as [r, g, b] or [r, g, b, a], each 0 to 255";
         if (type.IsArray || type.IsGenericType) return "a list";
-        return $"a {type.Name} object";
+        // Never the code's type name: an author knows the file's fields, not our classes.
+        return "an object";
     }
 
     private static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";

@@ -3,7 +3,6 @@ using Korvex.Game.Enemies;
 using Korvex.Game.Levels;
 using Korvex.Game.Player;
 using Korvex.Engine.Input;
-using Korvex.Engine.Resources;
 
 namespace Korvex.Game.Content;
 
@@ -56,9 +55,11 @@ internal static class ContentChecks
                 // The level scene switches on its groups by this name: two entries with one name would share a group.
                 b.Error(b.LineOf(entry, nameof(entry.levelName)), $"{path}.levelName", $"\"{entry.levelName}\" is the name of an earlier entry");
             }
-            if (!ResourceStore.IsPlainName(entry.sceneToLoad) || entry.sceneToLoad.Contains('/'))
+            if (Array.IndexOf(SceneNames.LevelScenes, entry.sceneToLoad) < 0)
             {
-                b.Error(b.LineOf(entry, nameof(entry.sceneToLoad)), $"{path}.sceneToLoad", "expected a scene name (letters, digits, '_', '-')");
+                // The loading screen would wait for good for a scene nothing builds.
+                b.Error(b.LineOf(entry, nameof(entry.sceneToLoad)), $"{path}.sceneToLoad",
+                    $"no level scene \"{entry.sceneToLoad}\": the level scenes are {string.Join(", ", SceneNames.LevelScenes)}");
             }
         }
         if (data.Levels.Count == 0)
@@ -80,7 +81,9 @@ internal static class ContentChecks
     }
 
     /// <summary>The save file stores the catalogue by index beside the campaign flags, so the two lists run in step.</summary>
-    public static void CatalogueMatchesCampaign(ContentBinder b, LevelDataAsset catalogue, LevelsData campaign)
+    /// <param name="missionNames">the levelName of every mission file: a record that names a mission the campaign lacks was
+    /// reported against the campaign (see <see cref="CampaignRenamed"/>), so it is not reported here again.</param>
+    public static void CatalogueMatchesCampaign(ContentBinder b, LevelDataAsset catalogue, LevelsData campaign, HashSet<string> missionNames)
     {
         if (catalogue.levels.Count != campaign.Levels.Count)
         {
@@ -90,7 +93,7 @@ internal static class ContentChecks
         {
             var record = catalogue.levels[i];
             var entry = campaign.Levels[i];
-            if (record.levelname != entry.levelName)
+            if (record.levelname != entry.levelName && !(missionNames.Contains(record.levelname) && !missionNames.Contains(entry.levelName)))
             {
                 b.Error(b.LineOf(record, nameof(record.levelname)), $"levels[{i}].levelname", $"\"{record.levelname}\" where campaign entry {i} is \"{entry.levelName}\"");
             }
@@ -99,15 +102,12 @@ internal static class ContentChecks
             {
                 b.Error(b.LineOf(record, nameof(record.status)), $"levels[{i}].status", $"{record.status} where campaign entry {i} is {(entry.unLocked ? "unlocked" : "locked")}");
             }
-            for (int j = 0; j < i; j++)
+            // The level selection loads the scene of this index: it must be the entry's own.
+            int scene = Array.IndexOf(SceneNames.LevelScenes, entry.sceneToLoad);
+            if (scene >= 0 && record.sceneIdx != SceneNames.FirstLevelSceneIndex + scene)
             {
-                bool sameScene = campaign.Levels[j].sceneToLoad == entry.sceneToLoad;
-                if (sameScene != (catalogue.levels[j].sceneIdx == record.sceneIdx))
-                {
-                    b.Error(b.LineOf(record, nameof(record.sceneIdx)), $"levels[{i}].sceneIdx",
-                        $"{record.sceneIdx} does not match scene \"{entry.sceneToLoad}\" (record {j} has {catalogue.levels[j].sceneIdx} for \"{campaign.Levels[j].sceneToLoad}\")");
-                    break;
-                }
+                b.Error(b.LineOf(record, nameof(record.sceneIdx)), $"levels[{i}].sceneIdx",
+                    $"{record.sceneIdx} where campaign entry {i} plays \"{entry.sceneToLoad}\", scene {SceneNames.FirstLevelSceneIndex + scene}");
             }
         }
     }
@@ -146,6 +146,12 @@ internal static class ContentChecks
             int expected = i == 0 ? -1 : i;
             Sequence(b, weapon, $"weaponsData[{i}]", "id", weapon.id, expected, table.weaponsData.Take(i).Any(w => w.id == weapon.id));
             NotEmpty(b, weapon, nameof(weapon.weaponName), $"weaponsData[{i}].weaponName", weapon.weaponName);
+            if (!WeaponCatalog.HasBank(weapon.unitBank))
+            {
+                // A bank with no weapon behind it hands the player nothing at a mission's start.
+                b.Error(b.LineOf(weapon, nameof(weapon.unitBank)), $"weaponsData[{i}].unitBank",
+                    $"no weapon kind \"{weapon.unitBank}\": the kinds are {string.Join(", ", WeaponCatalog.Banks)}");
+            }
             if (weapon.price < 0)
             {
                 b.Error(b.LineOf(weapon, nameof(weapon.price)), $"weaponsData[{i}].price", "a price cannot be below 0");
@@ -747,6 +753,14 @@ internal static class ContentChecks
         }
     }
 
+    /// <summary>Campaign entry <paramref name="index"/> names itself otherwise than its catalogue record and its mission file do.</summary>
+    public static void CampaignRenamed(ContentBinder b, LevelsData campaign, int index, string name, string missionFile)
+    {
+        var entry = campaign.Levels[index];
+        b.Error(b.LineOf(entry, nameof(entry.levelName)), $"Levels[{index}].levelName",
+            $"\"{entry.levelName}\" where its catalogue record and content/{WorldContent.MissionsFolder}/{missionFile} say \"{name}\"");
+    }
+
     /// <summary>A mission plays one campaign entry of a level scene, and each entry has at most one mission.</summary>
     public static void MissionInCampaign(ContentBinder b, MissionFile mission, LevelsData campaign, Dictionary<string, string> taken, string file)
     {
@@ -758,7 +772,7 @@ internal static class ContentChecks
         }
         else if (Array.IndexOf(SceneNames.LevelScenes, entry.sceneToLoad) < 0)
         {
-            b.Error(line, "levelName", $"campaign entry \"{mission.levelName}\" plays scene \"{entry.sceneToLoad}\", which is not a level scene");
+            // The campaign's own check names its scene: nothing here is the mission's fault.
         }
         else if (!taken.TryAdd(mission.levelName, file))
         {

@@ -3,6 +3,8 @@ namespace Korvex.Game.Content;
 /// <summary>Reads the asset files of one content directory, keeping each file's binder for checks across files.</summary>
 internal sealed class ContentFiles(string contentDirectory, List<ContentError> errors)
 {
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
     private readonly Dictionary<string, ContentBinder> _binders = new(StringComparer.Ordinal);
 
     public List<ContentError> Errors => errors;
@@ -69,7 +71,9 @@ internal sealed class ContentFiles(string contentDirectory, List<ContentError> e
     {
         try
         {
-            return File.ReadAllBytes(Path.Combine(contentDirectory, folder, fileName));
+            byte[] bytes = File.ReadAllBytes(Path.Combine(contentDirectory, folder, fileName));
+            // Editors on some systems start a UTF-8 file with a byte-order mark, which the JSON reader refuses.
+            return bytes.AsSpan().StartsWith(Utf8Bom) ? bytes[Utf8Bom.Length..] : bytes;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -99,9 +99,15 @@ internal static class ContentJson
         return (index >= 0 ? index : ~index - 1) + 1;
     }
 
+    // The reader's message ends in its own position ("LineNumber: 2 | BytePositionInLine: 5.", counted from 0)
+    // and a path; the line is given once already, counted from 1 as editors count.
     private static string FirstSentence(string message)
     {
-        int end = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return (end > 0 ? message[..end] : message).ReplaceLineEndings(" ");
+        foreach (string tail in new[] { " LineNumber:", " Path:" })
+        {
+            int end = message.IndexOf(tail, StringComparison.Ordinal);
+            if (end > 0) message = message[..end];
+        }
+        return message.ReplaceLineEndings(" ").TrimEnd();
     }
 }

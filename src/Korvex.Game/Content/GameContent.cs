@@ -51,10 +51,11 @@ public sealed class GameContent
         var main = files.Read<WeaponsInventory>("MainWeapons.json", ContentChecks.Weapons);
         var side = files.Read<WeaponsInventory>("SideWeapons.json", ContentChecks.Weapons);
         var touch = files.Read<TouchLayout>("TouchLayout.json", ContentChecks.Touch);
-        var world = WorldReader.Read(files, campaign);
+        var missionNames = new HashSet<string>(StringComparer.Ordinal);
+        var world = WorldReader.Read(files, campaign, catalogue, missionNames);
         if (campaign is not null && catalogue is not null)
         {
-            files.Check("LevelDataAsset.json", binder => ContentChecks.CatalogueMatchesCampaign(binder, catalogue, campaign));
+            files.Check("LevelDataAsset.json", binder => ContentChecks.CatalogueMatchesCampaign(binder, catalogue, campaign, missionNames));
         }
 
         if (errors.Count > 0)

@@ -18,7 +18,8 @@ internal static class WorldReader
     private static readonly string[] PresetsAskedFor =
         [RangeScene.LightingName, Yard.YardScene.LightingName, ArmouryScene.LightingName, SandboxScene.LightingName];
 
-    public static WorldContent? Read(ContentFiles files, LevelsData? campaign)
+    /// <param name="missionNames">filled with the levelName of every mission file that loaded whole.</param>
+    public static WorldContent? Read(ContentFiles files, LevelsData? campaign, LevelDataAsset? catalogue, HashSet<string> missionNames)
     {
         int before = files.Errors.Count;
         var lighting = new Dictionary<string, LightingPreset>(StringComparer.Ordinal);
@@ -59,6 +60,7 @@ internal static class WorldReader
 
         var missions = new List<(string File, MissionFile Mission)>();
         ReadEach<MissionFile>(files, WorldContent.MissionsFolder, ContentChecks.Mission, (name, mission) => missions.Add((name + ".json", mission)));
+        foreach (var (_, mission) in missions) missionNames.Add(mission.levelName);
         if (campaign is null)
         {
             return null;
@@ -67,7 +69,14 @@ internal static class WorldReader
         var taken = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (file, mission) in missions)
         {
-            files.Check(file, b => ContentChecks.MissionInCampaign(b, mission, campaign, taken, file), WorldContent.MissionsFolder);
+            // A mission whose name the catalogue has at an entry the campaign names otherwise: the campaign's entry is the odd one out.
+            int renamed = catalogue is null || campaign.Levels.Exists(e => e.levelName == mission.levelName)
+                ? -1
+                : catalogue.levels.FindIndex(r => r.levelname == mission.levelName);
+            if (renamed >= 0 && renamed < campaign.Levels.Count)
+                files.Check("LevelsData.json", b => ContentChecks.CampaignRenamed(b, campaign, renamed, mission.levelName, file));
+            else
+                files.Check(file, b => ContentChecks.MissionInCampaign(b, mission, campaign, taken, file), WorldContent.MissionsFolder);
             int order = campaign.Levels.FindIndex(e => e.levelName == mission.levelName);
             files.Check(file, b => ContentChecks.SoldierNamed(b, mission, soldierNames), WorldContent.MissionsFolder);
             if (order >= 0 && taken.TryGetValue(mission.levelName, out var owner) && owner == file)

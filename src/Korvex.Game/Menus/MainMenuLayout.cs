@@ -69,6 +69,10 @@ public static class MainMenuLayout
         screen.versionText = version;
         screen.playerText = player;
         screen.scoreText = score;
+        screen.notice = MenuNotice.Build(r);
+        screen.notice.holdSeconds = 6f;
+        // Below the player card, which it would otherwise cover at the top of the screen.
+        screen.notice.shownY = -240f;
         return screen;
     }
 }

@@ -20,6 +20,9 @@ public sealed class MainMenuScreen : Behaviour
     public Button? startButton, settingsButton, configButton, shopButton, upgradesButton, exitButton, privacyPolicyButton, profileButton, moreButton;
     public Text? versionText;
 
+    /// <summary>Says once, on the menu's entrance, why the player is back here (a scene that could not be loaded).</summary>
+    public MenuNotice? notice;
+
     /// <summary>The player card in the corner: name, level, score.</summary>
     public Text? playerText, scoreText;
 
@@ -84,6 +87,7 @@ public sealed class MainMenuScreen : Behaviour
     {
         EnsureName();
         RefreshPlayer();
+        if (notice != null && Engine.GetSystem<Levels.SceneFallback>().Take() is { } why) notice.Show(Levels.SceneFallback.Title, why);
         if (startButton != null)
         {
             // Rises into place from under the bottom edge of the window.

@@ -26,9 +26,7 @@ public static class KeyBindings
         if (!File.Exists(file)) return [];
         try
         {
-            var info = new FileInfo(file);
-            if (info.Length > MaxFileBytes) throw new InvalidDataException($"larger than {MaxFileBytes} bytes");
-            var overrides = Parse(File.ReadAllText(file));
+            var overrides = Parse(ReadBounded(file));
             // Building once proves every key name is one the action system knows.
             new PlayersInputActions(overrides).Dispose();
             return overrides;
@@ -36,9 +34,22 @@ public static class KeyBindings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException
                                       or ArgumentException or Engine.Input.InputActionsFormatException)
         {
-            log.Warning($"Key bindings not used, defaults kept: {FileName}: {e.Message}");
+            // The action system's own message repeats the whole binding path; a file of junk keeps to one short line.
+            string why = e is Engine.Input.InputActionsFormatException ? "a binding names a key the game does not know" : e.Message;
+            log.Warning($"Key bindings not used, defaults kept: {FileName}: {why}");
             return [];
         }
+    }
+
+    // Counted while reading, not asked of the file first: a device or a pipe in its place has no length.
+    private static string ReadBounded(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+        var buffer = new byte[MaxFileBytes + 1];
+        int total = 0, read;
+        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+        if (total > MaxFileBytes) throw new InvalidDataException($"larger than {MaxFileBytes} bytes");
+        return new StreamReader(new MemoryStream(buffer, 0, total), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
     }
 
     /// <summary>Reads and checks the file's text; throws <see cref="InvalidDataException"/> naming the fault.</summary>
@@ -47,7 +58,8 @@ public static class KeyBindings
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
-        if (!root.TryGetProperty("version", out var v) || v.ValueKind != JsonValueKind.Number || v.GetInt32() != 1)
+        // TryGetInt32, not GetInt32: 1.5 or 1e400 is a bad file, not a fault of the reader.
+        if (!root.TryGetProperty("version", out var v) || v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int version) || version != 1)
             throw new InvalidDataException("\"version\" must be 1");
         if (!root.TryGetProperty("bindings", out var list) || list.ValueKind != JsonValueKind.Array)
             throw new InvalidDataException("\"bindings\" must be a list");
@@ -63,10 +75,10 @@ public static class KeyBindings
                 || !item.TryGetProperty("path", out var pathJson) || pathJson.ValueKind != JsonValueKind.String)
                 throw new InvalidDataException($"binding {n}: needs a string \"id\" and a string \"path\"");
             string id = idJson.GetString()!, path = pathJson.GetString()!;
-            if (!authored.TryGetValue(id, out var was)) throw new InvalidDataException($"binding {n}: no binding has the id {id}");
+            if (!authored.TryGetValue(id, out var was)) throw new InvalidDataException($"binding {n}: no binding has the id {Excerpt.Quote(id)}");
             if (!IsRebindable(was)) throw new InvalidDataException($"binding {n}: {id} is not a keyboard binding");
             if (!path.StartsWith(KeyboardPrefix, StringComparison.Ordinal) || path.Length == KeyboardPrefix.Length)
-                throw new InvalidDataException($"binding {n}: \"{path}\" is not a keyboard key");
+                throw new InvalidDataException($"binding {n}: {Excerpt.Quote(path)} is not a keyboard key");
             if (!result.TryAdd(id, path)) throw new InvalidDataException($"binding {n}: {id} is given twice");
         }
         return result;

@@ -35,6 +35,11 @@ public static class WeaponCatalog
         ["HandCannon"] = new(FireMode.Semi, 120, 7, 28, 2.2f, 1, 90, 30, ".44", WeaponModel.Revolver, WeaponAnimationType.OneHanded, SoundId.SniperShot, SoundId.ReloadPistol, 50, WeaponSlot.Side),
     };
 
+    /// <summary>The unit banks a table row may name, in the order they are listed here.</summary>
+    public static IEnumerable<string> Banks => Kinds.Keys;
+
+    public static bool HasBank(string bank) => Kinds.ContainsKey(bank);
+
     /// <summary>The framework weapon of a table row; null when the row names a bank no kind is known for.</summary>
     public static WeaponDefinition? Define(Weapon row)
     {

@@ -33,6 +33,7 @@ public class CommandLineTests
     [InlineData("--frames 5 --screenshot /no/such/folder/shot.png", "does not exist")]
     [InlineData("--replay /no/such/replay.txt", "does not exist")]
     [InlineData("--content-dir /no/such/content", "does not exist")]
+    [InlineData("--level 1 --scene stress", "--scene")]
     [InlineData("save dump", "FILE")]
     public void Wrong_options_exit_2_with_a_message_naming_the_problem(string line, string named)
     {
@@ -47,18 +48,18 @@ public class CommandLineTests
     [Fact]
     public void Options_reach_the_launch_checked_and_typed()
     {
-        var (exit, _, _, o) = Run("--width", "800", "--height", "600", "--platform", "touch", "--scene", "stress",
+        var (exit, _, _, o) = Run("--width", "800", "--height", "600", "--platform", "touch",
             "--frames", "30", "--seed", "42", "--stats", "--headless", "--cheat", "--debug", "--level", "3", "--autoplay");
 
         Assert.Equal(0, exit);
         Assert.NotNull(o);
         Assert.Equal((800, 600), (o.Width, o.Height));
         Assert.Equal(Engine.Platform.RuntimePlatform.Touch, o.Platform);
-        Assert.Equal("stress", o.Scene);
         Assert.Equal(30, o.Frames);
         Assert.Equal(42UL, o.Seed);
         Assert.True(o.Stats && o.Headless && o.Cheat && o.Debug && o.Autoplay);
         Assert.Equal(3, o.Level);
+        Assert.Equal("stress", Run("--scene", "stress").launched!.Scene);
     }
 
     [Fact]

@@ -83,6 +83,27 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_ends_the_run_with_exit_1()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"korvex-shotfail-{Guid.NewGuid():N}");
+        try
+        {
+            using var screen = VirtualScreen.Start(640, 480);
+
+            // A folder nobody can make files in, root included.
+            var (exit, _, stderr) = RunKorvex(screen.Display, "--scene", "sandbox", "--width", "640", "--height", "480",
+                "--frames", "3", "--screenshot", "/proc/self/korvex-shot.png", "--data-dir", dir);
+
+            Assert.Equal(1, exit);
+            Assert.Contains("the screenshot could not be written", stderr);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void Without_a_reachable_display_the_start_is_refused_in_a_sentence_not_a_crash()
     {

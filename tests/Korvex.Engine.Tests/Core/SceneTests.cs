@@ -105,4 +105,37 @@ public class SceneTests
         Assert.True(loader.IsDestroyed);
         Assert.False(loader.Resumed);
     }
+
+    [Fact]
+    public void A_load_that_fails_is_told_to_a_listener_and_its_operation_still_ends()
+    {
+        var built = new List<string>();
+        using var engine = WithScenes(built);
+        engine.Scenes.Register("Broken", _ => throw new InvalidOperationException("no floor"));
+        engine.LoadSceneNow("Menu");
+        var failed = new List<(string, string)>();
+        engine.Scenes.LoadFailed += (name, why) => failed.Add((name, why));
+
+        Assert.Null(engine.Scenes.LoadSceneAsync("Nowhere"));
+        var op = engine.Scenes.LoadSceneAsync("Broken")!;
+        engine.StepFrames(60);
+
+        Assert.Equal([("Nowhere", "no scene of that name is registered"), ("Broken", "no floor")], failed);
+        // Nobody waiting on it waits for good, and the next load goes ahead.
+        Assert.True(op.IsDone);
+        engine.Scenes.LoadScene("Menu");
+        engine.StepFrames(1);
+        Assert.NotNull(SceneObject.Find("menu-thing"));
+    }
+
+    [Fact]
+    public void A_build_that_throws_with_nobody_listening_ends_the_frame_with_its_exception()
+    {
+        using var engine = WithScenes([]);
+        engine.Scenes.Register("Broken", _ => throw new InvalidOperationException("no floor"));
+        engine.LoadSceneNow("Menu");
+        engine.Scenes.LoadScene("Broken");
+
+        Assert.Throws<InvalidOperationException>(() => engine.Step(1f / 60f));
+    }
 }

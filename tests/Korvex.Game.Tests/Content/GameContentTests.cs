@@ -73,6 +73,12 @@ public class GameContentTests
         { "LevelDataAsset.json", "\"group\": \"SecondChapter\"", "\"group\": \"Chapter2\"", "content/Config/LevelDataAsset.json:135: levels[8].group: expected one of FirstChapter, SecondChapter, ThirdChapter, found the text \"Chapter2\"" },
         { "LevelDataAsset.json", "\"levelname\": \"Cold Storage\"", "\"levelname\": \"Cold Store\"", "levels[1].levelname: \"Cold Store\" where campaign entry 1 is \"Cold Storage\"" },
         { "XPSystem.json", "{", "{ oops", "content/Config/XPSystem.json:1: not valid JSON" },
+        // references across files, named in the file that is wrong
+        { "LevelsData.json", "\"sceneToLoad\": \"Township\"", "\"sceneToLoad\": \"Townshp\"", "content/Config/LevelsData.json:38: Levels[4].sceneToLoad: no level scene \"Townshp\": the level scenes are Harbor, Township" },
+        { "LevelsData.json", "\"levelName\": \"Landfall\"", "\"levelName\": \"Landfal\"", "content/Config/LevelsData.json:4: Levels[0].levelName: \"Landfal\" where its catalogue record and content/Missions/Landfall.json say \"Landfall\"" },
+        { "LevelDataAsset.json", "\"sceneIdx\": 4", "\"sceneIdx\": 5", "sceneIdx: 5 where campaign entry 4 plays \"Township\", scene 4" },
+        { "MainWeapons.json", "\"unitBank\": \"SMG\"", "\"unitBank\": \"SMGX\"", "content/Config/MainWeapons.json:16: weaponsData[1].unitBank: no weapon kind \"SMGX\": the kinds are Carbine, SMG" },
+        { "Missions/Landfall.json", "\"squads\": [", "\"squads\": [ 5,", "squads[0]: expected an object, found the number 5" },
         { "Levels/Harbor.json", "\"lighting\": \"Dusk\"", "\"lighting\": \"Dawn\"", "content/Levels/Harbor.json:6: lighting: no lighting preset \"Dawn\"" },
         { "Levels/Harbor.json", "\"kind\": \"Slab\"", "\"kind\": \"Pier\"", "content/Levels/Harbor.json:27: parts[12].kind: expected one of Building, Wall, Crate, Container, Jersey, Lamp, Slab, Stairs, Roof, Tank, Flare, Pipe, Rock, Dish, Fence, Beacon, Drift, found the text \"Pier\"" },
         { "Levels/Harbor.json", "\"kind\": \"Lamp\", \"x\": -8, \"z\": -60", "\"kind\": \"Lamp\", \"x\": -8, \"z\": -60, \"height\": 5", "content/Levels/Harbor.json:32: parts[17].height: a lamp is built at its own size" },
@@ -197,6 +203,43 @@ public class GameContentTests
         var ex = Assert.Throws<ContentLoadException>(() => GameContent.Load(copy.Path));
 
         Assert.Contains(ex.Errors, e => e.ToString().Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_byte_order_mark_and_windows_line_ends_are_read_and_lines_still_count_from_1(bool bom, bool crlf)
+    {
+        using var copy = CopyOfContent();
+        Edit(copy, "MainWeapons.json", "\"unitBank\": \"SMG\"", "\"unitBank\": \"SMGX\"");
+        foreach (string file in new[] { "MainWeapons.json", "SideWeapons.json", "LevelsData.json" })
+        {
+            string path = Path.Combine(copy.Path, GameContent.ConfigFolder, file);
+            string text = File.ReadAllText(path);
+            if (crlf) text = text.ReplaceLineEndings("\r\n");
+            File.WriteAllBytes(path, [.. (bom ? new byte[] { 0xEF, 0xBB, 0xBF } : []), .. System.Text.Encoding.UTF8.GetBytes(text)]);
+        }
+
+        var ex = Assert.Throws<ContentLoadException>(() => GameContent.Load(copy.Path));
+
+        // The one fault put in, on its own line: the mark and the line ends are no faults.
+        Assert.StartsWith("content/Config/MainWeapons.json:16: weaponsData[1].unitBank: ", Assert.Single(ex.Errors).ToString());
+    }
+
+    [Fact]
+    public void A_fault_says_one_line_number_and_none_of_the_codes_names()
+    {
+        using var copy = CopyOfContent();
+        Edit(copy, "XPSystem.json", "\"XP_Level\": 1,", "\"XP_Level\": 1 \"x\": 2,");
+        Edit(copy, "Missions/Landfall.json", "\"squads\": [", "\"squads\": [ 5,");
+
+        var ex = Assert.Throws<ContentLoadException>(() => GameContent.Load(copy.Path));
+
+        Assert.Equal(2, ex.Errors.Count);
+        Assert.All(ex.Errors, e => Assert.DoesNotContain("LineNumber", e.Message));
+        Assert.DoesNotContain("SquadEntry", ex.Message);
+        Assert.StartsWith("content/Config/XPSystem.json:4: not valid JSON", ex.Errors[0].ToString());
     }
 
     [Fact]

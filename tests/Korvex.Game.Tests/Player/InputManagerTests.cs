@@ -110,11 +110,76 @@ public class InputManagerTests : GameTest
     [InlineData("not json")]
     [InlineData("{\"version\":2,\"bindings\":[]}")]
     [InlineData("{\"version\":1,\"bindings\":[{\"id\":\"nope\",\"path\":\"<Keyboard>/f\"}]}")]
+    [InlineData("{\"version\":1.5,\"bindings\":[]}")]
+    [InlineData("{\"version\":1e400,\"bindings\":[]}")]
+    [InlineData("{\"version\":-0,\"bindings\":[]}")]
+    [InlineData("{\"version\":1,\"bindings\":[{\"id\":\"\u001b[2J\u001b[2J\u001b[2J\u001b[2J\u001b[2J\u001b[2J\u001b[2J\u001b[2J\",\"path\":\"<Keyboard>/f\"}]}")]
     public void A_bad_bindings_file_falls_back_to_the_defaults_with_a_log_line(string text)
     {
         var engine = NewEngine();
         File.WriteAllText(KeyBindings.PathIn(engine.Application.PersistentDataPath), text);
         Assert.Empty(KeyBindings.Load(KeyBindings.PathIn(engine.Application.PersistentDataPath), engine.Log));
-        Assert.Contains(engine.Log.Recent, l => l.Text.StartsWith("Key bindings not used, defaults kept", StringComparison.Ordinal));
+        var line = Assert.Single(engine.Log.Recent, l => l.Text.StartsWith("Key bindings not used, defaults kept", StringComparison.Ordinal));
+        Assert.DoesNotContain('\u001b', line.Text);
+        Assert.True(line.Text.Length < 200, line.Text);
+    }
+
+    [Fact]
+    public void A_device_in_place_of_the_bindings_file_is_read_no_further_than_its_cap()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var engine = NewEngine();
+        string file = KeyBindings.PathIn(engine.Application.PersistentDataPath);
+        File.CreateSymbolicLink(file, "/dev/zero");
+
+        Assert.Empty(KeyBindings.Load(file, engine.Log));
+        Assert.Contains(engine.Log.Recent, l => l.Text.EndsWith("larger than 65536 bytes", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Mangled_bindings_files_load_whole_or_give_the_defaults_with_one_line(int seed)
+    {
+        var engine = NewEngine();
+        string file = KeyBindings.PathIn(engine.Application.PersistentDataPath);
+        string reloadId;
+        using (var authored = new PlayersInputActions()) reloadId = authored.Gameplay.Reload.Bindings.First(b => b.Path == "<Keyboard>/r").Id;
+        byte[] original = System.Text.Encoding.UTF8.GetBytes($"{{\"version\": 1, \"bindings\": [{{\"id\": \"{reloadId}\", \"path\": \"<Keyboard>/f\"}}]}}");
+        byte[] pieces = System.Text.Encoding.UTF8.GetBytes("{}[]\",:.-+e0123456789 \\\u00e9\u0000");
+        var random = new Random(seed);
+        int loaded = 0;
+        for (int copy = 0; copy < 600; copy++)
+        {
+            var bytes = new List<byte>(original);
+            for (int n = random.Next(1, 4); n > 0; n--)
+            {
+                int at = random.Next(bytes.Count);
+                switch (random.Next(3))
+                {
+                    case 0: bytes[at] = pieces[random.Next(pieces.Length)]; break;
+                    case 1: bytes.RemoveAt(at); break;
+                    default: bytes.Insert(at, (byte)random.Next(256)); break;
+                }
+            }
+            File.WriteAllBytes(file, [.. bytes]);
+            int before = engine.Log.Recent.Count(l => l.Text.StartsWith("Key bindings not used", StringComparison.Ordinal));
+
+            var overrides = KeyBindings.Load(file, engine.Log);
+
+            int lines = engine.Log.Recent.Count(l => l.Text.StartsWith("Key bindings not used", StringComparison.Ordinal)) - before;
+            if (overrides.Count > 0)
+            {
+                // Whatever loads builds the player's controls.
+                Assert.Equal(0, lines);
+                using var actions = new PlayersInputActions(overrides);
+                loaded++;
+            }
+            else
+            {
+                Assert.True(lines <= 1);
+            }
+        }
+        Assert.InRange(loaded, 1, 599);
     }
 }

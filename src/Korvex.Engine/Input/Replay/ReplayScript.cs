@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Korvex.Engine.Core;
 
 namespace Korvex.Engine.Input.Replay;
 
@@ -23,9 +24,27 @@ public sealed class ReplayScript
     /// <exception cref="InvalidDataException">when the file is too large to be a replay.</exception>
     public static ReplayScript Load(string path)
     {
-        long length = new FileInfo(path).Length;
-        if (length > MaxFileBytes) throw new InvalidDataException($"{length / (1024 * 1024)} MB is too large for a replay (at most {MaxFileBytes / (1024 * 1024)} MB)");
-        return Parse(File.ReadAllText(path));
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        return Parse(ReadBounded(stream));
+    }
+
+    /// <summary>
+    /// The text of <paramref name="stream"/>, refusing it as soon as it passes <see cref="MaxFileBytes"/>.
+    /// A device or a pipe has no length to ask for first (/dev/zero would be read until memory ran out), so
+    /// the cap is counted while reading.
+    /// </summary>
+    public static string ReadBounded(Stream stream)
+    {
+        var buffer = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (buffer.Length + read > MaxFileBytes)
+                throw new InvalidDataException($"more than {MaxFileBytes / (1024 * 1024)} MB is too large for a replay");
+            buffer.Write(chunk, 0, read);
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
     /// <exception cref="ReplayFormatException">for the first line that is not an event.</exception>
@@ -54,7 +73,7 @@ public sealed class ReplayScript
     private static ReplayEvent ParseLine(string[] p, int line)
     {
         if (!int.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
-            throw new ReplayFormatException(line, $"'{p[0]}' is not a frame number");
+            throw new ReplayFormatException(line, $"{Excerpt.Quote(p[0])} is not a frame number");
         if (p.Length < 2) throw new ReplayFormatException(line, "an event name must follow the frame number");
         string name = p[1];
         switch (name)
@@ -62,7 +81,7 @@ public sealed class ReplayScript
             case "key_down":
             case "key_up":
                 Count(p, 1, line, "KEY");
-                if (!KeyNames.TryParse(p[2], out var key)) throw new ReplayFormatException(line, $"'{p[2]}' is not a key name");
+                if (!KeyNames.TryParse(p[2], out var key)) throw new ReplayFormatException(line, $"{Excerpt.Quote(p[2])} is not a key name");
                 return new ReplayEvent(frame, name == "key_down" ? ReplayEventKind.KeyDown : ReplayEventKind.KeyUp, key);
             case "mouse_move":
                 Count(p, 2, line, "DX DY");
@@ -74,7 +93,7 @@ public sealed class ReplayScript
                 {
                     "left" => 0,
                     "right" => 1,
-                    _ => throw new ReplayFormatException(line, $"'{p[2]}' is not a mouse button (left or right)"),
+                    _ => throw new ReplayFormatException(line, $"{Excerpt.Quote(p[2])} is not a mouse button (left or right)"),
                 };
                 return new ReplayEvent(frame, name == "mouse_button_down" ? ReplayEventKind.MouseButtonDown : ReplayEventKind.MouseButtonUp, Id: button);
             case "click":
@@ -91,10 +110,10 @@ public sealed class ReplayScript
             case "screenshot":
                 Count(p, 1, line, "FILE");
                 if (!p[2].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                    throw new ReplayFormatException(line, $"screenshots are PNG pictures; '{p[2]}' does not end in .png");
+                    throw new ReplayFormatException(line, $"screenshots are PNG pictures; {Excerpt.Quote(p[2])} does not end in .png");
                 return new ReplayEvent(frame, ReplayEventKind.Screenshot, File: p[2]);
             default:
-                throw new ReplayFormatException(line, $"'{name}' is not an event (key_down, key_up, mouse_move, mouse_button_down, mouse_button_up, click, touch_down, touch_move, touch_up, screenshot)");
+                throw new ReplayFormatException(line, $"{Excerpt.Quote(name)} is not an event (key_down, key_up, mouse_move, mouse_button_down, mouse_button_up, click, touch_down, touch_move, touch_up, screenshot)");
         }
     }
 
@@ -107,21 +126,21 @@ public sealed class ReplayScript
     private static float Number(string s, int line)
     {
         if (float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)) return v;
-        throw new ReplayFormatException(line, $"'{s}' is not a number");
+        throw new ReplayFormatException(line, $"{Excerpt.Quote(s)} is not a number");
     }
 
     private static Vector2 CanvasPoint(string xs, string ys, int line)
     {
         var v = new Vector2(Number(xs, line), Number(ys, line));
         if (v.X < 0 || v.X > 1920 || v.Y < 0 || v.Y > 1080)
-            throw new ReplayFormatException(line, $"({xs}, {ys}) is outside the 1920x1080 canvas");
+            throw new ReplayFormatException(line, $"({Excerpt.Quote(xs)}, {Excerpt.Quote(ys)}) is outside the 1920x1080 canvas");
         return v;
     }
 
     private static int Finger(string s, int line)
     {
         if (int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id < 10) return id;
-        throw new ReplayFormatException(line, $"'{s}' is not a finger number (0 to 9)");
+        throw new ReplayFormatException(line, $"{Excerpt.Quote(s)} is not a finger number (0 to 9)");
     }
 
     /// <summary>The file text of <paramref name="events"/>, one a line (what the recorder writes).</summary>

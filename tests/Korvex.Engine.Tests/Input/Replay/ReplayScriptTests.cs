@@ -49,6 +49,7 @@ public class ReplayScriptTests
     [InlineData("3 touch_down a 1 1", "finger")]
     [InlineData("3 screenshot shot.jpg", ".png")]
     [InlineData("1 key_up W", "frame order")]
+    [InlineData("3 key_down \u001b[2J\u001b[31mAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA", "'?[2J?[31mAAAAAAAAAAAAAAA...' is not a key name")]
     public void A_bad_line_stops_the_replay_naming_its_line(string bad, string problem)
     {
         var ex = Assert.Throws<ReplayFormatException>(() => ReplayScript.Parse($"# header\n2 key_down W\n{bad}\n4 key_up W\n"));
@@ -75,5 +76,76 @@ public class ReplayScriptTests
         var text = string.Join('\n', events.Select(ReplayScript.Format));
 
         Assert.Equal(events, ReplayScript.Parse(text).Events);
+    }
+
+    [Fact]
+    public void A_device_or_a_pipe_is_read_no_further_than_the_cap()
+    {
+        // An endless stream, as /dev/zero or a pipe fed by `yes` is: it has no length to ask for first.
+        using var endless = new EndlessStream();
+
+        Assert.Throws<InvalidDataException>(() => ReplayScript.ReadBounded(endless));
+        Assert.InRange(endless.Served, ReplayScript.MaxFileBytes, ReplayScript.MaxFileBytes + 1024 * 1024);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Mangled_replays_parse_whole_or_fail_with_one_short_line(int seed)
+    {
+        const string original = "# a replay\n0 key_down W\n4 mouse_move 1.5 -2\n9 click 960 540\n12 touch_down 1 100 200\n20 key_up W\n30 screenshot a.png\n";
+        const string pieces = "0123456789 .-\n#abcdefghijklmnopqrstuvwxyz_\u0000\u001b\u00e9";
+        var random = new Random(seed);
+        int parsed = 0;
+        for (int copy = 0; copy < 2000; copy++)
+        {
+            var text = new System.Text.StringBuilder(original);
+            for (int n = random.Next(1, 4); n > 0; n--)
+            {
+                int at = random.Next(text.Length);
+                switch (random.Next(3))
+                {
+                    case 0: text[at] = pieces[random.Next(pieces.Length)]; break;
+                    case 1: text.Remove(at, 1); break;
+                    default: text.Insert(at, new string(pieces[random.Next(pieces.Length)], random.Next(1, 80))); break;
+                }
+            }
+            try
+            {
+                var script = ReplayScript.Parse(text.ToString());
+                // What parses is what the recorder could have written: written out, it reads back the same.
+                var once = script.Events.Select(ReplayScript.Format).ToArray();
+                Assert.Equal(once, ReplayScript.Parse(string.Join("\n", once)).Events.Select(ReplayScript.Format));
+                parsed++;
+            }
+            catch (ReplayFormatException e)
+            {
+                Assert.DoesNotContain('\n', e.Message);
+                Assert.DoesNotContain('\u001b', e.Message);
+                Assert.DoesNotContain('\u0000', e.Message);
+                Assert.True(e.Message.Length < 260, e.Message);
+            }
+        }
+        Assert.InRange(parsed, 1, 1999);
+    }
+
+    private sealed class EndlessStream : Stream
+    {
+        public long Served { get; private set; }
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => Served; set => throw new NotSupportedException(); }
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            Array.Fill(buffer, (byte)'0', offset, count);
+            Served += count;
+            return count;
+        }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }
