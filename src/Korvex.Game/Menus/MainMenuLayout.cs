@@ -69,6 +69,7 @@ public static class MainMenuLayout
         screen.versionText = version;
         screen.playerText = player;
         screen.scoreText = score;
+        screen.notice = MenuNotice.Build(r);
         return screen;
     }
 }

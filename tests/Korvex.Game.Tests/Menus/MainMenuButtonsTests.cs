@@ -18,15 +18,16 @@ public class MainMenuButtonsTests : GameTest
     }
 
     [Fact]
-    public void TheShopAndThePolicyLogALineAndLeaveTheMenuAsItWasUntilTheirScreensExist()
+    public void TheShopAndThePolicyAreNotOfferedWhileTheBuildHoldsNoScreenForThem()
     {
-        var (engine, rig, ui, menu) = Open();
-        rig.Click(menu.shopButton!);
-        rig.Click(menu.privacyPolicyButton!);
-        Assert.True(ui.IsScreenActive(ScreenKeys.MainMenu));
+        var (_, rig, ui, menu) = Open();
+        Assert.False(menu.shopButton!.Interactable);
+        Assert.False(menu.privacyPolicyButton!.Interactable);
+        Assert.True(menu.settingsButton!.Interactable);
+        var seen = MenuRig.Listen();
+        rig.Click(menu.shopButton);
+        Assert.DoesNotContain("ShopScreen", seen);
         Assert.Equal([ScreenKeys.MainMenu], ui.screenStack.Select(s => s.key));
-        Assert.True(engine.Log.Contains("Screen 'ShopScreen' is not in this build"));
-        Assert.True(engine.Log.Contains("Screen 'PolicyScreen' is not in this build"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Korvex.Engine.Core;
+using Korvex.Engine.Input;
 using Korvex.Engine.Platform;
 using Korvex.Game.Core;
 
@@ -80,6 +81,23 @@ public sealed partial class UIManager : Behaviour
             screenDict[entry.screenName] = screen;
             screen.Hide();
         }
+    }
+
+    // Escape is the back of the top screen shown, and of that one alone.
+    protected override void Update()
+    {
+        if (_isInstance && Engine.GetSystem<InputSystem>().GetKeyDown(Key.Escape)) TopBack()?.Invoke();
+    }
+
+    /// <summary>The back of the screen on top (the last shown that still shows), or null when it has none.</summary>
+    public Action? TopBack()
+    {
+        foreach (var screen in screenStack)
+        {
+            if (!screen || !screen.SceneObject.ActiveSelf) continue;
+            return screen.GetComponentInChildren<ScreenBack>(includeInactive: true)?.back;
+        }
+        return null;
     }
 
     public UIScreen? GetScreen(string key) =>
