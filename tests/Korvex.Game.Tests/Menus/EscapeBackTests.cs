@@ -92,6 +92,24 @@ public class EscapeBackTests : GameTest
     }
 
     [Fact]
+    public void Escape_with_a_list_open_closes_the_list_only()
+    {
+        var (_, rig, ui) = Open();
+        ui.ShowScreen(ScreenKeys.Settings);
+        rig.Frame(70);
+        var screen = ui.GetScreen(ScreenKeys.Settings)!.GetComponentInChildren<SettingsScreen>()!;
+        rig.Click(screen.quality!);
+        Assert.True(screen.quality!.IsExpanded);
+
+        Escape(rig);
+        Assert.False(screen.quality.IsExpanded);
+        Assert.True(ui.IsScreenActive(ScreenKeys.Settings));
+
+        Escape(rig);
+        Assert.True(ui.IsScreenActive(ScreenKeys.MainMenu));
+    }
+
+    [Fact]
     public void A_new_player_starts_at_medium_quality()
     {
         var (engine, _, _) = Open();
