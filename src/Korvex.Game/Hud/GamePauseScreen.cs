@@ -5,6 +5,7 @@ using Korvex.Engine.UI;
 using Korvex.Game.Core;
 using Korvex.Game.Levels;
 using Korvex.Game.Menus;
+using Korvex.Game.Menus.Screens;
 using Korvex.Shooter;
 
 namespace Korvex.Game.Hud;
@@ -45,6 +46,7 @@ public sealed class GamePauseScreen : Behaviour
 
     protected override void OnEnable()
     {
+        ScreenButtons.OfferOnlyIfHeld(shopButton, ScreenKeys.Shop);
         if (levelNumberText != null && GameManager.HasInstance)
         {
             levelNumberText.Value = GameManager.Instance.currentlevel?.levelName.ToUpperInvariant() ?? "";
