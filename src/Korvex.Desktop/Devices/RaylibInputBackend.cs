@@ -52,7 +52,11 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
 
         var keys = state.Keys;
         var map = RaylibKeyMap.ByKey;
-        for (int k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed()) _keys.Pressed((int)RaylibKeyMap.ToEngine(k));
+        for (int k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed())
+        {
+            var key = RaylibKeyMap.ToEngine(k);
+            if (key != Key.None) _keys.Pressed((int)key);
+        }
         for (int k = 1; k < keys.Length; k++) keys[k] = _keys.Resolve(k, Raylib.IsKeyDown(map[k]));
         ReadTypedText(state.TypedText);
 

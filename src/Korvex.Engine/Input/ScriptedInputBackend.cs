@@ -87,6 +87,12 @@ public sealed class ScriptedInputBackend : IInputBackend
 
     public void TouchDown(int id, float x, float y)
     {
+        // Lifted and put down again before a frame saw the lift: to the frame it never left.
+        if (_liftAfterSample.Remove(id))
+        {
+            TouchMove(id, x, y);
+            return;
+        }
         for (int i = 0; i < _held.Touches.Count; i++)
             if (_held.Touches[i].Id == id) throw new InvalidOperationException($"touch {id} is already down");
         _held.Touches.Add(new TouchPoint(id, new Vector2(x, y)));
