@@ -33,7 +33,11 @@ public sealed class LaunchOptions
 
     /// <summary>
     /// Runs with a fixed 1/60 s frame: headless, replays and counted runs, so that the same command gives
-    /// the same frames whatever the machine's speed. A hand-played window follows the real clock.
+    /// the same frames whatever the machine's speed. The bot in a window too: its turns and reactions are
+    /// tuned on 1/60 s steps, and on the real clock of a slow software-drawn window it played another game
+    /// than headless (it stood at a container on the first mission, a soldier in view, not firing); on fixed
+    /// frames the window plays what headless plays, slower than real time where frames take longer. A
+    /// hand-played window follows the real clock.
     /// </summary>
-    public bool FixedFrameTime => Headless || ReplayFile != null || Frames != null;
+    public bool FixedFrameTime => Headless || ReplayFile != null || Frames != null || Autoplay;
 }

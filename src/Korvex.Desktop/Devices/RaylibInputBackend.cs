@@ -10,9 +10,12 @@ namespace Korvex.Desktop.Devices;
 /// <summary>
 /// Reads keyboard, mouse and the first gamepad through raylib. On the touch platform the mouse is a
 /// finger, and holding <see cref="PinKey"/> gives a second one (see <see cref="MouseFingers"/>), so
-/// two-thumb controls (move and look) can be played with one mouse.
+/// two-thumb controls (move and look) can be played with one mouse. Keys and mouse buttons go through a
+/// <see cref="PressLatch"/> each, so a press let go again before the next frame still counts once: raylib's
+/// queue of pressed keys tells of the keys, the X server's raw events (<see cref="X11ButtonPresses"/>) of the
+/// buttons.
 /// </summary>
-public sealed class RaylibInputBackend : IInputBackend
+public sealed class RaylibInputBackend : IInputBackend, IDisposable
 {
     public const KeyboardKey PinKey = KeyboardKey.LeftShift;
 
@@ -29,8 +32,18 @@ public sealed class RaylibInputBackend : IInputBackend
 
     private readonly bool _touch;
     private readonly MouseFingers _fingers = new();
+    private readonly PressLatch _keys = new(KeyNames.Count);
+    private readonly PressLatch _buttons = new(DeviceState.MouseButtonCount);
+    private readonly X11ButtonPresses? _x11 = X11ButtonPresses.TryOpen();
+    private readonly bool[] _x11Held = new bool[DeviceState.MouseButtonCount];
+    private readonly bool[] _buttonLevels = new bool[DeviceState.MouseButtonCount];
 
     public RaylibInputBackend(bool touchPlatform) => _touch = touchPlatform;
+
+    /// <summary>Whether quick clicks are caught (X11 with XInput2); without, buttons are raylib's levels.</summary>
+    public bool LatchesClicks => _x11 != null;
+
+    public void Dispose() => _x11?.Dispose();
 
     public void Sample(DeviceState state)
     {
@@ -39,18 +52,34 @@ public sealed class RaylibInputBackend : IInputBackend
 
         var keys = state.Keys;
         var map = RaylibKeyMap.ByKey;
-        for (int k = 1; k < keys.Length; k++) keys[k] = Raylib.IsKeyDown(map[k]);
+        for (int k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed())
+        {
+            var key = RaylibKeyMap.ToEngine(k);
+            if (key != Key.None) _keys.Pressed((int)key);
+        }
+        for (int k = 1; k < keys.Length; k++) keys[k] = _keys.Resolve(k, Raylib.IsKeyDown(map[k]));
         ReadTypedText(state.TypedText);
 
         state.MousePosition = Raylib.GetMousePosition();
         state.MouseDelta = Raylib.GetMouseDelta();
         state.MouseScroll = Raylib.GetMouseWheelMoveV();
-        if (_touch) SampleFingers(state);
-        else
-        {
-            for (int b = 0; b < DeviceState.MouseButtonCount; b++) state.MouseButtons[b] = Raylib.IsMouseButtonDown((MouseButton)b);
-        }
+        SampleButtons();
+        if (_touch) _fingers.Update(_buttonLevels[0], Raylib.IsKeyDown(PinKey), state.MousePosition, state.Touches);
+        else Array.Copy(_buttonLevels, state.MouseButtons, _buttonLevels.Length);
         SampleGamepad(state);
+    }
+
+    private void SampleButtons()
+    {
+        if (_x11 == null)
+        {
+            for (int b = 0; b < _buttonLevels.Length; b++) _buttonLevels[b] = Raylib.IsMouseButtonDown((MouseButton)b);
+            return;
+        }
+        // Raw events come from the whole screen: a press counts only over this window (or with the pointer
+        // taken by play, when it is wherever the game put it).
+        _x11.Drain(_buttons, _x11Held, Raylib.IsCursorOnScreen() || Raylib.IsCursorHidden());
+        for (int b = 0; b < _buttonLevels.Length; b++) _buttonLevels[b] = _buttons.Resolve(b, _x11Held[b]);
     }
 
     private static void ReadTypedText(StringBuilder text)
@@ -63,9 +92,6 @@ public sealed class RaylibInputBackend : IInputBackend
             text.Append(pair[..n]);
         }
     }
-
-    private void SampleFingers(DeviceState state) =>
-        _fingers.Update(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(PinKey), state.MousePosition, state.Touches);
 
     private static void SampleGamepad(DeviceState state)
     {

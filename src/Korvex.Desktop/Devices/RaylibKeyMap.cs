@@ -8,6 +8,20 @@ public static class RaylibKeyMap
 {
     public static readonly KeyboardKey[] ByKey = Build();
 
+    /// <summary>The other way: the engine's key for a raylib key number, Key.None where the engine has none.</summary>
+    private static readonly Key[] ByRaylib = Invert(ByKey);
+
+    public static Key ToEngine(int raylibKey) => (uint)raylibKey < (uint)ByRaylib.Length ? ByRaylib[raylibKey] : Key.None;
+
+    private static Key[] Invert(KeyboardKey[] byKey)
+    {
+        int max = 0;
+        foreach (var k in byKey) max = Math.Max(max, (int)k);
+        var map = new Key[max + 1];
+        for (int i = 1; i < byKey.Length; i++) if (byKey[i] != KeyboardKey.Null) map[(int)byKey[i]] = (Key)i;
+        return map;
+    }
+
     private static KeyboardKey[] Build()
     {
         var map = new KeyboardKey[KeyNames.Count];

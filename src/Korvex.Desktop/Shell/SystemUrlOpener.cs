@@ -12,18 +12,20 @@ namespace Korvex.Desktop.Shell;
 /// </summary>
 internal sealed class SystemUrlOpener(EngineLog log) : IUrlOpener
 {
-    public void Open(Uri address)
+    public bool Open(Uri address)
     {
         // The application checked the scheme already; checked again here because this is where a process starts.
-        if (!address.IsAbsoluteUri || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)) return;
+        if (!address.IsAbsoluteUri || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)) return false;
         var start = Command(address, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
         try
         {
             using var process = Process.Start(start);
+            return process != null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
             log.Warning($"Could not open {address.AbsoluteUri}: {e.Message}");
+            return false;
         }
     }
 

@@ -60,7 +60,10 @@ public static class WindowHost
             }
             else
             {
-                input.Backend = new RaylibInputBackend(o.Platform == RuntimePlatform.Touch);
+                var devices = new RaylibInputBackend(o.Platform == RuntimePlatform.Touch);
+                owned.Add(devices);
+                input.Backend = devices;
+                if (!devices.LatchesClicks) engine.Log.Info("Mouse buttons are read once a frame: a click shorter than a frame may be missed");
             }
             // PERF: the pass timer waits for the driver at every pass; only --stats and --debug pay for it.
             var times = new PassTimes(stats != null || o.Debug);

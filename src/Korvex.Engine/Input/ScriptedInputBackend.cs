@@ -5,7 +5,9 @@ namespace Korvex.Engine.Input;
 
 /// <summary>
 /// A backend driven by code, for tests and bots: what is pressed stays pressed until released; mouse
-/// motion, scrolling and typing are collected until the next frame samples them.
+/// motion, scrolling and typing are collected until the next frame samples them. A press let go before
+/// the next frame still counts, as the desktop's devices count it: keys and buttons go through a
+/// <see cref="PressLatch"/>, and a finger lifted before it was sampled is down for that one frame.
 /// </summary>
 public sealed class ScriptedInputBackend : IInputBackend
 {
@@ -13,6 +15,10 @@ public sealed class ScriptedInputBackend : IInputBackend
     private Vector2 _pendingDelta;
     private Vector2 _pendingScroll;
     private readonly StringBuilder _pendingText = new();
+    private readonly PressLatch _keys = new(KeyNames.Count);
+    private readonly PressLatch _buttons = new(DeviceState.MouseButtonCount);
+    private readonly List<int> _unsampledTouches = new();
+    private readonly List<int> _liftAfterSample = new();
 
     public ScriptedInputBackend(int screenWidth = 1920, int screenHeight = 1080)
     {
@@ -25,6 +31,11 @@ public sealed class ScriptedInputBackend : IInputBackend
         var delta = _pendingDelta;
         var scroll = _pendingScroll;
         state.CopyFrom(_held);
+        for (int k = 1; k < state.Keys.Length; k++) state.Keys[k] = _keys.Resolve(k, _held.Keys[k]);
+        for (int b = 0; b < state.MouseButtons.Length; b++) state.MouseButtons[b] = _buttons.Resolve(b, _held.MouseButtons[b]);
+        foreach (int id in _liftAfterSample) _held.Touches.RemoveAt(IndexOfTouch(id));
+        _liftAfterSample.Clear();
+        _unsampledTouches.Clear();
         state.MouseDelta = delta;
         state.MouseScroll = scroll;
         state.TypedText.Clear();
@@ -33,7 +44,12 @@ public sealed class ScriptedInputBackend : IInputBackend
         _pendingText.Clear();
     }
 
-    public void Press(Key key) => _held.Keys[(int)key] = true;
+    public void Press(Key key)
+    {
+        if (!_held.Keys[(int)key]) _keys.Pressed((int)key);
+        _held.Keys[(int)key] = true;
+    }
+
     public void Release(Key key) => _held.Keys[(int)key] = false;
 
     public void ReleaseAll()
@@ -41,6 +57,10 @@ public sealed class ScriptedInputBackend : IInputBackend
         var size = (_held.ScreenWidth, _held.ScreenHeight);
         var pos = _held.MousePosition;
         _held.Clear();
+        _keys.Clear();
+        _buttons.Clear();
+        _unsampledTouches.Clear();
+        _liftAfterSample.Clear();
         (_held.ScreenWidth, _held.ScreenHeight) = size;
         _held.MousePosition = pos;
     }
@@ -57,19 +77,39 @@ public sealed class ScriptedInputBackend : IInputBackend
 
     public void Scroll(float notches) => _pendingScroll += new Vector2(0, notches);
 
-    public void ButtonDown(int button) => _held.MouseButtons[button] = true;
+    public void ButtonDown(int button)
+    {
+        if (!_held.MouseButtons[button]) _buttons.Pressed(button);
+        _held.MouseButtons[button] = true;
+    }
+
     public void ButtonUp(int button) => _held.MouseButtons[button] = false;
 
     public void TouchDown(int id, float x, float y)
     {
+        // Lifted and put down again before a frame saw the lift: to the frame it never left.
+        if (_liftAfterSample.Remove(id))
+        {
+            TouchMove(id, x, y);
+            return;
+        }
         for (int i = 0; i < _held.Touches.Count; i++)
             if (_held.Touches[i].Id == id) throw new InvalidOperationException($"touch {id} is already down");
         _held.Touches.Add(new TouchPoint(id, new Vector2(x, y)));
+        _unsampledTouches.Add(id);
     }
 
     public void TouchMove(int id, float x, float y) => _held.Touches[IndexOfTouch(id)] = new TouchPoint(id, new Vector2(x, y));
 
-    public void TouchUp(int id) => _held.Touches.RemoveAt(IndexOfTouch(id));
+    public void TouchUp(int id)
+    {
+        int i = IndexOfTouch(id);
+        if (_unsampledTouches.Contains(id))
+        {
+            if (!_liftAfterSample.Contains(id)) _liftAfterSample.Add(id);
+        }
+        else _held.Touches.RemoveAt(i);
+    }
 
     public void ConnectGamepad(bool connected = true) => _held.GamepadConnected = connected;
 

@@ -66,7 +66,10 @@ public sealed class ApplicationState
 
     public IUrlOpener? UrlOpener { get; set; }
 
-    /// <summary>Opens an absolute http or https address through the platform's opener; anything else is refused and logged.</summary>
+    /// <summary>
+    /// Opens an absolute http or https address through the platform's opener; anything else is refused and logged.
+    /// False when refused or when the opener could not start.
+    /// </summary>
     public bool OpenUrl(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -79,8 +82,7 @@ public sealed class ApplicationState
             _engine.Log.Info($"Open URL: {uri.AbsoluteUri}");
             return true;
         }
-        UrlOpener.Open(uri);
-        return true;
+        return UrlOpener.Open(uri);
     }
 
     public void Quit() => QuitRequested = true;

@@ -3,5 +3,6 @@ namespace Korvex.Engine.Platform;
 /// <summary>Opens a web address in the system browser. The desktop shell supplies the real one.</summary>
 public interface IUrlOpener
 {
-    void Open(Uri address);
+    /// <summary>False when nothing could be started to open it (no opener on this machine), so the player can be told.</summary>
+    bool Open(Uri address);
 }

@@ -35,6 +35,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
 
     public bool IsExpanded => _list != null;
 
+    /// <summary>The frame its list last closed on: an Escape that closed the list is spent, and a screen's back must not take it too.</summary>
+    public int ClosedOnFrame { get; private set; } = -1;
+
     public int Value
     {
         get => _value;
@@ -134,6 +137,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         SceneObject.Destroy(_list);
         SceneObject.Destroy(_blocker);
         _list = _blocker = null;
+        ClosedOnFrame = Engine.Time.FrameCount;
         if (IsActiveAndEnabled) Select();
     }
 

@@ -18,8 +18,13 @@ public sealed class CrosshairCustom : Behaviour
 {
     public FPCamera? fpCam;
     public Image? crosshairUI;
-    /// <summary>What the ray can hit: enemies and what hides them; the player's own layers never.</summary>
-    public int mask = Physics.DefaultRaycastLayers & ~(1 << ShooterLayers.LocalPlayer) & ~(1 << GameLayers.Trigger) & ~(1 << ShooterLayers.Weapon);
+    /// <summary>
+    /// What the ray can hit: enemies and what hides them; the player's own layers never, nor what rounds fly
+    /// through (a door's switch is a box on the bullets' ignored layer): auto-fire pulls when a shot would land,
+    /// and the switch's box in a doorway kept it from pulling at a soldier in plain view beyond.
+    /// </summary>
+    public int mask = Physics.DefaultRaycastLayers & ~(1 << ShooterLayers.LocalPlayer) & ~(1 << GameLayers.Trigger) & ~(1 << ShooterLayers.Weapon)
+        & ~(1 << ShooterLayers.IgnoreBullets);
     public float maxAutofireDistance = 100f;
     public Vector3 viewportPos;
 

@@ -5,6 +5,8 @@ using Korvex.Engine.Sequences;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
 using Korvex.Game.Levels;
+using Korvex.Game.Menus;
+using Korvex.Game.Menus.Screens;
 using Korvex.Game.Platform;
 using Korvex.Shooter;
 
@@ -22,6 +24,7 @@ public sealed class GameOverScreen : Behaviour
 
     protected override void Awake()
     {
+        BackHandler.Register(this, MainMenu);
         replayButton?.OnClick.AddListener(Replay);
         mainMenuButton?.OnClick.AddListener(MainMenu);
         respawnButton?.OnClick.AddListener(() => Ads.Of(Engine).Revive.ShowRevive());
@@ -34,6 +37,7 @@ public sealed class GameOverScreen : Behaviour
 
     protected override void OnEnable()
     {
+        ScreenButtons.OfferOnlyIfHeld(shopButton, ScreenKeys.Shop);
         if (levelNumberText != null && GameManager.HasInstance)
         {
             levelNumberText.Value = UpperName(GameManager.Instance.currentlevel?.levelName);

@@ -4,6 +4,8 @@ using Korvex.Engine.Input;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
 using Korvex.Game.Levels;
+using Korvex.Game.Menus;
+using Korvex.Game.Menus.Screens;
 using Korvex.Shooter;
 
 namespace Korvex.Game.Hud;
@@ -18,6 +20,8 @@ public sealed class GamePauseScreen : Behaviour
 
     protected override void Awake()
     {
+        // Escape again resumes, as the pause screen of any desktop game does.
+        BackHandler.Register(this, Resume);
         resumeButton?.OnClick.AddListener(Resume);
         mainMenuButton?.OnClick.AddListener(MainMenu);
         configButton?.OnClick.AddListener(() => Raise(EventBus.ConfigScreen));
@@ -42,21 +46,13 @@ public sealed class GamePauseScreen : Behaviour
 
     protected override void OnEnable()
     {
+        ScreenButtons.OfferOnlyIfHeld(shopButton, ScreenKeys.Shop);
         if (levelNumberText != null && GameManager.HasInstance)
         {
             levelNumberText.Value = GameManager.Instance.currentlevel?.levelName.ToUpperInvariant() ?? "";
         }
         ScreenSlide.In(panel, new Vector2(-250f, 0f), 250f);
         ScreenSlide.In(sideButtons, new Vector2(-100f, 0f), 100f);
-    }
-
-    // Escape again resumes, as the pause screen of any desktop game does.
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            Resume();
-        }
     }
 
     public void Resume()

@@ -44,7 +44,15 @@ public sealed partial class HUD : Behaviour
     private static readonly Color White = new(1f, 1f, 1f, 1f);
     private static CultureInfo Invariant => CultureInfo.InvariantCulture;
 
-    protected override void Awake() => pauseButton?.OnClick.AddListener(OnPauseButton);
+    protected override void Awake()
+    {
+        pauseButton?.OnClick.AddListener(OnPauseButton);
+        // On the desktop the view holds the cursor, so Escape is the pause button.
+        BackHandler.Register(this, () =>
+        {
+            if (!FrameworkTime.Paused) OnPauseButton();
+        });
+    }
 
     // PERF: each handler made a delegate once and kept: a method group makes a new one at every += and -=,
     // and the HUD is switched off and on at every death, revive and pause (0.9 KB each way, MissionFrameHarness).
@@ -126,15 +134,10 @@ public sealed partial class HUD : Behaviour
         }
     }
 
-    // On the desktop the view holds the cursor, so Escape is the pause button.
     protected override void Update()
     {
         TickMessageLine();
         TickInteractPrompt();
-        if (Input.GetKeyDown(Key.Escape) && !FrameworkTime.Paused)
-        {
-            OnPauseButton();
-        }
     }
 
     public void UpdateScoreText()

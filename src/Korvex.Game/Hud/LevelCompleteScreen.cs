@@ -3,6 +3,8 @@ using Korvex.Engine.Core;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
 using Korvex.Game.Levels;
+using Korvex.Game.Menus;
+using Korvex.Game.Menus.Screens;
 
 namespace Korvex.Game.Hud;
 
@@ -26,6 +28,7 @@ public sealed class LevelCompleteScreen : Behaviour
 
     protected override void Awake()
     {
+        BackHandler.Register(this, () => Load(SceneNames.MainMenu_New));
         replayButton?.OnClick.AddListener(Replay);
         mainMenuButton?.OnClick.AddListener(() => Load(SceneNames.MainMenu_New));
         NextButton?.OnClick.AddListener(NextLevel);
@@ -38,6 +41,7 @@ public sealed class LevelCompleteScreen : Behaviour
 
     protected override void OnEnable()
     {
+        ScreenButtons.OfferOnlyIfHeld(shopButton, ScreenKeys.Shop);
         ShowResults();
         ScreenSlide.In(panel, new Vector2(-250f, -34f), 280f);
         ScreenSlide.In(sideButtons, new Vector2(-100f, 0f), 100f);

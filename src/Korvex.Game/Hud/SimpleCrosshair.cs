@@ -73,7 +73,7 @@ public sealed class SimpleCrosshair : Behaviour
     {
         if (!AutofireSetting || m_Camera == null || m_Player == null) return;
         var eye = m_Camera.Transform;
-        if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, autofireDistance, Physics.DefaultRaycastLayers & ~(1 << ShooterLayers.LocalPlayer), QueryTriggerInteraction.Ignore)) return;
+        if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, autofireDistance, Physics.DefaultRaycastLayers & ~(1 << ShooterLayers.LocalPlayer) & ~(1 << ShooterLayers.IgnoreBullets), QueryTriggerInteraction.Ignore)) return;
         if (hit.Collider.SceneObject.Layer == GameLayers.Enemy)
         {
             onEnemy = true;

@@ -255,6 +255,7 @@ public sealed partial class AutoPilot
         if (button == null)
         {
             _clickFrame = -1;
+            _pointer = null;
             return false;
         }
         if (!PressesGoOn)
@@ -273,9 +274,12 @@ public sealed partial class AutoPilot
             var at = ((RectTransform)button.Transform).WindowCenter(Engine.Application.ScreenHeight);
             var move = new Vector2(Pixels(at.X - state.MousePosition.X), Pixels(at.Y - state.MousePosition.Y));
             state.MouseDelta += move;
-            state.MousePosition += move;
+            _pointer = state.MousePosition + move;
         }
-        else if (since >= 90 && since % 60 == 31)
+        // The bot's pointer is its own and stays where it put it: a window's devices report the real cursor
+        // every frame (held in the centre by play), which took the press and the release off the button.
+        if (_pointer is { } p) state.MousePosition = p;
+        if (since >= 90 && since % 60 == 31)
         {
             state.MouseButtons[0] = true;
         }

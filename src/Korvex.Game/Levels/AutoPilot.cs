@@ -50,6 +50,7 @@ public sealed partial class AutoPilot : EngineSystem, IInputBackend
     private readonly List<EnemyAI> _soldiers = [];
     private int _frame;
     private int _clickFrame = -1;
+    private Vector2? _pointer;
     // What the backend under the bot holds, kept apart from what the bot adds, so that letting go of the
     // bot's own keys never lets go of a key the player (or a replay) is holding.
     private readonly bool[] _innerKeys = new bool[BotKeys.Length];

@@ -42,6 +42,17 @@ public sealed partial class BackHandler : Behaviour
 
     private static GlobalGameSetting Gss => GameManager.Instance.gss;
 
+    /// <summary>
+    /// Gives a screen its back: Escape, while the screen is the screen manager's top one, then runs
+    /// <paramref name="back"/>, which should be what the screen's back button runs. A screen calls it once, from
+    /// its Awake: <c>BackHandler.Register(this, OnBack);</c>. A screen with none takes no Escape (the loading screen).
+    /// </summary>
+    public static void Register(Behaviour screen, Action back)
+    {
+        var holder = screen.GetComponent<ScreenBack>() ?? screen.SceneObject.AddComponent<ScreenBack>();
+        holder.back = back;
+    }
+
     protected override void OnEnable() => EventBus.OnPlayCampaign += PlayCampaign;
 
     protected override void OnDisable() => EventBus.OnPlayCampaign -= PlayCampaign;

@@ -19,6 +19,7 @@ public sealed class ConfigurationScreen : Behaviour
 
     protected override void Awake()
     {
+        BackHandler.Register(this, OnBack);
         backButton?.OnClick.AddListener(OnBack);
         saveButton?.OnClick.AddListener(OnSave);
         resetButton?.OnClick.AddListener(OnReset);

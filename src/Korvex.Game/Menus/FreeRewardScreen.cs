@@ -23,7 +23,12 @@ public abstract class FreeRewardScreen : Behaviour
 
     public abstract FreeReward Reward { get; }
 
-    protected override void Awake() => recieveButton?.OnClick.AddListener(OnRecieve);
+    protected override void Awake()
+    {
+        recieveButton?.OnClick.AddListener(OnRecieve);
+        // Escape takes the reward too: closing the notice must never lose what was earned.
+        BackHandler.Register(this, OnBack);
+    }
 
     protected override void OnEnable()
     {

@@ -42,6 +42,7 @@ public sealed class LevelSelectionScreen : Behaviour
 
     protected override void Awake()
     {
+        BackHandler.Register(this, OnClickBack);
         backButton?.OnClick.AddListener(OnClickBack);
         startButton?.OnClick.AddListener(OnClickStart);
         for (int i = 0; i < chapterButtons.Count; i++)

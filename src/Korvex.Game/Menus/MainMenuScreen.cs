@@ -5,6 +5,7 @@ using Korvex.Engine.Resources;
 using Korvex.Engine.Tweening;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
+using Korvex.Game.Menus.Screens;
 
 namespace Korvex.Game.Menus;
 
@@ -20,7 +21,7 @@ public sealed class MainMenuScreen : Behaviour
     public Button? startButton, settingsButton, configButton, shopButton, upgradesButton, exitButton, privacyPolicyButton, profileButton, moreButton;
     public Text? versionText;
 
-    /// <summary>Says once, on the menu's entrance, why the player is back here (a scene that could not be loaded).</summary>
+    /// <summary>Says in one line what the player should know on coming back here: a scene that could not be loaded, a button that could not do its work (no browser for "More games").</summary>
     public MenuNotice? notice;
 
     /// <summary>The player card in the corner: name, level, score.</summary>
@@ -33,6 +34,7 @@ public sealed class MainMenuScreen : Behaviour
 
     protected override void Awake()
     {
+        BackHandler.Register(this, OnExitGame);
         Wire(startButton, OnPlayCampaign);
         Wire(exitButton, OnExitGame);
         Wire(configButton, OnConfig);
@@ -88,6 +90,8 @@ public sealed class MainMenuScreen : Behaviour
         EnsureName();
         RefreshPlayer();
         if (notice != null && Engine.GetSystem<Levels.SceneFallback>().Take() is { } why) notice.Show(Levels.SceneFallback.Title, why);
+        ScreenButtons.OfferOnlyIfHeld(shopButton, ScreenKeys.Shop);
+        ScreenButtons.OfferOnlyIfHeld(privacyPolicyButton, ScreenKeys.Policy);
         if (startButton != null)
         {
             // Rises into place from under the bottom edge of the window.
@@ -156,9 +160,13 @@ public sealed class MainMenuScreen : Behaviour
 
     public void OnMore()
     {
-        Application.OpenUrl(moreGamesAddress);
+        if (!Application.OpenUrl(moreGamesAddress)) notice?.Show("MORE GAMES", "No browser to open " + ShortAddress(moreGamesAddress));
         EventBus.ButtonClick();
     }
+
+    // What a player could type into a browser himself, short enough for the notice's one line.
+    private static string ShortAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.Host + uri.AbsolutePath.TrimEnd('/') : address;
 
     private static void Raise(Action raise)
     {

@@ -22,6 +22,7 @@ public sealed class NotEnoughCoinsScreen : Behaviour
 
     protected override void Awake()
     {
+        BackHandler.Register(this, OnBack);
         _raiseBack = EventBus.Back;
         backButton?.OnClick.AddListener(OnBack);
     }

@@ -17,6 +17,7 @@ public sealed class ProfilePicChoose : Behaviour
 
     protected override void Awake()
     {
+        BackHandler.Register(this, OnDone);
         Button?[] pics = [pic1, pic2, pic3, pic4, pic5];
         for (int i = 0; i < pics.Length; i++)
         {

@@ -22,6 +22,7 @@ public sealed class ProfileScreen : Behaviour
 
     protected override void Awake()
     {
+        BackHandler.Register(this, OnBack);
         backButton?.OnClick.AddListener(OnBack);
         saveChanges?.OnClick.AddListener(OnNameChange);
         profilePicChangeButton?.OnClick.AddListener(OnProfileChange);

@@ -16,6 +16,7 @@ public sealed class QuitConfirmScreen : Behaviour
 
     protected override void Awake()
     {
+        BackHandler.Register(this, OnNo);
         yesButton?.OnClick.AddListener(OnYes);
         noButton?.OnClick.AddListener(OnNo);
     }

@@ -4,20 +4,22 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Sequences;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
+using Korvex.Game.Core.Config;
 
 namespace Korvex.Game.Menus;
 
 /// <summary>
 /// "SettingsScreen": every change is written into the settings at once and takes effect at once
 /// (the mixer's master volume, the quality level; the rest is read live by the game); save writes
-/// the file and goes back.
+/// the file and goes back. Back (the button or Escape) puts back the settings the screen was opened
+/// with, in effect as well, and writes nothing: the changes were only ever tried.
 /// </summary>
 public sealed class SettingsScreen : Behaviour
 {
     /// <summary>Seconds the auto-fire hint stays up.</summary>
     public const float HintSeconds = 5f;
 
-    public Button? saveButton;
+    public Button? saveButton, backButton;
     public Slider? controllerVisibility, masterVolume, joystickSenstivity, looksenstivity;
     public Toggle? autoFire, aimAssist, dynamicLighting;
     public Dropdown? quality;
@@ -26,10 +28,13 @@ public sealed class SettingsScreen : Behaviour
     public bool alreadyRoutine;
 
     private Sequence? _hint;
+    private GlobalGameSetting? _opened;
 
     protected override void Awake()
     {
+        BackHandler.Register(this, OnBack);
         saveButton?.OnClick.AddListener(OnSave);
+        backButton?.OnClick.AddListener(OnBack);
         controllerVisibility?.OnValueChanged.AddListener(OnControllerVisibility);
         masterVolume?.OnValueChanged.AddListener(OnVolumeChange);
         joystickSenstivity?.OnValueChanged.AddListener(OnJoystickSenstivity);
@@ -44,12 +49,20 @@ public sealed class SettingsScreen : Behaviour
     {
         if (panel != null) MenuMotion.Slide(panel, new Vector2(-230f, 0f), new Vector2(250f, 0f));
         autoFireMessage?.SetActive(false);
-        if (GameManager.HasInstance) GameSettings.ApplyMasterVolume(Engine, GameManager.Instance.gss.masterVolume);
+        if (!GameManager.HasInstance) return;
+        var gss = GameManager.Instance.gss;
+        _opened = gss.Copy();
+        ShowStored(gss);
     }
 
     protected override void Start()
     {
-        var gss = GameManager.Instance.gss;
+        if (GameManager.HasInstance) ShowStored(GameManager.Instance.gss);
+    }
+
+    // On every showing, not only the first: after a back the controls would still show what was put back.
+    private void ShowStored(GlobalGameSetting gss)
+    {
         // The widgets take the stored values without running their handlers: run, the auto-fire
         // handler would switch aim assist off (or the other way round) and both would end up off.
         autoFire?.SetIsOnWithoutNotify(gss.autofire);
@@ -119,6 +132,18 @@ public sealed class SettingsScreen : Behaviour
         var gss = GameManager.Instance.gss;
         gss.QualitSettingIdx = value;
         GameSettings.ApplyQuality(Engine, gss);
+        EventBus.ButtonClick();
+    }
+
+    public void OnBack()
+    {
+        if (_opened != null && GameManager.HasInstance)
+        {
+            var gss = GameManager.Instance.gss;
+            gss.CopyFrom(_opened);
+            GameSettings.ApplyAll(Engine, gss);
+        }
+        EventBus.Back();
         EventBus.ButtonClick();
     }
 

@@ -41,6 +41,7 @@ public sealed class ShopScreen : Behaviour
     {
         _refresh = Refresh;
         backButton?.OnClick.AddListener(OnBack);
+        BackHandler.Register(this, OnBack);
         medicPurchaseButton?.OnClick.AddListener(OnMedicPurchase);
         freeUpgradePointRewardButton?.OnClick.AddListener(OnFreeUpgradePointsReward);
         freeCoinsRewardButton?.OnClick.AddListener(OnFreeCoinsReward);

@@ -34,6 +34,7 @@ public sealed class UpgradeScreen : Behaviour
 
     protected override void Awake()
     {
+        BackHandler.Register(this, OnBack);
         backButton?.OnClick.AddListener(OnBack);
         visitProfileButton?.OnClick.AddListener(OnProfile);
         health.upgradeButton?.OnClick.AddListener(UpgradeHealth);

@@ -35,6 +35,7 @@ public sealed class WeaponSelectScreen : Behaviour
 
     protected override void Awake()
     {
+        BackHandler.Register(this, OnBack);
         mainWeaponList?.GetComponentsInChildren(_mainRow, true);
         sideWeaponList?.GetComponentsInChildren(_sideRow, true);
         backButton?.OnClick.AddListener(OnBack);

@@ -42,6 +42,21 @@ public class CrosshairTests : GameTest
         Assert.Equal([false], onEnemy);
     }
 
+    [Fact]
+    public void Auto_fire_shoots_through_what_rounds_fly_through()
+    {
+        var engine = NewEngine();
+        var manager = NewManager(engine);
+        manager.gss.autofire = true;
+        var rig = new PlayerRig(engine, manager);
+        rig.Give("AssaultRifle");
+        // A door's switch: a box in the doorway on the layer rounds ignore, a soldier beyond it.
+        PlayerRig.Box("door switch", new Vector3(0, 1.5f, 4f), new Vector3(3, 3, 0.5f), Korvex.Shooter.ShooterLayers.IgnoreBullets);
+        PlayerRig.Box("enemy", new Vector3(0, 2.5f, 12f), new Vector3(6, 5, 0.5f), GameLayers.Enemy);
+        rig.Frame(20);
+        Assert.True(rig.Manager.bulletFired > 0);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

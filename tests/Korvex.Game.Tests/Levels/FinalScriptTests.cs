@@ -11,7 +11,11 @@ public class FinalScriptTests : GameTest
     private sealed class FakeOpener : IUrlOpener
     {
         public readonly List<Uri> Opened = [];
-        public void Open(Uri address) => Opened.Add(address);
+        public bool Open(Uri address)
+        {
+            Opened.Add(address);
+            return true;
+        }
     }
 
     [Fact]

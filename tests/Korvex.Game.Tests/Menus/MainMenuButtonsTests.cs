@@ -18,13 +18,16 @@ public class MainMenuButtonsTests : GameTest
     }
 
     [Fact]
-    public void ThePolicyLogsALineAndLeavesTheMenuAsItWasUntilItsScreenExists()
+    public void ThePolicyIsNotOfferedWhileTheBuildHoldsNoScreenForIt()
     {
-        var (engine, rig, ui, menu) = Open();
-        rig.Click(menu.privacyPolicyButton!);
-        Assert.True(ui.IsScreenActive(ScreenKeys.MainMenu));
+        var (_, rig, ui, menu) = Open();
+        Assert.True(menu.shopButton!.Interactable);
+        Assert.False(menu.privacyPolicyButton!.Interactable);
+        Assert.True(menu.settingsButton!.Interactable);
+        var seen = MenuRig.Listen();
+        rig.Click(menu.privacyPolicyButton);
+        Assert.DoesNotContain("PolicyScreen", seen);
         Assert.Equal([ScreenKeys.MainMenu], ui.screenStack.Select(s => s.key));
-        Assert.True(engine.Log.Contains("Screen 'PolicyScreen' is not in this build"));
     }
 
     [Fact]

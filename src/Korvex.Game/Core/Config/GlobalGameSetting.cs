@@ -23,4 +23,23 @@ public sealed class GlobalGameSetting
 
     /// <summary>The game's store page, where the end scene asks for a review. Authored, never saved.</summary>
     public string storePageUrl = "";
+
+    public GlobalGameSetting Copy() => (GlobalGameSetting)MemberwiseClone();
+
+    /// <summary>Every value of <paramref name="other"/>, into this one (which the rest of the game holds on to).</summary>
+    public void CopyFrom(GlobalGameSetting other)
+    {
+        dynamicLighting = other.dynamicLighting;
+        musicVolume = other.musicVolume;
+        SfxVolume = other.SfxVolume;
+        masterVolume = other.masterVolume;
+        controllerVisibility = other.controllerVisibility;
+        autofire = other.autofire;
+        resolutionSettingIdx = other.resolutionSettingIdx;
+        QualitSettingIdx = other.QualitSettingIdx;
+        aimassist = other.aimassist;
+        sensitivity = other.sensitivity;
+        joystickSenstivity = other.joystickSenstivity;
+        storePageUrl = other.storePageUrl;
+    }
 }

@@ -1,5 +1,8 @@
 using Korvex.Engine.Core;
+using Korvex.Engine.Input;
 using Korvex.Engine.Platform;
+using Korvex.Engine.UI;
+using Korvex.Engine.UI.Events;
 using Korvex.Game.Core;
 
 namespace Korvex.Game.Menus.Screens;
@@ -80,6 +83,29 @@ public sealed partial class UIManager : Behaviour
             screenDict[entry.screenName] = screen;
             screen.Hide();
         }
+    }
+
+    // Escape is the back of the top screen shown, and of that one alone.
+    protected override void Update()
+    {
+        if (!_isInstance || !Engine.GetSystem<InputSystem>().GetKeyDown(Key.Escape) || EscapeClosedAList()) return;
+        TopBack()?.Invoke();
+    }
+
+    // The event system hands Escape to the selected control first: a drop-down's open list closes, and that is all
+    // the press does (the settings stay open).
+    private bool EscapeClosedAList() =>
+        Engine.GetSystem<EventSystem>().CurrentSelected?.GetComponent<Dropdown>() is { } list && list.ClosedOnFrame == Engine.Time.FrameCount;
+
+    /// <summary>The back of the screen on top (the last shown that still shows), or null when it has none.</summary>
+    public Action? TopBack()
+    {
+        foreach (var screen in screenStack)
+        {
+            if (!screen || !screen.SceneObject.ActiveSelf) continue;
+            return screen.GetComponentInChildren<ScreenBack>(includeInactive: true)?.back;
+        }
+        return null;
     }
 
     public UIScreen? GetScreen(string key) =>
