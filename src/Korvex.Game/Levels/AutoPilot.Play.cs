@@ -236,15 +236,39 @@ public sealed partial class AutoPilot
     }
 
     /// <summary>On a result screen, a click on the button that goes on: the next mission, or the revive.</summary>
+    private Button? _clickTarget;
+
+    private static Button? ModalButton(out bool modal)
+    {
+        if (Ads.ConsentScreen.Current is { } consent)
+        {
+            modal = true;
+            return consent.allowButton;
+        }
+        if (Ads.AdCard.Current is { } card)
+        {
+            modal = true;
+            return card.Finished ? card.closeButton : null;
+        }
+        modal = false;
+        return null;
+    }
+
     private bool PressGoOn(DeviceState state)
     {
+        // A card over everything comes first: the consent form is allowed, an ad is closed once it can be
+        // (a rewarded one at its end, for the reward), as a player would.
+        Button? button = ModalButton(out bool modal);
         var ui = UIManager.Instance;
-        if (ui == null)
+        if (modal)
+        {
+            // Waiting out an ad's countdown: nothing under the card is pressed meanwhile.
+        }
+        else if (ui == null)
         {
             return false;
         }
-        Button? button = null;
-        if (ui.IsScreenActive(ScreenKeys.LevelComplete))
+        else if (ui.IsScreenActive(ScreenKeys.LevelComplete))
         {
             button = ui.GetScreen(ScreenKeys.LevelComplete)!.GetComponent<LevelCompleteScreen>()?.NextButton;
         }
@@ -255,15 +279,17 @@ public sealed partial class AutoPilot
         if (button == null)
         {
             _clickFrame = -1;
-            return false;
+            _clickTarget = null;
+            return modal;
         }
-        if (!PressesGoOn)
+        if (!PressesGoOn && !modal)
         {
             return true;
         }
-        if (_clickFrame < 0)
+        if (_clickFrame < 0 || button != _clickTarget)
         {
             _clickFrame = _frame;
+            _clickTarget = button;
         }
         // Let the slide-in settle (a second and a half), then put the pointer on the button, press and
         // let go on the next frame, as a hand does; try again a second later if the click was missed.

@@ -36,5 +36,6 @@ public sealed class QuitConfirmScreen : Behaviour
     {
         EventBus.Back();
         EventBus.ButtonClick();
+        Ads.AdsManager.Instance?.DestroySquareBanner();
     }
 }
