@@ -17,6 +17,7 @@ public static class LongLivedObjects
             var managerObject = new SceneObject("GameManager");
             manager = managerObject.AddComponent<GameManager>();
             manager.gss = content.gss;
+            manager.adSettings = content.ads;
             manager.gvars = content.gvars;
             manager.levelDataAsset = content.levelDataAsset;
             manager.radioSounds = content.radioSounds;

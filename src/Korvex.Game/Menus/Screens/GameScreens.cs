@@ -25,6 +25,7 @@ public static class GameScreens
             Menu(engine, ScreenKeys.ChoosePic, ProfileLayout.BuildChooser, ScreenType.Overlay),
             Menu(engine, ScreenKeys.Settings, SettingsLayout.Build),
             Menu(engine, ScreenKeys.Config, ConfigurationLayout.Build),
+            Menu(engine, ScreenKeys.Policy, Ads.PrivacyPolicyLayout.Build),
             Menu(engine, ScreenKeys.NotEnoughCoins, NotEnoughCoinsLayout.Build, ScreenType.Overlay),
             Menu(engine, ScreenKeys.ConfirmQuit, QuitConfirmLayout.Build, ScreenType.Overlay),
             // Exclusive: shown as the cut-scene starts, it takes the loading screen away.
