@@ -292,18 +292,21 @@ public sealed partial class AutoPilot
             _clickTarget = button;
         }
         // Let the slide-in settle (a second and a half), then put the pointer on the button, press and
-        // let go on the next frame, as a hand does; try again a second later if the click was missed.
+        // let go on the next frame, as a hand does; try again a second later if the click was missed. The
+        // pointer is put back on the button on each of the three frames: in a window the device reads the
+        // real pointer every frame, and a press or a release away from the button is no click.
         int since = _frame - _clickFrame;
-        if (since >= 90 && since % 60 == 30)
+        int phase = since % 60;
+        if (since >= 90 && phase is >= 30 and <= 32)
         {
             var at = ((RectTransform)button.Transform).WindowCenter(Engine.Application.ScreenHeight);
             var move = new Vector2(Pixels(at.X - state.MousePosition.X), Pixels(at.Y - state.MousePosition.Y));
             state.MouseDelta += move;
             state.MousePosition += move;
-        }
-        else if (since >= 90 && since % 60 == 31)
-        {
-            state.MouseButtons[0] = true;
+            if (phase == 31)
+            {
+                state.MouseButtons[0] = true;
+            }
         }
         return true;
     }
