@@ -86,9 +86,9 @@ public sealed class AdCard : Behaviour
         var tag = ThemeKit.Rect("Ad Tag", t, new Vector2(40f, 36f), new Vector2(90f, 44f));
         ThemeKit.Fill(tag, new Color(0f, 0f, 0f, 0.45f), corner: 6f).RaycastTarget = false;
         ThemeKit.Label(tag, "AD", ThemeKit.SmallSize, product.Ink, TextAnchor.MiddleCenter).Bold = true;
-        card.countdown = ThemeKit.Label(t, "", new Vector2(150f, 36f), new Vector2(900f, 44f), ThemeKit.SmallSize, product.Ink);
+        card.countdown = ThemeKit.Label(t, "", new Vector2(150f, 36f), new Vector2(900f, 44f), ThemeKit.BodySize, product.Ink);
 
-        card.closeButton = ThemeKit.Button(t, "Close Button", "CLOSE  X", new Vector2(1500f, 30f), new Vector2(380f, 80f), primary: true);
+        card.closeButton = ThemeKit.Button(t, "Close Button", "CLOSE  X", new Vector2(1420f, 30f), new Vector2(460f, 80f), primary: true);
         card.closeCaption = ThemeKit.Caption(card.closeButton);
         card.closeButton.OnClick.AddListener(card.Close);
     }
