@@ -18,15 +18,15 @@ public class MainMenuButtonsTests : GameTest
     }
 
     [Fact]
-    public void TheShopAndThePolicyLogALineAndLeaveTheMenuAsItWasUntilTheirScreensExist()
+    public void TheShopLogsALineAndLeavesTheMenuAsItWasUntilItsScreenExistsAndThePolicyOpensItsScreen()
     {
         var (engine, rig, ui, menu) = Open();
         rig.Click(menu.shopButton!);
-        rig.Click(menu.privacyPolicyButton!);
         Assert.True(ui.IsScreenActive(ScreenKeys.MainMenu));
         Assert.Equal([ScreenKeys.MainMenu], ui.screenStack.Select(s => s.key));
         Assert.True(engine.Log.Contains("Screen 'ShopScreen' is not in this build"));
-        Assert.True(engine.Log.Contains("Screen 'PolicyScreen' is not in this build"));
+        rig.Click(menu.privacyPolicyButton!);
+        Assert.True(ui.IsScreenActive(ScreenKeys.Policy));
     }
 
     [Fact]
