@@ -107,9 +107,16 @@ public sealed class AdCard : Behaviour
         Refresh();
     }
 
+    private int _shownSeconds = -1;
+    private bool _shownFinished;
+
+    // The texts change once a second, not every frame.
     private void Refresh()
     {
         int seconds = (int)MathF.Ceiling(MathF.Max(0f, _left));
+        if (seconds == _shownSeconds && _finished == _shownFinished) return;
+        _shownSeconds = seconds;
+        _shownFinished = _finished;
         if (countdown != null)
         {
             countdown.Value = rewarded
