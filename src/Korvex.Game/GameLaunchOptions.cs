@@ -24,4 +24,7 @@ public sealed record GameLaunchOptions
 
     /// <summary>Frames follow the clock (a hand-played window) rather than a fixed step; the loading bar then waits for the start-up work.</summary>
     public bool Realtime { get; init; }
+
+    /// <summary>The simulated ads answer at once and on the caller's thread (headless, the bot, a seeded or counted run), so the run repeats.</summary>
+    public bool InstantAds { get; init; } = true;
 }

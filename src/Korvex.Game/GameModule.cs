@@ -80,6 +80,9 @@ public static class GameModule
         // The long-lived objects are made now, not by the start-up scene, so the options below reach them;
         // they keep themselves across the first load.
         var manager = LongLivedObjects.Build(engine, content, debug);
+        // A run that must repeat frame for frame gets its ads at once; a hand-played window waits real seconds for them.
+        Platform.Ads.Of(engine).Instant = launch.InstantAds;
+        LongLivedObjects.BuildAds(engine, content);
         engine.GetSystem<Player.ShotEvents>();
         // Every weapon, voice and screen plays from the one bank, so each sound is made once per process.
         Shooter.ShooterSystem.Of(engine).Sounds = GameSounds.Bank;

@@ -20,11 +20,19 @@ public abstract class GameTest : IDisposable
 
     protected static string ContentDirectory => GameContent.DefaultDirectory;
 
-    /// <summary>An engine whose data directory is a fresh temporary directory; component faults are thrown.</summary>
-    protected EngineInstance NewEngine()
+    /// <summary>
+    /// An engine whose data directory is a fresh temporary directory; component faults are thrown. Its player
+    /// has answered the consent form by refusing personalised ads, so a test of the whole game meets no
+    /// consent form and no ad card; <paramref name="newPlayer"/> keeps the first run's form.
+    /// </summary>
+    protected EngineInstance NewEngine(bool newPlayer = false)
     {
         var dir = new TempDirectory();
         _directories.Add(dir);
+        if (!newPlayer)
+        {
+            File.WriteAllText(System.IO.Path.Combine(dir.Path, Platform.SimulatedConsentService.FileName), "{\"personalisedAds\": false}");
+        }
         var engine = new EngineInstance(new EngineOptions { RethrowComponentErrors = true, DataDirectory = dir.Path });
         _engines.Add(engine);
         return engine;

@@ -102,6 +102,11 @@ public sealed partial class RoadDriver(TextWriter log) : IHeadlessDriver
 
     private IEnumerable<bool> ClickAt(Vector2 window)
     {
+        // The consent form and the ad cards are the bot's to answer and close; a press now would land on them.
+        foreach (var f in Until(() => Korvex.Game.Ads.ConsentScreen.Current == null && Korvex.Game.Ads.AdCard.Current == null, "no card over the screen", 60 * 30))
+        {
+            yield return f;
+        }
         foreach (var f in MoveTo(window)) yield return f;
         foreach (var f in Button(true)) yield return f;
         foreach (var f in Button(false)) yield return f;

@@ -118,6 +118,7 @@ public static class KorvexCommandLine
                 ScreenshotFile = r.GetValue(_screenshot),
                 Headless = r.GetValue(_headless),
                 Seed = r.GetValue(_seed),
+                SeedGiven = r.GetResult(_seed) is { Implicit: false },
                 Stats = r.GetValue(_stats),
                 ReplayFile = r.GetValue(_replay),
                 RecordFile = r.GetValue(_record),

@@ -20,6 +20,8 @@ public sealed class LaunchOptions
     public string? ScreenshotFile { get; init; }
     public bool Headless { get; init; }
     public ulong Seed { get; init; } = 1;
+    /// <summary>--seed was given: the run is meant to repeat.</summary>
+    public bool SeedGiven { get; init; }
     public bool Stats { get; init; }
     public string? ReplayFile { get; init; }
     public string? RecordFile { get; init; }

@@ -25,5 +25,6 @@ public static class GameModuleLink
         Debug = options.Debug,
         ContentDirectory = options.ContentDirectory,
         Realtime = !options.FixedFrameTime,
+        InstantAds = options.FixedFrameTime || options.Autoplay || options.SeedGiven,
     };
 }

@@ -12,7 +12,8 @@ namespace Korvex.Engine.Core;
 /// engines side by side.
 ///
 /// The frame, in order (<see cref="Step"/>):
-///  1. advance the clocks (the raw frame time clamped to Time.MaximumDeltaTime, 0.1 s);
+///  1. advance the clocks (the raw frame time clamped to Time.MaximumDeltaTime, 0.1 s), then run the work
+///     other threads posted to <see cref="MainThread"/> since the last frame;
 ///  2. input systems sample devices and deliver pointer events;
 ///  3. the physics steps due at the fixed rate (0.02 s), at most 5 per frame: fixed updates, then the
 ///     physics systems' step with its trigger and collision callbacks;
@@ -52,6 +53,7 @@ public sealed class EngineInstance : IDisposable
         DelayedDestroys = new DelayedDestroys(this);
         Scenes = new SceneManager(this);
         Resources = new ResourceStore();
+        MainThread = new MainThreadQueue(this);
     }
 
     /// <summary>The engine this thread is running. Set when an engine is made and at every frame.</summary>
@@ -71,6 +73,8 @@ public sealed class EngineInstance : IDisposable
     public SceneManager Scenes { get; }
     public ResourceStore Resources { get; }
     public SequenceRunner Sequences { get; }
+    /// <summary>Where other threads hand work to this engine's main thread; it runs at the start of the next frame.</summary>
+    public MainThreadQueue MainThread { get; }
     public bool RethrowComponentErrors { get; set; }
     public bool IsHeadless => Options.Headless;
 
@@ -130,6 +134,7 @@ public sealed class EngineInstance : IDisposable
 
         // 1. clocks
         Time.Advance(deltaSeconds);
+        MainThread.Run();
 
         // 2. devices and pointer events
         for (int i = 0; i < systems.Count; i++) systems[i].InputPhase();

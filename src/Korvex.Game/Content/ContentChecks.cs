@@ -20,10 +20,38 @@ internal static class ContentChecks
         InRange(b, s, nameof(s.controllerVisibility), s.controllerVisibility, 0, 1);
         InRange(b, s, nameof(s.sensitivity), s.sensitivity, 0, 1);
         InRange(b, s, nameof(s.joystickSenstivity), s.joystickSenstivity, 0, 1);
-        // The application refuses anything else when asked to open it; a typo should stop the build, not the button.
-        if (!Uri.TryCreate(s.storePageUrl, UriKind.Absolute, out var store) || (store.Scheme != Uri.UriSchemeHttp && store.Scheme != Uri.UriSchemeHttps))
+        WebAddress(b, s, nameof(s.storePageUrl), s.storePageUrl);
+    }
+
+    public static void Ads(ContentBinder b, AdSettings s)
+    {
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (field, id) in s.SlotIds().Prepend((nameof(s.appOpenAdID), s.appOpenAdID)))
         {
-            b.Error(b.LineOf(s, nameof(s.storePageUrl)), nameof(s.storePageUrl), $"\"{s.storePageUrl}\" is not an http or https address");
+            NotEmpty(b, s, field, field, id);
+            // Two slots on one unit would take each other's ads and be paid as one.
+            if (!string.IsNullOrWhiteSpace(id) && !seen.TryAdd(id, field))
+            {
+                b.Error(b.LineOf(s, field), field, $"\"{id}\" is already the unit of {seen[id]}");
+            }
+        }
+        for (int i = 0; i < s.testDeviceIds.Count; i++)
+        {
+            string id = s.testDeviceIds[i];
+            if (id.Length != 32 || !id.All(Uri.IsHexDigit))
+            {
+                b.Error(b.LineOf(s, nameof(s.testDeviceIds)), $"testDeviceIds[{i}]", $"\"{id}\" is not 32 hexadecimal digits");
+            }
+        }
+        WebAddress(b, s, nameof(s.privacyPolicyUrl), s.privacyPolicyUrl);
+    }
+
+    // The application refuses anything else when asked to open it; a typo should stop the build, not the button.
+    private static void WebAddress(ContentBinder b, object owner, string field, string value)
+    {
+        if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            b.Error(b.LineOf(owner, field), field, $"\"{value}\" is not an http or https address");
         }
     }
 

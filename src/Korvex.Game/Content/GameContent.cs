@@ -14,6 +14,7 @@ public sealed class GameContent
     public const string ConfigFolder = "Config";
 
     public required GlobalGameSetting gss { get; init; }
+    public required AdSettings ads { get; init; }
     public required GlobalVariables gvars { get; init; }
     public required AssetReferences refs { get; init; }
     public required RadioSounds radioSounds { get; init; }
@@ -41,6 +42,7 @@ public sealed class GameContent
         var files = new ContentFiles(contentDirectory, errors);
 
         var gss = files.Read<GlobalGameSetting>("GlobalGameSetting.json", ContentChecks.Settings);
+        var ads = files.Read<AdSettings>("AdSettings.json", ContentChecks.Ads);
         var gvars = files.Read<GlobalVariables>("GlobalVariables.json");
         var refs = files.Read<AssetReferences>("References.json", ContentChecks.References);
         var radio = files.Read<RadioSounds>("RadioSounds.json");
@@ -65,6 +67,7 @@ public sealed class GameContent
         return new GameContent
         {
             gss = gss!,
+            ads = ads!,
             gvars = gvars!,
             refs = refs!,
             radioSounds = radio!,

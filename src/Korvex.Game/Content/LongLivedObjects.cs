@@ -17,6 +17,7 @@ public static class LongLivedObjects
             var managerObject = new SceneObject("GameManager");
             manager = managerObject.AddComponent<GameManager>();
             manager.gss = content.gss;
+            manager.adSettings = content.ads;
             manager.gvars = content.gvars;
             manager.levelDataAsset = content.levelDataAsset;
             manager.radioSounds = content.radioSounds;
@@ -34,5 +35,31 @@ public static class LongLivedObjects
             debugObject.AddComponent<ZDebugManager>().debugEnabled = debugEnabled;
         }
         return manager;
+    }
+
+    /// <summary>
+    /// The ads manager on its authored unit ids, the ad timer, the menu's ads component and the service
+    /// markers: made once per run, by the game's start, so tests of the game's parts run without ads.
+    /// </summary>
+    public static Ads.AdsManager BuildAds(EngineInstance engine, GameContent content)
+    {
+        using (engine.Build())
+        {
+            var adsObject = new SceneObject("AdsManager");
+            var ads = adsObject.AddComponent<Ads.AdsManager>();
+            ads.Configure(content.ads);
+            adsObject.AddComponent<Ads.AdsServiceMarker>();
+            new SceneObject("TimedAdObject").AddComponent<Ads.TimedAdObject>();
+            var menuAds = new SceneObject("MenuAdManager");
+            menuAds.AddComponent<Ads.MenuAdManager>();
+            SceneObject.DontDestroyOnLoad(menuAds);
+            var analytics = new SceneObject("Analytics");
+            analytics.AddComponent<Ads.AnalyticsServiceMarker>();
+            SceneObject.DontDestroyOnLoad(analytics);
+            var crashes = new SceneObject("CrashReporting");
+            crashes.AddComponent<Ads.CrashReportingMarker>();
+            SceneObject.DontDestroyOnLoad(crashes);
+            return ads;
+        }
     }
 }

@@ -30,6 +30,8 @@ public sealed partial class GameManager : Behaviour
 
     // Authored configuration assets, set by the start-up scene before the manager wakes.
     public GlobalGameSetting gss = new();
+    /// <summary>The ads' unit ids and the privacy policy's address.</summary>
+    public AdSettings adSettings = new();
     public GlobalVariables gvars = new();
     public LevelDataAsset levelDataAsset = new();
     public AssetReferences? refs;

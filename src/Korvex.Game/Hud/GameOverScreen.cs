@@ -5,6 +5,7 @@ using Korvex.Engine.Sequences;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
 using Korvex.Game.Levels;
+using Korvex.Game.Ads;
 using Korvex.Game.Menus;
 using Korvex.Game.Menus.Screens;
 using Korvex.Game.Platform;
@@ -27,7 +28,7 @@ public sealed class GameOverScreen : Behaviour
         BackHandler.Register(this, MainMenu);
         replayButton?.OnClick.AddListener(Replay);
         mainMenuButton?.OnClick.AddListener(MainMenu);
-        respawnButton?.OnClick.AddListener(() => Ads.Of(Engine).Revive.ShowRevive());
+        respawnButton?.OnClick.AddListener(() => AdsManager.Instance?.ShowReviveAd());
         settingButton?.OnClick.AddListener(EventBus.SettingsScreen);
         shopButton?.OnClick.AddListener(EventBus.ShopScreen);
         configButton?.OnClick.AddListener(EventBus.ConfigScreen);
@@ -55,7 +56,7 @@ public sealed class GameOverScreen : Behaviour
         {
             if (respawnButton != null)
             {
-                respawnButton.Interactable = Ads.Of(Engine).Revive.IsReviveReady;
+                respawnButton.Interactable = AdsManager.Instance?.RespawnAdAvailable() == true;
             }
             yield return Poll;
         }

@@ -236,15 +236,39 @@ public sealed partial class AutoPilot
     }
 
     /// <summary>On a result screen, a click on the button that goes on: the next mission, or the revive.</summary>
+    private Button? _clickTarget;
+
+    private static Button? ModalButton(out bool modal)
+    {
+        if (Ads.ConsentScreen.Current is { } consent)
+        {
+            modal = true;
+            return consent.allowButton;
+        }
+        if (Ads.AdCard.Current is { } card)
+        {
+            modal = true;
+            return card.Finished ? card.closeButton : null;
+        }
+        modal = false;
+        return null;
+    }
+
     private bool PressGoOn(DeviceState state)
     {
+        // A card over everything comes first: the consent form is allowed, an ad is closed once it can be
+        // (a rewarded one at its end, for the reward), as a player would.
+        Button? button = ModalButton(out bool modal);
         var ui = UIManager.Instance;
-        if (ui == null)
+        if (modal)
+        {
+            // Waiting out an ad's countdown: nothing under the card is pressed meanwhile.
+        }
+        else if (ui == null)
         {
             return false;
         }
-        Button? button = null;
-        if (ui.IsScreenActive(ScreenKeys.LevelComplete))
+        else if (ui.IsScreenActive(ScreenKeys.LevelComplete))
         {
             button = ui.GetScreen(ScreenKeys.LevelComplete)!.GetComponent<LevelCompleteScreen>()?.NextButton;
         }
@@ -255,21 +279,24 @@ public sealed partial class AutoPilot
         if (button == null)
         {
             _clickFrame = -1;
+            _clickTarget = null;
             _pointer = null;
-            return false;
+            return modal;
         }
-        if (!PressesGoOn)
+        if (!PressesGoOn && !modal)
         {
             return true;
         }
-        if (_clickFrame < 0)
+        if (_clickFrame < 0 || button != _clickTarget)
         {
             _clickFrame = _frame;
+            _clickTarget = button;
         }
         // Let the slide-in settle (a second and a half), then put the pointer on the button, press and
         // let go on the next frame, as a hand does; try again a second later if the click was missed.
         int since = _frame - _clickFrame;
-        if (since >= 90 && since % 60 == 30)
+        int phase = since % 60;
+        if (since >= 90 && phase == 30)
         {
             var at = ((RectTransform)button.Transform).WindowCenter(Engine.Application.ScreenHeight);
             var move = new Vector2(Pixels(at.X - state.MousePosition.X), Pixels(at.Y - state.MousePosition.Y));
@@ -279,7 +306,7 @@ public sealed partial class AutoPilot
         // The bot's pointer is its own and stays where it put it: a window's devices report the real cursor
         // every frame (held in the centre by play), which took the press and the release off the button.
         if (_pointer is { } p) state.MousePosition = p;
-        if (since >= 90 && since % 60 == 31)
+        if (since >= 90 && phase == 31)
         {
             state.MouseButtons[0] = true;
         }

@@ -18,7 +18,7 @@ namespace Korvex.Game.Levels;
 /// walks the walkable grid toward the nearest living soldier, turns to him, holds the trigger while he
 /// is in sight (backing off from the infected that come close or lunge, <see cref="KeepAway"/>), reloads an empty weapon, takes a medical pack when low, follows the objective arrow when no one is in
 /// sight (walking to the goal, looking at what is to be used and tapping the interact key, waiting for a door), and on a result screen clicks
-/// the button that goes on. It wraps whatever device backend the shell set, so keys the player presses
+/// the button that goes on (over everything, it allows the consent form and closes an ad card once it can). It wraps whatever device backend the shell set, so keys the player presses
 /// still arrive; the bot's own keys are added on top. It acts only through the devices (keys, buttons,
 /// mouse motion), never on the game's objects, so a recording of its run replays without it.
 /// </summary>

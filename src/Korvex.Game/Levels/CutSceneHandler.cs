@@ -29,6 +29,7 @@ public sealed class CutSceneHandler : Behaviour
     {
         SoundManager.Instance?.StopMusic();
         Engine.Application.SleepTimeout = ScreenSleep.NeverSleep;
+        if (Ads.AdsManager.Instance is { } ads && !ads.SquareBannerViewIsNull()) ads.DestroySquareBanner();
     }
 
     /// <summary>A timeline signal, a few seconds in: a click meant for the menu must not throw the cut-scene away.</summary>

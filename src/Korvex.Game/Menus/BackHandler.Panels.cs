@@ -21,12 +21,15 @@ public sealed partial class BackHandler
         Move(quitWindow, x: 0f);
         StartSequence(CampaignCardsMoveOut());
         StartSequence(SideButtonsMoveOut());
+        Ads.AdsManager.Instance?.LoadSquareBanner();
+        Ads.AdsManager.Instance?.ShowHFInterstitial();
     }
 
     public void CloseQuitPanel()
     {
         Move(quitWindow, x: -1200f);
         RunButtonsAnimation();
+        Ads.AdsManager.Instance?.DestroySquareBanner();
     }
 
     public void OpenShopPanel()

@@ -85,12 +85,12 @@ public sealed partial class BackHandler : Behaviour
         if (Engine.Random.Range(0, 100) >= 50) zombieNewsPanel?.SetActive(true);
     }
 
-    /// <summary>The free-coins button takes a press only while its rewarded ad is ready; this build serves no ads, so never.</summary>
+    /// <summary>The free-coins button takes a press only while its rewarded ad is ready.</summary>
     private IEnumerator FreeCoinsCheck()
     {
         while (true)
         {
-            if (freeCoinsButton != null) freeCoinsButton.Interactable = false;
+            if (freeCoinsButton != null) freeCoinsButton.Interactable = Ads.AdsManager.Instance?.FreeCoinsAvailable() == true;
             yield return new WaitForSeconds(0.15f);
         }
     }
@@ -129,10 +129,8 @@ public sealed partial class BackHandler : Behaviour
         Engine.Scenes.LoadScene(SceneNames.WeaponSelect);
     }
 
-    /// <summary>Does nothing while no free-coins ad is ready; this build serves none.</summary>
-    public void FreeCoins()
-    {
-    }
+    /// <summary>Shows the free-coins rewarded ad; does nothing while none is ready.</summary>
+    public void FreeCoins() => Ads.AdsManager.Instance?.ShowCoinsReward();
 
     public void CloseMenu()
     {

@@ -76,6 +76,7 @@ public static class OlderMenuLayout
         quit.OnClick.AddListener(handler.Quit);
         handler.zombieNewsPanel = Panel(r, "News Panel", "FIELD REPORT", "Infected seen past the quarantine fence. Keep your distance.", handler.CloseZombiePanel, handler);
         foreach (var p in new[] { handler.settingsPanel, handler.shopPanel, handler.quitWindow, handler.zombieNewsPanel }) p.SetActive(false);
+        PolicyWindow(engine, r, root);
         return handler;
     }
 
@@ -114,6 +115,24 @@ public static class OlderMenuLayout
         shop.medicPurchaseButton = ThemeKit.Button(t, "Purchase", "BUY A PACK", new Vector2(620f, 300f), new Vector2(340f, 90f), primary: true);
         Clicks(shop.medicPurchaseButton);
         return p;
+    }
+
+    // Hangs above the screen (local y 650) until the policy check brings it down to 0.
+    private static void PolicyWindow(EngineInstance engine, Transform r, SceneObject root)
+    {
+        var policy = root.AddComponent<Ads.PrivacyPolicyHandler>();
+        var w = UiFactory.CreateUiObject("Policy Window", r, Centre, new Vector2(0f, 650f), new Vector2(1000f, 420f));
+        ThemeKit.Panel(w);
+        ThemeKit.Label(w.Transform, "PRIVACY POLICY", new Vector2(40f, 30f), new Vector2(900f, 70f), ThemeKit.HeadingSize).Bold = true;
+        ThemeKit.Label(w.Transform, "Please read and accept our privacy policy to go on.", new Vector2(40f, 120f), new Vector2(900f, 120f), ThemeKit.BodySize, ThemePalette.Muted);
+        var read = ThemeKit.Button(w.Transform, "Read", "READ", new Vector2(40f, 300f), new Vector2(260f, 90f));
+        Clicks(read);
+        read.OnClick.AddListener(() => policy.OpenLink(GameManager.Instance.adSettings.privacyPolicyUrl));
+        var accept = ThemeKit.Button(w.Transform, "Accept", "ACCEPT", new Vector2(620f, 300f), new Vector2(260f, 90f), primary: true);
+        Clicks(accept);
+        accept.OnClick.AddListener(policy.AcceptPolicy);
+        policy.privacyWindow = w;
+        w.SetActive(false);
     }
 
     private static SceneObject Settings(Transform r, BackHandler handler)

@@ -37,5 +37,6 @@ public sealed class QuitConfirmScreen : Behaviour
     {
         EventBus.Back();
         EventBus.ButtonClick();
+        Ads.AdsManager.Instance?.DestroySquareBanner();
     }
 }

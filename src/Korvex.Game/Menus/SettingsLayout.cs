@@ -39,7 +39,8 @@ public static class SettingsLayout
         ThemeKit.Label(hint.Transform, "Auto-fire shoots for you, but halves the experience of each kill.", Vector2.Zero, new Vector2(900f, 60f), ThemeKit.SmallSize, ThemePalette.Accent);
         screen.autoFireMessage = hint;
 
-        screen.saveButton = ThemeKit.Button(p, "Save Button", "SAVE", new Vector2(PanelSize.X - 360f, PanelSize.Y - 130f), new Vector2(300f, 84f), primary: true);
+        // At the left: the screen shows the square banner in the window's bottom-right corner, which covered a save button there.
+        screen.saveButton = ThemeKit.Button(p, "Save Button", "SAVE", new Vector2(40f, PanelSize.Y - 130f), new Vector2(300f, 84f), primary: true);
         return screen;
     }
 

@@ -153,6 +153,7 @@ public sealed class SettingsScreen : Behaviour
         EventBus.Back();
         EventBus.ButtonClick();
         EventBus.SettingsChange();
+        Ads.AdsManager.Instance?.DestroySquareBanner();
     }
 
     private IEnumerator AutoFireMessage()

@@ -31,7 +31,11 @@ public sealed class DeathHandler : Behaviour
         Invoke(nameof(HandleDeath), 3f);
     }
 
-    public void DelayAd() => Engine.Log.Info("Death Screen Ad");
+    public void DelayAd()
+    {
+        Ads.AdsManager.Instance?.ShowInterstitialAd();
+        Engine.Log.Info("Death Screen Ad");
+    }
 
     public void HandleDeath()
     {

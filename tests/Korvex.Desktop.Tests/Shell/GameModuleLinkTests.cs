@@ -20,8 +20,11 @@ public class GameModuleLinkTests
 
     public static TheoryData<string, GameLaunchOptions> Lines => new()
     {
-        // A window follows the clock; --headless and --frames step fixed frames.
-        { "", new GameLaunchOptions { Realtime = true } },
+        // A window follows the clock; --headless and --frames step fixed frames. Only a hand-played window
+        // waits real seconds for its ads: a seed or the bot asks for a run that repeats.
+        { "", new GameLaunchOptions { Realtime = true, InstantAds = false } },
+        { "--seed 3", new GameLaunchOptions { Realtime = true } },
+        { "--autoplay", new GameLaunchOptions { Realtime = true, Autoplay = true } },
         { "--headless --level 4 --autoplay --seed 7", new GameLaunchOptions { Level = 4, Autoplay = true } },
         { "--headless --cheat --debug --scene range", new GameLaunchOptions { Cheat = true, Debug = true } },
         { "--level 0 --frames 3", new GameLaunchOptions { Level = 0 } },

@@ -8,7 +8,7 @@ public class StartupLogTests
     [Fact]
     public async Task A_start_logs_when_the_main_menu_is_ready_and_every_step_on_the_way()
     {
-        string dir = Path.Combine(Path.GetTempPath(), $"korvex-startup-{Guid.NewGuid():N}");
+        string dir = ReturningPlayer.Prepare(Path.Combine(Path.GetTempPath(), $"korvex-startup-{Guid.NewGuid():N}"));
         try
         {
             // The real program, so the runtime's own start and Main's early work are in the figures.

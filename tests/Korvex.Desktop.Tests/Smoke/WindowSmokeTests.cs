@@ -50,8 +50,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [WindowFact]
     public void The_sandbox_draws_a_full_picture_with_its_interface_text()
     {
-        string dir = Path.Combine(Path.GetTempPath(), $"korvex-smoke-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(dir);
+        string dir = ReturningPlayer.Prepare(Path.Combine(Path.GetTempPath(), $"korvex-smoke-{Guid.NewGuid():N}"));
         try
         {
             string shot = Path.Combine(dir, "sandbox.png");

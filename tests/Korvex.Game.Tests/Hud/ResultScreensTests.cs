@@ -93,13 +93,14 @@ public class ResultScreensTests : GameTest
     public void TheReviveButtonIsSetAtOnceAndPolledOnRealTimeWhilePaused()
     {
         var (engine, _, ui, _) = Mission();
-        var ads = new FakeReviveAds { Ready = true };
-        Korvex.Game.Platform.Ads.Of(engine).Revive = ads;
+        var (ads, sdk) = Ads.AdsRig.Start(engine);
         FrameworkTime.Paused = true;
         EventBus.LevelFailed();
         var revive = Screen<GameOverScreen>(ui, ScreenKeys.GameOver).respawnButton!;
         Assert.True(revive.Interactable);
-        ads.Ready = false;
+        sdk.Fill = _ => false;
+        // Shown elsewhere (the ad used), the slot's reload fails: the button goes within the poll's second.
+        ads.ShowReviveAd();
         engine.StepFrames(70);
         Assert.False(revive.Interactable);
     }
@@ -136,12 +137,5 @@ public class ResultScreensTests : GameTest
         Assert.True(hud.xpIcons[0].ActiveSelf);
         engine.StepFrames(20);
         Assert.False(hud.xpIcons[0].ActiveSelf);
-    }
-
-    private sealed class FakeReviveAds : Korvex.Game.Platform.IReviveAds
-    {
-        public bool Ready;
-        public bool IsReviveReady => Ready;
-        public void ShowRevive() => EventBus.Respawn();
     }
 }

@@ -12,7 +12,8 @@ public class AutoplayMissionTests : GameTest
     [Fact]
     public void TheBotClearsTheFirstMissionAndTheSaveKeepsTheResult()
     {
-        var engine = NewEngine();
+        // A new player: the bot answers the consent form and closes the ad cards on its way.
+        var engine = NewEngine(newPlayer: true);
         string start = GameModule.Register(engine, new GameLaunchOptions { Level = 0, Autoplay = true })!;
         engine.LoadSceneNow(start);
 
@@ -36,5 +37,9 @@ public class AutoplayMissionTests : GameTest
         Assert.Equal(gm.score, data.score);
         Assert.True(data.score >= lm.score);
         Assert.True(engine.Log.Contains("Analytics event: Cleared_Landfall"));
+        Assert.True(engine.Log.Contains("Consent: personalised ads allowed"));
+        Assert.True(engine.Log.Contains("Interstitial ad full screen content closed."), "no ad card was shown and closed");
+        string analytics = File.ReadAllText(System.IO.Path.Combine(engine.Application.PersistentDataPath, Platform.SimulatedAnalyticsService.FileName));
+        Assert.Contains("\"event\":\"Cleared_Landfall\"", analytics);
     }
 }

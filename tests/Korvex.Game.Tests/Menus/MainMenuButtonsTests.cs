@@ -18,16 +18,17 @@ public class MainMenuButtonsTests : GameTest
     }
 
     [Fact]
-    public void ThePolicyIsNotOfferedWhileTheBuildHoldsNoScreenForIt()
+    public void TheShopAndThePolicyOpenTheirScreens()
     {
         var (_, rig, ui, menu) = Open();
         Assert.True(menu.shopButton!.Interactable);
-        Assert.False(menu.privacyPolicyButton!.Interactable);
-        Assert.True(menu.settingsButton!.Interactable);
-        var seen = MenuRig.Listen();
+        Assert.True(menu.privacyPolicyButton!.Interactable);
+        rig.Click(menu.shopButton);
+        Assert.True(ui.IsScreenActive(ScreenKeys.Shop));
+        ui.Back();
+        rig.Frame(70);
         rig.Click(menu.privacyPolicyButton);
-        Assert.DoesNotContain("PolicyScreen", seen);
-        Assert.Equal([ScreenKeys.MainMenu], ui.screenStack.Select(s => s.key));
+        Assert.True(ui.IsScreenActive(ScreenKeys.Policy));
     }
 
     [Fact]

@@ -26,6 +26,7 @@ public static class GameScreens
             Menu(engine, ScreenKeys.ChoosePic, ProfileLayout.BuildChooser, ScreenType.Overlay),
             Menu(engine, ScreenKeys.Settings, SettingsLayout.Build),
             Menu(engine, ScreenKeys.Config, ConfigurationLayout.Build),
+            Menu(engine, ScreenKeys.Policy, Ads.PrivacyPolicyLayout.Build),
             Menu(engine, ScreenKeys.NotEnoughCoins, NotEnoughCoinsLayout.Build, ScreenType.Overlay),
             // Over the shop the advertisement was watched from, which goes on following the figures beneath.
             Menu(engine, ScreenKeys.FreeCoinsRewardEarned, RewardLayout.BuildCoins, ScreenType.Overlay),

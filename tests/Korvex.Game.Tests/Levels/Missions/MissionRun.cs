@@ -39,6 +39,11 @@ internal sealed class MissionRun : IDisposable
         {
             File.Copy(Path.Combine(FixtureFolder, fixture), Path.Combine(run._copy.Path, WorldContent.MissionsFolder, replaces), overwrite: true);
         }
+        if (autoplay)
+        {
+            // The bot's player allowed ads, as the bot answers the form: its deaths are revived by the rewarded ad.
+            File.WriteAllText(Path.Combine(engine.Application.PersistentDataPath, Platform.SimulatedConsentService.FileName), "{\"personalisedAds\": true}");
+        }
         string start = GameModule.Register(engine, new GameLaunchOptions { Level = level, Autoplay = autoplay, ContentDirectory = run._copy.Path })!;
         engine.LoadSceneNow(start);
         bool playing = engine.StepUntil(() => LevelManager.Instance?.currentLevelGroup != null && LocalPlayer.EventHandler?.InputAllowGameplay.Get() == true, 6_000);
