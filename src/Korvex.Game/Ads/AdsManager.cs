@@ -12,7 +12,7 @@ namespace Korvex.Game.Ads;
 /// event when one is earned. Every answer and event of the SDK is brought onto the main thread first, and
 /// nothing is asked of the SDK until the consent step has allowed ads.
 /// </summary>
-public sealed partial class AdsManager : Behaviour
+public sealed partial class AdsManager : Behaviour, Menus.IShopRewards
 {
     private static readonly SingleInstance<AdsManager> Slot = new();
 
@@ -68,10 +68,18 @@ public sealed partial class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        if (Slot.Claim(this, SecondCopy.RemoveObject)) SceneObject.DontDestroyOnLoad(SceneObject);
+        if (!Slot.Claim(this, SecondCopy.RemoveObject)) return;
+        SceneObject.DontDestroyOnLoad(SceneObject);
+        // The shop's reward buttons ask this manager from now on.
+        Engine.GetSystem<Menus.ShopRewards>().Service = this;
     }
 
-    protected override void OnDestroy() => Slot.Release(this);
+    protected override void OnDestroy()
+    {
+        var shop = Engine.GetSystem<Menus.ShopRewards>();
+        if (ReferenceEquals(shop.Service, this)) shop.Service = null;
+        Slot.Release(this);
+    }
 
     protected override void Start()
     {

@@ -10,11 +10,12 @@ public sealed class ShopRewards : EngineSystem
 {
     private IShopRewards? _service;
 
-    public IShopRewards Service
+    /// <summary>The service in use; set to null to go back to the simulated one.</summary>
+    public IShopRewards? Service
     {
         get => _service ??= Engine.GetSystem<SimulatedShopRewards>();
         set => _service = value;
     }
 
-    public static IShopRewards Of(EngineInstance engine) => engine.GetSystem<ShopRewards>().Service;
+    public static IShopRewards Of(EngineInstance engine) => engine.GetSystem<ShopRewards>().Service!;
 }

@@ -24,7 +24,8 @@ public class GameModuleLinkTests
         // waits real seconds for its ads: a seed or the bot asks for a run that repeats.
         { "", new GameLaunchOptions { Realtime = true, InstantAds = false } },
         { "--seed 3", new GameLaunchOptions { Realtime = true } },
-        { "--autoplay", new GameLaunchOptions { Realtime = true, Autoplay = true } },
+        // The bot plays on fixed frames in a window too, so its run is the headless one.
+        { "--autoplay", new GameLaunchOptions { Autoplay = true } },
         { "--headless --level 4 --autoplay --seed 7", new GameLaunchOptions { Level = 4, Autoplay = true } },
         { "--headless --cheat --debug --scene range", new GameLaunchOptions { Cheat = true, Debug = true } },
         { "--level 0 --frames 3", new GameLaunchOptions { Level = 0 } },

@@ -8,7 +8,7 @@ namespace Korvex.Desktop.Tests.Shell;
 public sealed class ShellFaultTests : IDisposable
 {
     private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), $"korvex-faults-{Guid.NewGuid():N}");
+    private readonly string _dir = ReturningPlayer.Prepare(Path.Combine(Path.GetTempPath(), $"korvex-faults-{Guid.NewGuid():N}"));
 
     public void Dispose()
     {

@@ -17,8 +17,7 @@ public class QuickClickWindowTests
     public void A_click_and_a_key_tap_shorter_than_a_frame_still_count()
     {
         if (Xdotool == null) return; // nothing to click with here; the window smoke tests still run
-        string dir = Path.Combine(Path.GetTempPath(), $"korvex-click-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(dir);
+        string dir = ReturningPlayer.Prepare(Path.Combine(Path.GetTempPath(), $"korvex-click-{Guid.NewGuid():N}"));
         using var screen = VirtualScreen.Start(1280, 720);
         var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "korvex")) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "--data-dir", dir, "--width", "1280", "--height", "720" }) info.ArgumentList.Add(a);

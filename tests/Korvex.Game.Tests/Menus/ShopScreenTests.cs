@@ -112,6 +112,8 @@ public class ShopScreenTests : MenuTest
     public void AWatchedRewardOpensItsScreenOverTheShopAndReceiveGrantsItOnceAndGoesBack(FreeReward reward, string key, int score, int medics, int points)
     {
         var engine = NewEngine();
+        // A player who allowed ads, so the game's own ads manager serves the shop's rewards.
+        File.WriteAllText(Path.Combine(engine.Application.PersistentDataPath, Platform.SimulatedConsentService.FileName), "{\"personalisedAds\": true}");
         engine.LoadSceneNow(GameModule.Register(engine, new GameLaunchOptions())!);
         var rig = new MenuRig(engine);
         Assert.True(engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.MainMenu) == true, 400));
@@ -133,7 +135,13 @@ public class ShopScreenTests : MenuTest
             _ => shop.freeUpgradePointRewardButton!,
         };
 
+        // The network fills most requests, not all; a failed load is retried until one comes.
+        Assert.True(engine.StepUntil(() => watch.Interactable, 3_600));
         rig.Click(watch);
+        engine.StepFrames(2);
+        var card = Korvex.Game.Ads.AdCard.Current!;
+        Assert.True(engine.StepUntil(() => card.Finished, 60 * 12));
+        rig.Click(card.closeButton!);
 
         Assert.True(engine.StepUntil(() => ui.IsScreenActive(key), 120));
         Assert.True(ui.IsScreenActive(ScreenKeys.Shop));
