@@ -15,7 +15,7 @@ public static class SettingsLayout
         using var scope = engine.Build();
         var root = ThemeKit.ScreenRoot("SettingsScreen", parent);
         var screen = root.AddComponent<SettingsScreen>();
-        var panel = ThemeKit.Anchored("Panel", root.Transform, new Vector2(0f, 0.5f), new Vector2(250f, 0f), PanelSize);
+        var panel = ThemeKit.Anchored("Panel", ThemeKit.Frame(root.Transform), new Vector2(0f, 0.5f), new Vector2(250f, 0f), PanelSize);
         ThemeKit.Panel(panel);
         screen.panel = UiFactory.Rect(panel);
         var p = panel.Transform;
