@@ -25,23 +25,33 @@ public class ScreenFitTests : MenuTest
         return new MenuRig(engine, NewManager(engine));
     }
 
+    public static TheoryData<string, int, int> ResultScreensInWindows()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string view in new[] { "pause", "game over", "level complete" })
+            foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080), (2560, 1080), (1200, 360) })
+                data.Add(view, w, h);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Windows))]
-    public void The_pause_panel_and_its_side_buttons_fit_and_do_not_overlap(int width, int height)
+    [MemberData(nameof(ResultScreensInWindows))]
+    public void A_result_or_pause_panel_and_its_side_buttons_fit_and_do_not_overlap(string view, int width, int height)
     {
         var rig = Rig(width, height);
-        var root = ResultViews.Pause();
+        var root = view switch { "pause" => ResultViews.Pause(), "game over" => ResultViews.GameOver(), _ => ResultViews.LevelComplete() };
         root.Transform.SetParent(rig.Canvas.Transform, false);
-        var pause = root.GetComponent<GamePauseScreen>()!;
         rig.Frame(90);
 
-        var panel = pause.panel!;
-        Fit(width, height,
-            ("panel", panel),
-            ("controls", Rt(pause.configButton!)), ("settings", Rt(pause.settingsButton!)), ("shop", Rt(pause.shopButton!)));
-        foreach (var inside in new[] { pause.resumeButton!, pause.mainMenuButton! })
+        var panel = (RectTransform)root.Transform.Find("Frame")!.Find("Panel")!;
+        var side = (RectTransform)root.Transform.Find("Frame")!.Find("SideButtons")!;
+        var pieces = new List<(string, RectTransform)> { ("panel", panel) };
+        pieces.AddRange(side.SceneObject.GetComponentsInChildren<Button>(true).Select(b => (b.Name, Rt(b))));
+        Assert.True(pieces.Count > 1, "no side buttons");
+        Fit(width, height, [.. pieces]);
+        foreach (var inside in panel.SceneObject.GetComponentsInChildren<Button>(true))
         {
-            Assert.True(Contains(panel.WorldRect(), Rt(inside).WorldRect()), $"{inside.Name} sticks out of the panel at {width} x {height}");
+            Assert.True(Contains(panel.WorldRect(), Rt(inside).WorldRect()), $"{inside.Name} sticks out of the {view} panel at {width} x {height}");
         }
     }
 
