@@ -48,7 +48,7 @@ public sealed partial class LevelManager
             {
                 inventory.Enabled = true;
             }
-            LocalPlayer.RewieldWeapon();
+            player.SetPrevWeapon.Try();
         }
         FrameworkTime.Paused = false;
         Blast(deathPos);

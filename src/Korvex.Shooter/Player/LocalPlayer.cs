@@ -33,8 +33,5 @@ public static class LocalPlayer
 
     public static void UnwieldCurrentWeapon() => EventHandler?.GetComponent<WeaponHandler>()?.Unwield();
 
-    /// <summary>Draws again the weapon last put away (a revive).</summary>
-    public static void RewieldWeapon() => EventHandler?.GetComponent<WeaponHandler>()?.Rewield();
-
     public static void DisableGameplayInput() => EventHandler?.InputAllowGameplay.Set(false);
 }

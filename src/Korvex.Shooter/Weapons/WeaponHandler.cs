@@ -26,7 +26,6 @@ public sealed class WeaponHandler : Behaviour
 
     private UnitBank? _current;
     private UnitBank? _pending;
-    private UnitBank? _unwielded;
     private bool _pendingClear;
     private float _switchLeft;
     private bool _holstering;
@@ -179,24 +178,7 @@ public sealed class WeaponHandler : Behaviour
     }
 
     /// <summary>Puts the weapon in hand away (cut-scenes, the death camera).</summary>
-    public void Unwield()
-    {
-        _unwielded = _current ?? _pending ?? _unwielded;
-        BeginHolster(clear: true);
-    }
-
-    /// <summary>
-    /// Brings back the weapon <see cref="Unwield"/> put away, if it is still carried and the hands are empty. The
-    /// revive used the previous-weapon step, which did nothing with one weapon carried and drew another with more.
-    /// </summary>
-    public bool Rewield()
-    {
-        if (_current != null || _pending != null || _player.Dead.Active) return false;
-        var bank = _unwielded != null && _inventory.Banks.Contains(_unwielded) ? _unwielded : _inventory.Banks.Count > 0 ? _inventory.Banks[0] : null;
-        if (bank == null) return false;
-        BeginSwitch(bank);
-        return true;
-    }
+    public void Unwield() => BeginHolster(clear: true);
 
     // ---- the trigger ----
 

@@ -46,10 +46,10 @@ public class ScreenFitTests : MenuTest
         var panel = (RectTransform)root.Transform.Find("Frame")!.Find("Panel")!;
         var side = (RectTransform)root.Transform.Find("Frame")!.Find("SideButtons")!;
         var pieces = new List<(string, RectTransform)> { ("panel", panel) };
-        pieces.AddRange(side.SceneObject.GetComponentsInChildren<Button>(true).Select(b => (b.Name, Rt(b))));
+        pieces.AddRange(Buttons(side).Select(b => (b.Name, Rt(b))));
         Assert.True(pieces.Count > 1, "no side buttons");
         Fit(width, height, [.. pieces]);
-        foreach (var inside in panel.SceneObject.GetComponentsInChildren<Button>(true))
+        foreach (var inside in Buttons(panel))
         {
             Assert.True(Contains(panel.WorldRect(), Rt(inside).WorldRect()), $"{inside.Name} sticks out of the {view} panel at {width} x {height}");
         }
@@ -89,6 +89,13 @@ public class ScreenFitTests : MenuTest
     }
 
     private static RectTransform Rt(Component c) => (RectTransform)c.Transform;
+
+    private static List<Button> Buttons(RectTransform under)
+    {
+        var found = new List<Button>();
+        under.SceneObject.GetComponentsInChildren(found, includeInactive: true);
+        return found;
+    }
 
     /// <summary>Each piece whole inside the window, and no two of them overlapping (half a pixel of slack).</summary>
     private static void Fit(int width, int height, params (string name, RectTransform rect)[] pieces)

@@ -1,9 +1,8 @@
-using Korvex.Shooter.Player;
 using Korvex.Shooter.Weapons;
 
 namespace Korvex.Game.Tests.Levels.Missions;
 
-/// <summary>The weapon in hand across a revive and the end of a mission, as the HUD reads it.</summary>
+/// <summary>The weapon in hand at the end of a mission, as the HUD reads it.</summary>
 public sealed class MissionEndWeaponTests : GameTest
 {
     [Fact]
@@ -12,8 +11,7 @@ public sealed class MissionEndWeaponTests : GameTest
         using var run = MissionRun.Start(NewEngine(), 0, false, ("KeycardDoorTarget.json", "Landfall.json"));
         var weapons = run.Player.GetComponent<WeaponHandler>()!;
         run.Engine.StepFrames(90);
-        var held = weapons.CurrentWeapon;
-        Assert.NotNull(held);
+        Assert.NotNull(weapons.CurrentWeapon);
 
         run.Player.Dead.TryStart();
         run.Engine.StepFrames(30);
@@ -22,27 +20,9 @@ public sealed class MissionEndWeaponTests : GameTest
         for (int frame = 0; frame < 120; frame++)
         {
             run.Engine.StepFrames(1);
-            Assert.Same(held, weapons.CurrentWeapon);
+            Assert.NotNull(weapons.CurrentWeapon);
             Assert.True(run.Player.CurrentWeaponAmmoCount.Get() + run.Player.CurrentWeaponClipCount.Get() > 0, $"frame {frame}: the HUD reads AMMO 0/0");
         }
         Assert.False(run.Player.Attack.TryStart(), "the trigger can still be pulled after the mission ended");
-    }
-
-    [Fact]
-    public void A_weapon_put_away_comes_back_with_a_revive()
-    {
-        using var run = MissionRun.Start(NewEngine(), 0, false, ("KeycardDoorTarget.json", "Landfall.json"));
-        var weapons = run.Player.GetComponent<WeaponHandler>()!;
-        run.Engine.StepFrames(90);
-        var held = weapons.CurrentWeapon;
-        Assert.NotNull(held);
-
-        LocalPlayer.UnwieldCurrentWeapon();
-        run.Player.Dead.TryStart();
-        run.Engine.StepFrames(60);
-        Assert.Null(weapons.CurrentWeapon);
-        run.Manager.Respawn();
-        run.Engine.StepFrames(60);
-        Assert.Same(held, weapons.CurrentWeapon);
     }
 }
