@@ -17,6 +17,12 @@ public sealed class TracerStreak : Behaviour
     public const float NearCut = 1.5f;
 
     /// <summary>
+    /// The longest a streak is drawn, as a share of its front's distance from the eye (about 8 degrees of view): a
+    /// gunship's round passing three metres away, drawn its full length, swept a beam across the sky.
+    /// </summary>
+    public const float MaxLengthPerDistance = 0.15f;
+
+    /// <summary>
     /// Radians a streak is never thinner than. A 2 cm streak 20 m away is under a pixel wide, and a line under a
     /// pixel breaks into dashes; this keeps it about two pixels at 720 lines.
     /// </summary>
@@ -43,7 +49,11 @@ public sealed class TracerStreak : Behaviour
         var eye = Camera.Main?.Transform.Position;
         bool shown = Along(_bullet.Travelled, _bullet.StopsAt, _bullet.tracerLength, out float from, out float to);
         Vector3 a = _bullet.Origin + _bullet.Flight * from, b = _bullet.Origin + _bullet.Flight * to;
-        if (shown && eye is { } e) shown = CutNear(ref a, ref b, e, NearCut);
+        if (shown && eye is { } e)
+        {
+            shown = CutNear(ref a, ref b, e, NearCut);
+            CapLength(ref a, b, e);
+        }
         streak.Enabled = shown;
         if (!shown) return;
         var t = streak.Transform;
@@ -63,6 +73,15 @@ public sealed class TracerStreak : Behaviour
         to = MathF.Max(0f, MathF.Min(travelled, stopsAt));
         from = Math.Clamp(travelled - length, 0f, to);
         return to - from > 1e-3f;
+    }
+
+    /// <summary>Shortens the streak from its tail <paramref name="a"/> so it is no longer than <see cref="MaxLengthPerDistance"/> of its front's distance from the eye.</summary>
+    public static void CapLength(ref Vector3 a, Vector3 b, Vector3 eye)
+    {
+        float most = MaxLengthPerDistance * Vector3.Distance(eye, b);
+        Vector3 way = b - a;
+        float length = way.Length();
+        if (length > most && length > 1e-6f) a = b - way * (most / length);
     }
 
     /// <summary>

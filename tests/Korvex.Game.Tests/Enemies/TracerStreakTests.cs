@@ -43,6 +43,17 @@ public sealed class TracerStreakTests : GameTest
         Assert.Equal(keptB, b.Z, 3);
     }
 
+    [Theory]
+    [InlineData(40f, 2.4f)]   // far: the whole streak
+    [InlineData(4f, 0.6f)]    // a near miss: a short dash, not a beam across the view
+    public void A_streak_is_drawn_no_longer_than_a_share_of_its_distance(float distance, float drawn)
+    {
+        Vector3 eye = Vector3.Zero, b = new(0f, 1f, distance), a = b - new Vector3(0f, 0f, 2.4f);
+        TracerStreak.CapLength(ref a, b, eye);
+        Assert.Equal(drawn, Vector3.Distance(a, b), 1);
+        Assert.Equal(b.Z - drawn, a.Z, 1);
+    }
+
     [Fact]
     public void A_streak_wholly_near_the_eye_is_not_drawn()
     {
