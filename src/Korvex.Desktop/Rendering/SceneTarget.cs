@@ -53,6 +53,9 @@ internal sealed class SceneTarget : IDisposable
                 return false;
             }
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            // Render textures repeat by default, so the bilinear stretch at the picture's edge would blend in
+            // the far edge: the ground's grey showed as a thin bar along the top of every 3D scene.
+            Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
         }
         Raylib.BeginTextureMode(_target);
         return true;

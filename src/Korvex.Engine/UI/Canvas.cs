@@ -19,8 +19,15 @@ public sealed class Canvas : Behaviour
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
 
-    /// <summary>0 matches the window's width, 1 its height, between them a blend.</summary>
+    /// <summary>0 matches the window's width, 1 its height, between them a blend. Not used while <see cref="Expand"/> is on.</summary>
     public float MatchWidthOrHeight { get; set; }
+
+    /// <summary>
+    /// The whole reference rectangle always fits: the scale is the smaller of the width's and the height's, and the
+    /// canvas grows past the reference on the other side. Matching the width alone cut a 1080-high layout off at
+    /// the bottom of a short wide window (1200 x 360, 2560 x 1080).
+    /// </summary>
+    public bool Expand { get; set; }
 
     public int SortingOrder { get; set; }
 
@@ -62,6 +69,7 @@ public sealed class Canvas : Behaviour
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return _scaleFactor;
         if (screenWidth <= 0 || screenHeight <= 0 || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
+        if (Expand) return MathF.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
         float logW = MathF.Log2(screenWidth / ReferenceResolution.X);
         float logH = MathF.Log2(screenHeight / ReferenceResolution.Y);
         float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);

@@ -21,12 +21,13 @@ public static class UiFactory
         return obj;
     }
 
-    /// <summary>A root canvas object scaling the 1920 x 1080 reference to the window.</summary>
+    /// <summary>A root canvas object scaling the 1920 x 1080 reference to the window, the whole of it always in view.</summary>
     public static Canvas CreateCanvas(string name = "Canvas", int sortingOrder = 0)
     {
         var obj = CreateUiObject(name);
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
+        canvas.Expand = true;
         return canvas;
     }
 

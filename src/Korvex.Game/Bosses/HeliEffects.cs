@@ -24,19 +24,21 @@ public static class HeliEffects
     /// </summary>
     public const float BulletSpeed = 55f, BulletDamage = 4f;
 
-    private static readonly Material Tracer = new("Heli Tracer", Color.FromBytes(255, 190, 110))
+    private static readonly Material Tracer = new("Heli Tracer", new Color(1f, 0.7f, 0.36f, 0.9f))
     {
-        Blend = BlendMode.Additive, Unlit = true, EmissionColor = Color.FromBytes(255, 170, 90), EmissionIntensity = 2.5f,
+        Blend = BlendMode.Alpha, Unlit = true, DoubleSided = true,
     };
 
     private static readonly Material FireParticle = new("Heli Fire", Color.FromBytes(255, 160, 60)) { Blend = BlendMode.Additive, Unlit = true };
     private static readonly Material SmokeParticle = new("Heli Smoke", new Color(0.12f, 0.11f, 0.1f, 0.75f)) { Blend = BlendMode.Alpha };
-    private static readonly Mesh Slug = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.06f, 0.06f, 0.5f), Color.White).ToMesh("Heli Round");
+    /// <summary>The heavy round's streak: longer and thicker than a rifle's, so a burst from 30 m up is seen.</summary>
+    public const float StreakLength = 2.4f, StreakWidth = 0.045f;
+
+    private static readonly Mesh Streak = EnemyEffects.StreakMesh("Heli Streak", StreakWidth);
 
     public static Template Bullet() => new("Heli Round", () =>
     {
-        var round = EnemyEffects.TracerRound("Heli Round", Slug, Tracer, trailTime: 0.14f, trailSpacing: 0.5f, trailWidth: 0.09f,
-            Gradient.Between(new Color(1f, 0.85f, 0.55f, 1f), new Color(1f, 0.5f, 0.15f, 0f)), BulletSpeed);
+        var round = EnemyEffects.TracerRound("Heli Round", Streak, StreakWidth, Tracer, StreakLength, BulletSpeed);
         round.damageAmount = BulletDamage;
         return round.SceneObject;
     });

@@ -25,7 +25,13 @@ public sealed class ZDebugManager : Behaviour
     public const string ToggleLabel = "Debug";
     public const string WindowTitle = "Debug Window";
 
-    /// <summary>The panel's buttons, top to bottom, in screen pixels from the top left.</summary>
+    /// <summary>
+    /// Pixels the whole window is moved down in a window <paramref name="screenHeight"/> high: to three tenths of
+    /// the height, under the HUD's player card at every size (at 80 px from the top it covered the card).
+    /// </summary>
+    public static float Drop(int screenHeight) => MathF.Max(0f, MathF.Round(screenHeight * 0.3f) - ToggleRect.Y);
+
+    /// <summary>The panel's buttons, top to bottom, in screen pixels from the top left, before the <see cref="Drop"/>.</summary>
     public static readonly IReadOnlyList<DebugButton> Buttons =
     [
         new("Add Medic Pack", new Rect(25, 130, 150, 30), DebugAction.AddMedicPack, 0),
@@ -53,7 +59,8 @@ public sealed class ZDebugManager : Behaviour
         {
             return;
         }
-        if (Gui.Button(ToggleRect, ToggleLabel))
+        float drop = Drop(Engine.Application.ScreenHeight);
+        if (Gui.Button(Lowered(ToggleRect, drop), ToggleLabel))
         {
             ToggleWindow();
         }
@@ -61,17 +68,19 @@ public sealed class ZDebugManager : Behaviour
         {
             return;
         }
-        Gui.Box(WindowRect, WindowTitle);
+        Gui.Box(Lowered(WindowRect, drop), WindowTitle);
         // PERF: an indexed loop; the list is an interface, and its enumerator would be boxed every frame.
         for (int i = 0; i < Buttons.Count; i++)
         {
             var button = Buttons[i];
-            if (Gui.Button(button.Rect, button.Label))
+            if (Gui.Button(Lowered(button.Rect, drop), button.Label))
             {
                 Press(button);
             }
         }
     }
+
+    private static Rect Lowered(Rect r, float drop) => r with { Y = r.Y + drop };
 
     public void ToggleWindow() => showDebugWindow = !showDebugWindow;
 

@@ -8,7 +8,8 @@ namespace Korvex.Game.Enemies;
 
 /// <summary>
 /// A soldier's bullet: flies straight along its own forward axis, tests the way ahead with a ray every
-/// frame, hurts the player on contact and goes back to the pool on any hit or after three seconds.
+/// frame, hurts the player on contact and goes back to the pool on any hit or after three seconds. A bullet
+/// with a tracer stays out, harmless and still, until its streak has run into what it hit.
 /// </summary>
 public sealed class BulletMovement : Behaviour
 {
@@ -23,8 +24,19 @@ public sealed class BulletMovement : Behaviour
     public bool justSpawned = true;
     public Rigidbody? rb;
     public Vector3 bulletDirection;
+    /// <summary>Metres of the tracer streak drawn behind the head; 0 for a bullet that shows no streak.</summary>
+    public float tracerLength;
 
     private readonly BoxedFloat _damage = new();
+    private bool _spent;
+
+    /// <summary>Where this flight left the muzzle, and the line it flies on.</summary>
+    public Vector3 Origin { get; private set; }
+    public Vector3 Flight { get; private set; }
+    /// <summary>Metres the head has gone since the muzzle; it keeps counting after a hit, so the streak's tail catches up.</summary>
+    public float Travelled { get; private set; }
+    /// <summary>Metres from the muzzle to what the bullet hit; infinity while it flies.</summary>
+    public float StopsAt { get; private set; } = float.PositiveInfinity;
 
     public void SetBulletDamageAmount(float amount) => damageAmount = amount;
 
@@ -36,6 +48,11 @@ public sealed class BulletMovement : Behaviour
         trailRenderer = GetComponentInChildren<TrailRenderer>();
         trailRenderer?.Clear();
         justSpawned = false;
+        _spent = false;
+        Origin = Transform.Position;
+        Flight = Transform.Forward;
+        Travelled = 0f;
+        StopsAt = float.PositiveInfinity;
         Invoke(nameof(LifeTimeOver), LifeSeconds);
     }
 
@@ -55,10 +72,17 @@ public sealed class BulletMovement : Behaviour
 
     protected override void Update()
     {
+        float step = justSpawned ? 0f : speed * Time.DeltaTime;
+        if (_spent)
+        {
+            Travelled += step;
+            if (Travelled - tracerLength >= StopsAt || step <= 0f) SceneObject.SetActive(false);
+            return;
+        }
         Vector3 from = Transform.Position;
         Vector3 forward = Transform.Forward;
-        float step = justSpawned ? 0f : speed * Time.DeltaTime;
         Transform.Position = from + forward * step;
+        Travelled += step;
 
         // The ray covers the whole of this frame's flight as well as the look-ahead: a fast bullet tested
         // only ahead of where it lands would pass through a wall it crossed between two frames.
@@ -75,6 +99,8 @@ public sealed class BulletMovement : Behaviour
         {
             HitImpact.Place(hit.Point, hit.Normal);
         }
-        SceneObject.SetActive(false);
+        StopsAt = Vector3.Dot(hit.Point - Origin, Flight);
+        _spent = true;
+        if (tracerLength <= 0f || Travelled - tracerLength >= StopsAt) SceneObject.SetActive(false);
     }
 }

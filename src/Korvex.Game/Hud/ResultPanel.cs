@@ -29,7 +29,8 @@ public sealed class ResultPanel
         Root.AddComponent<UIScreen>();
         ThemeKit.Cover(Root.Transform, ThemePalette.Backdrop, blocks: true);
 
-        var panel = ThemeKit.Anchored("Panel", Root.Transform, new Vector2(0f, 0.5f), Vector2.Zero, PanelSize);
+        var frame = ThemeKit.Frame(Root.Transform);
+        var panel = ThemeKit.Anchored("Panel", frame, new Vector2(0f, 0.5f), Vector2.Zero, PanelSize);
         UiFactory.Rect(panel).Pivot = new Vector2(0.5f, 0.5f);
         ThemeKit.Panel(panel, stripe: false);
         var stripe = ThemeKit.Anchored("Stripe", panel.Transform, TopLeft, Vector2.Zero, new Vector2(PanelSize.X, 10f));
@@ -37,7 +38,7 @@ public sealed class ResultPanel
         Panel = UiFactory.Rect(panel);
         ThemeKit.Line(panel.Transform, heading, TopCentre, new Vector2(0f, -40f), new Vector2(460f, 60f), 46f, headingColor, TextAnchor.MiddleCenter, bold: true);
 
-        var side = ThemeKit.Anchored("SideButtons", Root.Transform, Vector2.Zero, Vector2.Zero, new Vector2(960f, 120f));
+        var side = ThemeKit.Anchored("SideButtons", frame, Vector2.Zero, Vector2.Zero, new Vector2(960f, 120f));
         Side = UiFactory.Rect(side);
     }
 

@@ -108,7 +108,14 @@ public sealed partial class LevelManager
             return;
         }
         cleared = true;
-        LocalPlayer.UnwieldCurrentWeapon();
+        // The weapon stays in hand up to the result screen: put away here, the HUD read AMMO 0/0 over empty hands
+        // for a hundred frames (most plainly after a revive's blast had ended the mission). The trigger is held
+        // instead; auto-fire does not go through the gameplay input.
+        if (LocalPlayer.EventHandler is { } player)
+        {
+            player.Attack.Stop();
+            player.Attack.AddStartCondition(() => !cleared);
+        }
         LocalPlayer.DisableGameplayInput();
         var gm = GameManager.Instance;
         Analytics.Of(Engine).LogEvent("Cleared_" + gm.currentlevel?.levelName);
@@ -187,7 +194,6 @@ public sealed partial class LevelManager
         {
             pad.Enabled = false;
         }
-        LocalPlayer.UnwieldCurrentWeapon();
         var ui = SceneObject.FindWithTag(MainUITag)?.GetComponent<CanvasGroup>();
         // Without the tagged interface there is nothing to fade: the panel is shown at once.
         while (ui != null && ui && ui.Alpha > 0f)

@@ -49,7 +49,7 @@ public static class LevelSelectLayout
         }
 
         Card(r, screen);
-        var start = ThemeKit.Anchored("Start", r, new Vector2(1f, 0f), new Vector2(-130f, 44f), new Vector2(460f, 110f));
+        var start = ThemeKit.Anchored("Start", ThemeKit.Frame(r), new Vector2(1f, 0f), new Vector2(-130f, 44f), new Vector2(460f, 110f));
         screen.startButtonRect = UiFactory.Rect(start);
         screen.startButton = ThemeKit.Button(start.Transform, "Start Button", "START MISSION  >", Vector2.Zero, new Vector2(460f, 110f), primary: true);
         return screen;
@@ -99,7 +99,7 @@ public static class LevelSelectLayout
 
     private static void Card(Transform r, LevelSelectionScreen screen)
     {
-        var card = ThemeKit.Anchored("Level Card", r, new Vector2(1f, 0.5f), new Vector2(-130f, 20f), CardSize);
+        var card = ThemeKit.Anchored("Level Card", ThemeKit.Frame(r), new Vector2(1f, 0.5f), new Vector2(-130f, 20f), CardSize);
         ThemeKit.Panel(card);
         screen.levelCardRect = UiFactory.Rect(card);
         var c = card.Transform;

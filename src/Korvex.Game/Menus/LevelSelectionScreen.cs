@@ -66,6 +66,7 @@ public sealed class LevelSelectionScreen : Behaviour
         if (entry == null) return;
         gm.currentlevel = entry;
         currentIdx = entry.id;
+        if (startButton != null) startButton.Interactable = true;
         EnableAccordingToData();
         ShowChapter(CampaignChapters.Of(gm, entry));
         UpdateLevelCard(currentIdx);
@@ -125,10 +126,49 @@ public sealed class LevelSelectionScreen : Behaviour
         EventBus.ButtonClick();
     }
 
+    public const string LockedAreaText = "LOCKED", LockedResultText = "CLEAR THE MISSIONS BEFORE IT TO OPEN IT";
+
+    /// <summary>
+    /// Shows a chapter's page with one of its own missions on the card: the last one open in it, or else its first,
+    /// locked, with start held. The card kept the other chapter's mission before, under the new chapter's tab.
+    /// </summary>
     public void OnClickChapter(Group chapter)
     {
         EventBus.ButtonClick();
         ShowChapter(chapter);
+        if (!GameManager.HasInstance) return;
+        var gm = GameManager.Instance;
+        if (Data.GetLevelByID(currentIdx) is { } shown && shown.unLocked && CampaignChapters.Of(gm, shown) == chapter) return;
+        Levels.Levels? open = null, first = null;
+        foreach (var entry in Data.Levels)
+        {
+            if (CampaignChapters.Of(gm, entry) != chapter) continue;
+            first ??= entry;
+            if (entry.unLocked) open = entry;
+        }
+        if (open != null)
+        {
+            UpdateData(open.id);
+            if (startButton != null) startButton.Interactable = true;
+        }
+        else if (first != null)
+        {
+            ShowLocked(first);
+        }
+    }
+
+    private void ShowLocked(Levels.Levels entry)
+    {
+        UpdateLevelCard(entry.id);
+        string number = "MISSION " + (entry.id + 1).ToString("00", CultureInfo.InvariantCulture);
+        if (levelCardNumber != null) levelCardNumber.Value = number;
+        if (levelAreaName != null) levelAreaName.Value = LockedAreaText;
+        if (resultText != null)
+        {
+            resultText.Value = LockedResultText;
+            resultText.Color = ThemePalette.Muted;
+        }
+        if (startButton != null) startButton.Interactable = false;
     }
 
     public void ShowChapter(Group chapter)

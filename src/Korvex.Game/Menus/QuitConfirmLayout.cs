@@ -15,7 +15,7 @@ public static class QuitConfirmLayout
         using var scope = engine.Build();
         var root = ThemeKit.ScreenRoot("ConfirmQuitScreen", parent);
         var screen = root.AddComponent<QuitConfirmScreen>();
-        var p = ThemeKit.Anchored("Panel", root.Transform, new Vector2(0f, 0.5f), new Vector2(QuitConfirmScreen.PanelX, 0f), PanelSize);
+        var p = ThemeKit.Anchored("Panel", ThemeKit.Frame(root.Transform), new Vector2(0f, 0.5f), new Vector2(QuitConfirmScreen.PanelX, 0f), PanelSize);
         ThemeKit.Panel(p);
         screen.panel = UiFactory.Rect(p);
         var t = p.Transform;

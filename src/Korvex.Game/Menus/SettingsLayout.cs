@@ -17,7 +17,7 @@ public static class SettingsLayout
         var root = ThemeKit.ScreenRoot("SettingsScreen", parent);
         var screen = root.AddComponent<SettingsScreen>();
         screen.backButton = ThemeKit.Back(root.Transform);
-        var panel = ThemeKit.Anchored("Panel", root.Transform, new Vector2(0f, 0.5f), new Vector2(250f, 0f), PanelSize);
+        var panel = ThemeKit.Anchored("Panel", ThemeKit.Frame(root.Transform), new Vector2(0f, 0.5f), new Vector2(250f, 0f), PanelSize);
         ThemeKit.Panel(panel);
         screen.panel = UiFactory.Rect(panel);
         var p = panel.Transform;

@@ -21,11 +21,12 @@ public static class UpgradeLayout
 
         var screen = root.AddComponent<UpgradeScreen>();
         screen.backButton = back;
-        Card(r, screen.health, "ARMOUR", "+10 health each", "+", 250f);
-        Card(r, screen.damage, "BULLET DAMAGE", "+2 damage a hit each", ">", -10f);
-        Card(r, screen.strength, "STRENGTH", "+2 knock-down a hit each", "^", -270f);
+        var frame = ThemeKit.Frame(r);
+        Card(frame, screen.health, "ARMOUR", "+10 health each", "+", 250f);
+        Card(frame, screen.damage, "BULLET DAMAGE", "+2 damage a hit each", ">", -10f);
+        Card(frame, screen.strength, "STRENGTH", "+2 knock-down a hit each", "^", -270f);
 
-        var stats = ThemeKit.Anchored("Stats Panel", r, new Vector2(1f, 0.5f), new Vector2(-164f, -20f), new Vector2(560f, 760f));
+        var stats = ThemeKit.Anchored("Stats Panel", frame, new Vector2(1f, 0.5f), new Vector2(-164f, -20f), new Vector2(560f, 760f));
         ThemeKit.Panel(stats);
         var s = stats.Transform;
         screen.statsPanel = UiFactory.Rect(stats);

@@ -29,8 +29,11 @@ public sealed class UpgradeScreen : Behaviour
     public MenuNotice? notice;
     public Color startColor = ThemePalette.Well, endColor = ThemePalette.PanelRaised;
 
-    /// <summary>Where the cards come to rest (anchored x) after sliding in from −250.</summary>
-    public float healthCardX = 237f, damageCardX = 298f, strengthCardX = 226f;
+    /// <summary>
+    /// Where the cards come to rest (anchored x) after sliding in from −250: one column. Staggered (237, 298, 226)
+    /// the middle card stood 40 px right of the others at 1280 x 720 and read as a slip, not a design.
+    /// </summary>
+    public float healthCardX = 237f, damageCardX = 237f, strengthCardX = 237f;
 
     protected override void Awake()
     {

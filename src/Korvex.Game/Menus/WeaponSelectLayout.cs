@@ -25,7 +25,9 @@ public static class WeaponSelectLayout
         screen.backButton = ThemeKit.Back(r);
         ThemeKit.Title(r, "ARSENAL", new Vector2(300f, 30f));
 
-        var left = ThemeKit.Anchored("Left Side Panel", r, new Vector2(0f, 0.5f), new Vector2(115f, 60f), new Vector2(360f, 480f));
+        // Pieces hung from an edge hang in the frame, so the screen keeps together in a window of another shape.
+        var frame = ThemeKit.Frame(r);
+        var left = ThemeKit.Anchored("Left Side Panel", frame, new Vector2(0f, 0.5f), new Vector2(115f, 60f), new Vector2(360f, 480f));
         ThemeKit.Panel(left);
         screen.leftSidePanel = UiFactory.Rect(left);
         var l = left.Transform;
@@ -48,8 +50,8 @@ public static class WeaponSelectLayout
         screen.purchaseFace = (Korvex.Engine.UI.Image?)screen.purchaseButton.TargetGraphic;
         screen.weaponPriceText = ThemeKit.Label(i, "", new Vector2(380f, 420f), new Vector2(180f, 96f), ThemeKit.HeadingSize, ThemePalette.Accent, TextAnchor.MiddleRight);
 
-        screen.mainWeaponList = Row(r, screen, gm.mainWeaponsData, "Main Weapons", out screen.mainWeaponsListPanel);
-        screen.sideWeaponList = Row(r, screen, gm.sideWeaponsData, "Side Weapons", out screen.sideWeaponsListPanel);
+        screen.mainWeaponList = Row(frame, screen, gm.mainWeaponsData, "Main Weapons", out screen.mainWeaponsListPanel);
+        screen.sideWeaponList = Row(frame, screen, gm.sideWeaponsData, "Side Weapons", out screen.sideWeaponsListPanel);
 
         // The play button rises to 40 above the bottom of its holder in the bottom-right corner.
         var playHolder = ThemeKit.Rect("Play Holder", r, new Vector2(1920f - 60f - 360f, 1080f - 200f), new Vector2(360f, 200f));

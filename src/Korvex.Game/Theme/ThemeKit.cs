@@ -16,15 +16,23 @@ public static class ThemeKit
 {
     public const float TitleSize = 64f, HeadingSize = 40f, BodySize = 30f, SmallSize = 24f;
 
-    /// <summary>A rectangle placed by its top-left corner.</summary>
+    /// <summary>A rectangle placed by its top-left corner; on a screen's root, by the corner of its centred 1920 x 1080 frame.</summary>
     public static SceneObject Rect(string name, Transform parent, Vector2 at, Vector2 size)
     {
         var o = UiFactory.CreateUiObject(name, parent);
         var rt = UiFactory.Rect(o);
-        rt.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f));
         rt.Pivot = new Vector2(0f, 1f);
         rt.SizeDelta = size;
-        rt.AnchoredPosition = new Vector2(at.X, -at.Y);
+        if (parent.SceneObject.GetComponent<ScreenFrame>() != null)
+        {
+            rt.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+            rt.AnchoredPosition = new Vector2(at.X - ScreenFrame.Width * 0.5f, ScreenFrame.Height * 0.5f - at.Y);
+        }
+        else
+        {
+            rt.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f));
+            rt.AnchoredPosition = new Vector2(at.X, -at.Y);
+        }
         return o;
     }
 
@@ -44,10 +52,22 @@ public static class ThemeKit
     {
         var o = UiFactory.CreateUiObject(name, parent);
         UiFactory.Stretch(UiFactory.Rect(o));
+        o.AddComponent<ScreenFrame>();
         var img = UiFactory.AddImage(o, backdrop ? ThemePalette.Backdrop : Color.Clear);
         // A screen swallows clicks meant for whatever stands under it on the stack.
         img.RaycastTarget = true;
         return o;
+    }
+
+    /// <summary>
+    /// The centred 1920 x 1080 frame of a screen's root, drawing and catching nothing: pieces that hang from an edge
+    /// of the layout (a panel at its left, a card at its right) hang in it, so in a window of another shape they
+    /// keep their places against each other and do not drift to the window's far edges.
+    /// </summary>
+    public static Transform Frame(Transform root)
+    {
+        var o = UiFactory.CreateUiObject("Frame", root, new Vector2(0.5f), Vector2.Zero, new Vector2(ScreenFrame.Width, ScreenFrame.Height));
+        return o.Transform;
     }
 
     /// <summary>
@@ -58,6 +78,7 @@ public static class ThemeKit
     {
         var o = UiFactory.CreateUiObject(name);
         UiFactory.Stretch(UiFactory.Rect(o));
+        o.AddComponent<ScreenFrame>();
         return o;
     }
 

@@ -83,7 +83,9 @@ internal static class LongGunParts
         b.AddBox(new Vector3(0f, -0.058f, -0.37f), new Vector3(0.044f, 0.1f, 0.02f), drop, Dark);
         b.AddBox(new Vector3(0f, -0.035f, 0.02f), new Vector3(0.008f, 0.004f, 0.05f), Dark);
         b.AddBox(new Vector3(0f, -0.045f, 0.0f), new Vector3(0.004f, 0.02f, 0.006f), Dark);
-        return (new Vector3(0f, 0.02f, 0.66f), new Vector3(0.026f, 0.01f, 0.02f), 0.04f, 0.3f);
+        // Aimed, the eye sits a little over the rib with the bead just under the point of aim, and the gun is held
+        // out: with the eye on the rib's own line and the receiver 20 cm away, its back filled the middle of the view.
+        return (new Vector3(0f, 0.02f, 0.66f), new Vector3(0.026f, 0.01f, 0.02f), 0.05f, 0.45f);
     }
 
     internal static readonly Vector3 Port = new(0.024f, 0.012f, 0.03f);

@@ -19,6 +19,7 @@ public class CanvasTests
     {
         using var rig = new UiRig(width, height);
         var canvas = rig.Canvas();
+        canvas.Expand = false;
         canvas.MatchWidthOrHeight = match;
         rig.Frame();
 
@@ -26,6 +27,23 @@ public class CanvasTests
         var size = canvas.RectTransform.Size;
         Assert.Equal(width / scale, size.X, 0);
         Assert.Equal(height / scale, size.Y, 0);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 0.6667f, 1920f, 1080f)]
+    [InlineData(800, 600, 0.4167f, 1920f, 1440f)]   // narrow: room below and above the reference
+    [InlineData(2560, 1080, 1f, 2560f, 1080f)]      // wide: room either side
+    [InlineData(1200, 360, 0.3333f, 3600f, 1080f)]  // short and wide: the full height still fits
+    public void An_expanding_canvas_always_holds_the_whole_reference(int width, int height, float scale, float canvasWidth, float canvasHeight)
+    {
+        using var rig = new UiRig(width, height);
+        var canvas = rig.Canvas();
+        Assert.True(canvas.Expand, "the factory's canvases expand");
+        rig.Frame();
+
+        Assert.Equal(scale, canvas.ScaleFactor, 3);
+        Assert.Equal(canvasWidth, canvas.RectTransform.Size.X, 0);
+        Assert.Equal(canvasHeight, canvas.RectTransform.Size.Y, 0);
     }
 
     [Fact]

@@ -19,8 +19,10 @@ public class ZDebugManagerTests : GameTest
         return (engine, gm);
     }
 
+    /// <summary>A click at a point of the window as laid out before it is moved under the HUD's player card.</summary>
     private void Click(EngineInstance engine, float x, float y)
     {
+        y += ZDebugManager.Drop(720);
         var p = engine.GetSystem<InputSystem>().Current.MousePosition;
         _mouse.MoveMouse(x - p.X, y - p.Y);
         engine.Step(1f / 60f);

@@ -125,4 +125,27 @@ public class LevelSelectionScreenTests : MenuTest
         Assert.True(MathF.Abs(top.R - dusk.R) < 0.03f && MathF.Abs(top.B - dusk.B) < 0.03f, $"sky {top} is not the harbour's {dusk}");
         Assert.NotEqual(harbor.GetPixel(4, 0), airbase.GetPixel(4, 0));
     }
+
+    [Fact]
+    public void A_chapter_tab_puts_a_mission_of_that_chapter_on_the_card_locked_with_start_held_when_none_is_open()
+    {
+        var (rig, screen) = Open(completed: 1);
+        var gm = rig.Manager;
+        var chosen = gm.currentlevel!;
+
+        screen.OnClickChapter(Group.SecondChapter);
+        var shown = gm.levelsData.GetLevelByID(screen.currentIdx)!;
+        Assert.Equal(Group.SecondChapter, CampaignChapters.Of(gm, shown));
+        Assert.False(shown.unLocked);
+        Assert.Equal(LevelSelectionScreen.LockedAreaText, screen.levelAreaName!.Value);
+        Assert.DoesNotContain(chosen.levelName, screen.levelCardNumber!.Value);
+        Assert.Contains(CampaignChapters.Title(Group.SecondChapter), screen.chapterText!.Value);
+        Assert.False(screen.startButton!.Interactable);
+        Assert.Same(chosen, gm.currentlevel);
+
+        screen.OnClickChapter(Group.FirstChapter);
+        Assert.Same(chosen, gm.currentlevel);
+        Assert.Equal(chosen.levelName, screen.levelCardNumber!.Value);
+        Assert.True(screen.startButton!.Interactable);
+    }
 }

@@ -3,19 +3,27 @@ using System.Numerics;
 namespace Korvex.Engine.Input.Replay;
 
 /// <summary>
-/// The 1920 x 1080 reference canvas laid over the window, as replay files give their points: measured
-/// from the window's top-left corner and scaled by the window's width over 1920, which is what a canvas
-/// with the engine's default scaling (match the width) does. In a window that is not 16:9 the canvas is
-/// taller or shorter than 1080, and a point keeps its place against the top-left, where the widgets
-/// anchored there stay.
+/// The 1920 x 1080 reference canvas laid over the window, as replay files give their points: the whole
+/// reference fitted inside the window and centred, which is what an expanding canvas does with the frame a
+/// screen is laid out in. In a window that is not 16:9 the spare room lies evenly either side.
 /// </summary>
 public static class CanvasSpace
 {
     public const float Width = 1920f, Height = 1080f;
 
-    public static Vector2 ToScreen(Vector2 canvas, int screenWidth, int screenHeight) => canvas * Scale(screenWidth);
+    public static Vector2 ToScreen(Vector2 canvas, int screenWidth, int screenHeight) =>
+        canvas * Scale(screenWidth, screenHeight) + Margin(screenWidth, screenHeight);
 
-    public static Vector2 ToCanvas(Vector2 screen, int screenWidth, int screenHeight) => screen / Scale(screenWidth);
+    public static Vector2 ToCanvas(Vector2 screen, int screenWidth, int screenHeight) =>
+        (screen - Margin(screenWidth, screenHeight)) / Scale(screenWidth, screenHeight);
 
-    private static float Scale(int screenWidth) => screenWidth > 0 ? screenWidth / Width : 1f;
+    private static float Scale(int screenWidth, int screenHeight) =>
+        screenWidth > 0 && screenHeight > 0 ? MathF.Min(screenWidth / Width, screenHeight / Height) : 1f;
+
+    private static Vector2 Margin(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0) return Vector2.Zero;
+        float s = Scale(screenWidth, screenHeight);
+        return new Vector2((screenWidth - Width * s) * 0.5f, (screenHeight - Height * s) * 0.5f);
+    }
 }

@@ -6,7 +6,7 @@ namespace Korvex.Game.Content.Range;
 public sealed class RangeMaterials
 {
     public const string PaletteName = "Range";
-    internal static readonly string[] Roles = ["Gravel", "Concrete", "Earth", "Wood", "Steel", "Metal", "Paint", "Khaki", "Olive", "White", "Red"];
+    internal static readonly string[] Roles = ["Gravel", "Concrete", "Earth", "Wood", "Steel", "Metal", "Paint", "Khaki", "Olive", "White", "Red", "Chalk"];
 
     public RangeMaterials() : this(WorldContent.Shipped.Palette(PaletteName)) { }
 
@@ -24,6 +24,7 @@ public sealed class RangeMaterials
         Olive = palette.Make("Olive");
         White = palette.Make("White");
         Red = palette.Make("Red");
+        Chalk = palette.Make("Chalk");
     }
 
     public Material Gravel { get; }
@@ -37,4 +38,6 @@ public sealed class RangeMaterials
     public Material Olive { get; }
     public Material White { get; }
     public Material Red { get; }
+    /// <summary>The lines on the gravel: dull and unlit by themselves, so they read as marks on the ground and not as guides drawn over it.</summary>
+    public Material Chalk { get; }
 }

@@ -77,8 +77,8 @@ public static class RangeScene
         Solid("Berm", new Vector3(0, 3f, zMid + Length * 0.5f), new Vector3(HalfWidth * 2f + 2f * t, 6f, 2f), m.Earth, SurfaceType.Dirt);
         // The firing line: a bench and lane marks.
         Solid("Bench", new Vector3(0, 0.45f, -1f), new Vector3(10f, 0.9f, 0.6f), m.Wood, SurfaceType.Wood);
-        for (int i = -3; i <= 3; i++) Decor("Lane Mark", new Vector3(i * 4f, 0.01f, 20f), new Vector3(0.12f, 0.02f, 40f), m.Paint);
-        foreach (float d in TargetDistances) Decor($"Line {d:0} m", new Vector3(0, 0.012f, d), new Vector3(HalfWidth * 2f, 0.02f, 0.15f), m.Paint);
+        for (int i = -3; i <= 3; i++) Decor("Lane Mark", new Vector3(i * 4f, 0.01f, 20f), new Vector3(0.08f, 0.02f, 40f), m.Chalk);
+        foreach (float d in TargetDistances) Decor($"Line {d:0} m", new Vector3(0, 0.012f, d), new Vector3(HalfWidth * 2f, 0.02f, 0.1f), m.Chalk);
         // A low wall to crouch behind and a crate stack to jump onto, beside the line.
         Solid("Cover", new Vector3(9f, 0.55f, 3f), new Vector3(3f, 1.1f, 0.5f), m.Concrete, SurfaceType.Concrete);
         Solid("Crate", new Vector3(-9f, 0.5f, 1f), new Vector3(1f, 1f, 1f), m.Wood, SurfaceType.Wood);

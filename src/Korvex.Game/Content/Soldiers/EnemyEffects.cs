@@ -10,7 +10,7 @@ using Korvex.Shooter;
 namespace Korvex.Game.Content.Soldiers;
 
 /// <summary>
-/// The soldiers' bullets (a glowing slug with a tracer trail) and hit impacts (sparks and a puff of
+/// The soldiers' bullets (a short tracer streak) and hit impacts (sparks and a puff of
 /// dust), and the pool manager that holds them for a level.
 /// </summary>
 public static class EnemyEffects
@@ -24,42 +24,51 @@ public static class EnemyEffects
     /// <summary>The message the player's damage relay answers.</summary>
     public const string PlayerDamageMessage = "Damage";
 
-    private static readonly Material Tracer = new("Tracer", Color.FromBytes(255, 222, 140))
+    // Alpha, not additive: an additive streak over the bright evening sky summed to white, and a white bar reads as
+    // a fault, not as a round. Unlit, so a streak is as bright in a dark hall as in the yard.
+    private static readonly Material Tracer = new("Tracer", new Color(1f, 0.8f, 0.42f, 0.9f))
     {
-        Blend = BlendMode.Additive, Unlit = true, EmissionColor = Color.FromBytes(255, 200, 110), EmissionIntensity = 2f,
+        Blend = BlendMode.Alpha, Unlit = true, DoubleSided = true,
     };
 
     private static readonly Material Spark = new("Impact Spark", Color.FromBytes(255, 210, 120)) { Blend = BlendMode.Additive, Unlit = true };
     private static readonly Material Dust = new("Impact Dust", new Color(0.62f, 0.58f, 0.5f, 0.6f)) { Blend = BlendMode.Alpha };
-    private static readonly Mesh Slug = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.03f, 0.03f, 0.22f), Color.White).ToMesh("Bullet Slug");
 
-    public static Template Bullet() => new("Enemy Bullet", () => TracerRound("Enemy Bullet", Slug, Tracer,
-        trailTime: 0.09f, trailSpacing: 0.3f, trailWidth: 0.045f,
-        Gradient.Between(new Color(1f, 0.9f, 0.6f, 1f), new Color(1f, 0.6f, 0.2f, 0f)), BulletSpeed).SceneObject);
+    /// <summary>A streak of a soldier's round: 1.4 m behind its head, about 1/30 s of its flight, thin as a pencil.</summary>
+    public const float StreakLength = 1.4f, StreakWidth = 0.022f;
+
+    private static readonly Mesh Streak = StreakMesh("Tracer Streak", StreakWidth);
+
+    public static Template Bullet() => new("Enemy Bullet", () => TracerRound("Enemy Bullet", Streak, StreakWidth, Tracer, StreakLength, BulletSpeed).SceneObject);
+
+    /// <summary>A streak one metre long on z and centred, of two crossed strips, so it shows its length from any side.</summary>
+    internal static Mesh StreakMesh(string name, float width) => new MeshBuilder()
+        .AddPlane(Vector3.Zero, new Vector2(width, 1f), Quaternion.Identity, Color.White)
+        .AddPlane(Vector3.Zero, new Vector2(width, 1f), MathEx.Euler(0f, 0f, 90f), Color.White)
+        .ToMesh(name);
 
     /// <summary>
-    /// A round seen in flight, a soldier's or a gunship's: its glowing slug and a fading trail in the same tracer
-    /// material, flying at <paramref name="speed"/> and stopping on the world and the player, whom it hurts.
+    /// A round seen in flight, a soldier's or a gunship's: a streak of <paramref name="streakLength"/> in the tracer
+    /// material on its line of flight, flying at <paramref name="speed"/> and stopping on the world and the player,
+    /// whom it hurts.
     /// </summary>
-    internal static BulletMovement TracerRound(string name, Mesh slug, Material tracer, float trailTime, float trailSpacing,
-        float trailWidth, Gradient trailColour, float speed)
+    internal static BulletMovement TracerRound(string name, Mesh streak, float streakWidth, Material tracer, float streakLength, float speed)
     {
         var o = new SceneObject(name) { Layer = Layers.IgnoreRaycast };
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = slug;
+        var streakObject = new SceneObject("Streak") { Layer = Layers.IgnoreRaycast };
+        streakObject.Transform.SetParent(o.Transform, false);
+        var r = streakObject.AddComponent<MeshRenderer>();
+        r.Mesh = streak;
         r.Material = tracer;
         r.CastShadows = false;
-        var trail = o.AddComponent<TrailRenderer>();
-        trail.Time = trailTime;
-        trail.MinVertexDistance = trailSpacing;
-        trail.WidthMultiplier = trailWidth;
-        trail.WidthCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
-        trail.ColorGradient = trailColour;
-        trail.Material = tracer;
         var bullet = o.AddComponent<BulletMovement>();
         bullet.speed = speed;
         bullet.enemyLayer = BulletLayers;
         bullet.damageMethodName = PlayerDamageMessage;
+        bullet.tracerLength = streakLength;
+        var look = o.AddComponent<TracerStreak>();
+        look.streak = r;
+        look.width = streakWidth;
         return bullet;
     }
 
