@@ -69,7 +69,8 @@ public sealed class AdCard : Behaviour
         press.Transition = Transition.None;
         press.OnClick.AddListener(() => card._clicked?.Invoke());
 
-        var t = root;
+        // The card's ground fills the window; what is on it stands in the centred 1920 x 1080 frame, whole at any shape.
+        var t = ThemeKit.Frame(root);
         var mark = ThemeKit.Rect("Mark", t, new Vector2(760f, 170f), new Vector2(400f, 400f));
         ThemeKit.Fill(mark, product.Mark, corner: 200f).RaycastTarget = false;
         var inner = ThemeKit.Rect("Mark Inner", mark.Transform, new Vector2(80f, 80f), new Vector2(240f, 240f));

@@ -18,7 +18,7 @@ public static class PrivacyPolicyLayout
         var root = ThemeKit.ScreenRoot("PolicyScreen", parent);
         var screen = root.AddComponent<PrivacyPolicyScreen>();
         screen.backButton = ThemeKit.Back(root.Transform);
-        var p = ThemeKit.Anchored("Panel", root.Transform, new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(1240f, 760f));
+        var p = ThemeKit.Anchored("Panel", ThemeKit.Frame(root.Transform), new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(1240f, 760f));
         ThemeKit.Panel(p);
         screen.panel = Korvex.Engine.UI.UiFactory.Rect(p);
         var t = p.Transform;

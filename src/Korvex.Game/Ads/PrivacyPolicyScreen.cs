@@ -23,6 +23,7 @@ public sealed class PrivacyPolicyScreen : Behaviour
         visitSite?.OnClick.AddListener(OnVisitSite);
         backButton?.OnClick.AddListener(OnBack);
         resetConsent?.OnClick.AddListener(OnResetConsent);
+        BackHandler.Register(this, OnBack);
     }
 
     protected override void OnEnable()
@@ -42,7 +43,11 @@ public sealed class PrivacyPolicyScreen : Behaviour
     /// <summary>Opens the policy page; only the configured http or https address is ever opened.</summary>
     public void OnVisitSite()
     {
-        if (GameManager.HasInstance) Engine.Application.OpenUrl(GameManager.Instance.adSettings.privacyPolicyUrl);
+        // Said on the screen when nothing could open it, rather than a press that does nothing.
+        if (GameManager.HasInstance && !Engine.Application.OpenUrl(GameManager.Instance.adSettings.privacyPolicyUrl) && consentText != null)
+        {
+            consentText.Value = "No browser to open the policy page.";
+        }
         EventBus.ButtonClick();
     }
 

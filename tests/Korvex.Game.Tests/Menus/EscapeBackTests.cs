@@ -31,7 +31,7 @@ public class EscapeBackTests : GameTest
     public static TheoryData<string> Screens => new()
     {
         ScreenKeys.WeaponSelect, ScreenKeys.LevelSelect, ScreenKeys.Upgrades, ScreenKeys.Profile,
-        ScreenKeys.Settings, ScreenKeys.Config, ScreenKeys.Shop,
+        ScreenKeys.Settings, ScreenKeys.Config, ScreenKeys.Shop, ScreenKeys.Policy,
     };
 
     [Theory]
