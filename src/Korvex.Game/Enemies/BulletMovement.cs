@@ -68,6 +68,8 @@ public sealed class BulletMovement : Behaviour
         Log.Info("RayCast Working");
         if (hit.Collider.CompareTag(EnemyAI.PlayerTag))
         {
+            // A point back along the flight: where the player should look for the shooter.
+            Core.CombatEvents.NoteHitFrom(hit.Point - forward * 10f);
             hit.Collider.SceneObject.SendMessage(damageMethodName, _damage.Get(damageAmount), SendMessageOptions.DontRequireReceiver);
             Log.Info("RayCast Hiting Player");
         }

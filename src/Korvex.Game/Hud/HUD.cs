@@ -110,6 +110,8 @@ public sealed partial class HUD : Behaviour
         EventBus.OnPlayerLevelUp -= _onLevelUp;
         EventBus.OnProfileUpdate -= _onProfileUpdate;
         ListenForPrompt(false);
+        // A banner left up would ring its ding again when the HUD comes back.
+        headShotPanel?.SetActive(false);
     }
 
     protected override void Start()
@@ -167,7 +169,11 @@ public sealed partial class HUD : Behaviour
         {
             Set(headShotsText, GameManager.Instance.headshots);
         }
-        if (headShotPanel != null)
+        if (headShotPanel?.GetComponent<HeadshotUI>() is { } banner)
+        {
+            banner.Show();
+        }
+        else if (headShotPanel != null)
         {
             headShotPanel.SetActive(true);
             CancelInvoke(nameof(HideHeadShotPanel));

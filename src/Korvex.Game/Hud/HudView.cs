@@ -1,5 +1,9 @@
 using System.Numerics;
+using Korvex.Engine.Audio;
 using Korvex.Engine.Core;
+using Korvex.Game.Audio;
+using Korvex.Game.Audio.Synthesis;
+using Korvex.Game.Content;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 using Korvex.Game.Menus.Screens;
@@ -77,6 +81,12 @@ public static class HudView
         ThemeKit.Fill(headShot, ThemePalette.Accent.WithAlpha(0.9f), 12f).RaycastTarget = false;
         ThemeKit.Line(headShot.Transform, "HEAD SHOT", Centre, Vector2.Zero, new Vector2(520f, 90f), 56f, ThemePalette.AccentInk, TextAnchor.MiddleCenter, bold: true);
         hud.headShotPanel = headShot;
+        // The banner times itself on real time and rings the head-shot ding once a banner.
+        var banner = headShot.AddComponent<HeadshotUI>();
+        banner.headShotSound = headShot.AddComponent<AudioSource>();
+        banner.headShotSound.PlayOnAwake = false;
+        banner.headShotSound.Clip = GameSounds.Get(SoundId.Headshot);
+        banner.headShotSound.OutputGroup = GameAudio.Of(EngineInstance.Current).Group("Sfx");
 
         var levelUp = ThemeKit.Anchored("LevelUp", t, Centre, new Vector2(-1000f, 103f), new Vector2(640f, 100f));
         ThemeKit.Panel(levelUp, stripe: false).RaycastTarget = false;

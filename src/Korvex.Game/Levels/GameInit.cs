@@ -49,6 +49,7 @@ public sealed class GameInit : Behaviour
             gm.killCount = 0;
             gm.enemiesGo.Clear();
             gm.enemies.Clear();
+            gm.messageText = SceneObject.FindObjectOfType<Hud.MessageText>();
         }
         if (MenuSoundManager.instance is { } menu && menu.source)
         {
