@@ -83,7 +83,9 @@ public static class HudView
         hud.headShotPanel = headShot;
         // The banner times itself on real time and rings the head-shot ding once a banner.
         var banner = headShot.AddComponent<HeadshotUI>();
-        banner.headShotSound = headShot.AddComponent<AudioSource>();
+        // On an object of its own that stays active: a source waking in the frame its banner shows plays nothing.
+        var ding = ThemeKit.Anchored("HeadShotDing", t, Centre, Vector2.Zero, Vector2.Zero);
+        banner.headShotSound = ding.AddComponent<AudioSource>();
         banner.headShotSound.PlayOnAwake = false;
         banner.headShotSound.Clip = GameSounds.Get(SoundId.Headshot);
         banner.headShotSound.OutputGroup = GameAudio.Of(EngineInstance.Current).Group("Sfx");

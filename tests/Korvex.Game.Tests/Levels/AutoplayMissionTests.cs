@@ -36,5 +36,10 @@ public class AutoplayMissionTests : GameTest
         Assert.Equal(gm.score, data.score);
         Assert.True(data.score >= lm.score);
         Assert.True(engine.Log.Contains("Analytics event: Cleared_Landfall"));
+
+        // A new player's first mission ran the tutorial once, both panels, and the save holds it done.
+        Assert.Equal(1, engine.Log.Recent.Count(l => l.Text == "Tutorial: the move panel is up"));
+        Assert.Equal(1, engine.Log.Recent.Count(l => l.Text == "Tutorial: the look panel is up"));
+        Assert.True(data.tutFinished);
     }
 }
