@@ -52,6 +52,7 @@ public sealed class CombatFeedback : Behaviour
         if (GetComponent<OverlayUIScript>() is { } o && hud != null)
         {
             o.headshotUIGroup = hud.headShotPanel;
+            o.headshotUI = hud.headShotBanner;
             o.headshotLabel = hud.headShotsText;
             o.scoreLabel = hud.scoreText;
         }

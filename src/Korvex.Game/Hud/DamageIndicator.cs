@@ -32,7 +32,12 @@ public sealed class DamageIndicator : Behaviour
         Hook();
     }
 
-    protected override void Start() => Hook();
+    protected override void Start()
+    {
+        // The arcs are put in after the component is made; their timers are made here, not at the first hit.
+        if (_left.Length != arcs.Count) _left = new float[arcs.Count];
+        Hook();
+    }
 
     protected override void OnDisable()
     {

@@ -22,6 +22,8 @@ public sealed partial class HUD : Behaviour
     public Text? scoreText, headShotsText, medicCountText, upgradePointText, xpLevelText, nickName, ammoText;
     public Image? profileImg;
     public SceneObject? headShotPanel;
+    /// <summary>Optional: times <see cref="headShotPanel"/> on real time with its ding; without it the panel shows for a second.</summary>
+    public HeadshotUI? headShotBanner;
     public Template? xpIcon;
     public Slider? healthabar, xpBar;
     public Template? messageTextPrefab;
@@ -169,9 +171,9 @@ public sealed partial class HUD : Behaviour
         {
             Set(headShotsText, GameManager.Instance.headshots);
         }
-        if (headShotPanel?.GetComponent<HeadshotUI>() is { } banner)
+        if (headShotBanner != null)
         {
-            banner.Show();
+            headShotBanner.Show();
         }
         else if (headShotPanel != null)
         {

@@ -44,6 +44,9 @@ public sealed class HitMarker : Behaviour
         Apply(0f);
     }
 
+    // The group is handed over after the component is made: hidden from the first frame on.
+    protected override void Start() => Apply(left > 0f ? 1f : 0f);
+
     protected override void OnDisable()
     {
         CombatEvents.OnEnemyHit -= _onHit;

@@ -81,10 +81,13 @@ public static class HudView
         ThemeKit.Fill(headShot, ThemePalette.Accent.WithAlpha(0.9f), 12f).RaycastTarget = false;
         ThemeKit.Line(headShot.Transform, "HEAD SHOT", Centre, Vector2.Zero, new Vector2(520f, 90f), 56f, ThemePalette.AccentInk, TextAnchor.MiddleCenter, bold: true);
         hud.headShotPanel = headShot;
-        // The banner times itself on real time and rings the head-shot ding once a banner.
-        var banner = headShot.AddComponent<HeadshotUI>();
-        // On an object of its own that stays active: a source waking in the frame its banner shows plays nothing.
+        // The banner times itself on real time and rings the head-shot ding once a banner, from an object of
+        // its own that stays active: a source waking in the frame its banner shows plays nothing.
+        headShot.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var ding = ThemeKit.Anchored("HeadShotDing", t, Centre, Vector2.Zero, Vector2.Zero);
+        var banner = ding.AddComponent<HeadshotUI>();
+        banner.banner = headShot;
+        hud.headShotBanner = banner;
         banner.headShotSound = ding.AddComponent<AudioSource>();
         banner.headShotSound.PlayOnAwake = false;
         banner.headShotSound.Clip = GameSounds.Get(SoundId.Headshot);

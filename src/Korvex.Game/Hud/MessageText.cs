@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
-using Korvex.Engine.Sequences;
 using Korvex.Engine.UI;
 
 namespace Korvex.Game.Hud;
@@ -25,8 +23,9 @@ public sealed class MessageText : Behaviour
     public SceneObject? shown;
 
     private CanvasGroup? _group;
-    private Sequence? _fade;
     private bool _started;
+    // PERF: timed in the frame, not by a sequence: a sequence and its wait are made with every message.
+    private float _hold, _fade = -1f;
 
     private SceneObject? Shown => shown ?? message?.SceneObject;
 
@@ -51,32 +50,40 @@ public sealed class MessageText : Behaviour
         Prepare();
         var o = Shown;
         if (o == null || message == null) return;
-        StopSequence(_fade);
-        _fade = null;
+        _fade = -1f;
         if (o.Transform is RectTransform rect) rect.AnchoredPosition = new Vector2(originalPos.X, originalPos.Y);
         message.Color = defColor;
         if (_group != null) _group.Alpha = 1f;
         if (text.Length == 0)
         {
+            _hold = 0f;
             o.SetActive(false);
             return;
         }
         message.Value = text;
         o.SetActive(true);
-        _fade = StartSequence(Fade(o, time));
+        _hold = Math.Max(time, 0f);
+        _fade = 0f;
     }
 
-    private IEnumerator Fade(SceneObject o, float time)
+    protected override void Update()
     {
-        yield return new WaitForSecondsRealtime(time);
-        var rect = o.Transform as RectTransform;
-        for (float t = 0f; t < FadeSeconds; t += Time.UnscaledDeltaTime)
+        if (_fade < 0f) return;
+        float dt = Time.UnscaledDeltaTime;
+        if (_hold > 0f)
         {
-            if (_group != null) _group.Alpha = 1f - t / FadeSeconds;
-            if (rect != null) rect.AnchoredPosition += new Vector2(0f, Drift * Time.UnscaledDeltaTime);
-            yield return null;
+            _hold -= dt;
+            return;
         }
-        o.SetActive(false);
-        _fade = null;
+        var o = Shown;
+        if (o == null) return;
+        _fade += dt;
+        if (_group != null) _group.Alpha = Math.Clamp(1f - _fade / FadeSeconds, 0f, 1f);
+        if (o.Transform is RectTransform rect) rect.AnchoredPosition += new Vector2(0f, Drift * dt);
+        if (_fade >= FadeSeconds)
+        {
+            _fade = -1f;
+            o.SetActive(false);
+        }
     }
 }

@@ -14,6 +14,8 @@ public sealed class OverlayUIScript : Behaviour
     /// <summary>Kept for the authored layout; nothing reads it.</summary>
     public System.Numerics.Vector2 initialPos;
     public Text? headshotLabel, scoreLabel;
+    /// <summary>Optional: what shows the group on real time (the HUD's banner).</summary>
+    public HeadshotUI? headshotUI;
 
     private Action? _onHeadShot, _updateUi;
 
@@ -42,11 +44,8 @@ public sealed class OverlayUIScript : Behaviour
 
     public void OnHeadShot()
     {
-        if (headshotUIGroup != null)
-        {
-            if (headshotUIGroup.GetComponent<HeadshotUI>() is { } banner) banner.Show();
-            else headshotUIGroup.SetActive(true);
-        }
+        if (headshotUI != null) headshotUI.Show();
+        else headshotUIGroup?.SetActive(true);
         UpdateUI();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Korvex.Engine.Core;
+using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
 
@@ -20,6 +21,9 @@ public sealed class ScoreOnKill : Behaviour
 
     private Action<HitKind, float>? _onHit;
 
+    // Where a number lands is the interface's own draw: the game's dice must not move with every hit shown.
+    private static readonly GameRandom Scatter = new(0x5C0E5u);
+
     protected override void Start()
     {
         if (scoreTemplate == null || scores.Count > 0) return;
@@ -35,8 +39,17 @@ public sealed class ScoreOnKill : Behaviour
 
     protected override void OnDisable() => CombatEvents.OnEnemyHit -= _onHit;
 
-    /// <summary>The text a damage shows: ten times it, whole, at least two digits.</summary>
-    public static string Format(float damage) => (damage * 10f).ToString("00", CultureInfo.InvariantCulture);
+    private static readonly string[] Small = ["00", "01", "02", "03", "04", "05", "06", "07", "08", "09"];
+
+    /// <summary>The text a damage shows: ten times it, whole (halves away from zero), at least two digits.</summary>
+    // PERF: a number per hit, several a second in a firefight: the texts come from tables, not ToString.
+    public static string Format(float damage)
+    {
+        float tenfold = MathF.Round(damage * 10f, MidpointRounding.AwayFromZero);
+        if (tenfold >= 0f && tenfold < Small.Length) return Small[(int)tenfold];
+        if (tenfold >= 10f && tenfold < 100_000f) return NumberText.Of((int)tenfold);
+        return tenfold.ToString("00", CultureInfo.InvariantCulture);
+    }
 
     public void OnDamage(float damage)
     {
@@ -44,7 +57,7 @@ public sealed class ScoreOnKill : Behaviour
         {
             if (!o || o.ActiveSelf) continue;
             o.SetActive(true);
-            int i = Engine.Random.Range(-20, 20), j = Engine.Random.Range(-20, 20);
+            int i = Scatter.Range(-20, 20), j = Scatter.Range(-20, 20);
             if (o.Transform is RectTransform rect) rect.AnchoredPosition += new Vector2(i, j);
             if (o.GetComponent<ScoreOnDamage>()?.text is { } text) text.Value = Format(damage);
             return;

@@ -7,6 +7,7 @@ namespace Korvex.Game.Levels;
 public sealed partial class AutoPilot
 {
     private Tutorial? _tutorial;
+    private LevelManager? _tutorialLookedFor;
 
     /// <summary>
     /// A tutorial panel freezing the game is answered as a player does: a step forward, which closes either
@@ -15,10 +16,14 @@ public sealed partial class AutoPilot
     /// </summary>
     private bool AnswerTutorial(DeviceState state)
     {
-        if (_tutorial is { IsDestroyed: true }) _tutorial = null;
-        // Looked for twice a second, not every frame; most missions have none.
-        if (_tutorial == null && _frame % 30 == 0) _tutorial = SceneObject.FindObjectOfType<Tutorial>();
-        if (_tutorial == null || !_tutorial.PanelUp || _tutorial.HeldByPauseScreen) return false;
+        // PERF: looked for once a mission (the level scene makes it with its level manager): a search allocates.
+        var level = LevelManager.Instance;
+        if (level != _tutorialLookedFor)
+        {
+            _tutorialLookedFor = level;
+            _tutorial = level != null ? SceneObject.FindObjectOfType<Tutorial>() : null;
+        }
+        if (_tutorial == null || _tutorial.IsDestroyed || !_tutorial.PanelUp || _tutorial.HeldByPauseScreen) return false;
         state.Keys[(int)Key.W] = true;
         return true;
     }

@@ -37,7 +37,7 @@ public sealed class CombatFeedbackTests : GameTest
         EventBus.EnemyHeadShot();
         engine.Time.TimeScale = timeScale; // the slow-down held, or a pause over it
         Assert.True(panel.ActiveSelf);
-        Assert.True(panel.GetComponent<HeadshotUI>()!.headShotSound!.IsPlaying);
+        Assert.True(hud.headShotBanner!.headShotSound!.IsPlaying);
         var group = panel.GetComponent<CanvasGroup>()!;
 
         engine.StepFrames(57); // 0.95 s
