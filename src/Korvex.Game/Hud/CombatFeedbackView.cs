@@ -107,9 +107,10 @@ public static class CombatFeedbackView
         var holder = UiFactory.CreateUiObject("RadioCaptions", t);
         UiFactory.Stretch(UiFactory.Rect(holder));
         var captions = holder.AddComponent<RadioCaptions>();
-        var panel = ThemeKit.Anchored("Caption", holder.Transform, BottomCentre, new Vector2(0f, 48f), new Vector2(900f, 64f));
+        // 720 wide: the gap the health panel (to 592) and the ammunition panel (from 1528) leave round the middle.
+        var panel = ThemeKit.Anchored("Caption", holder.Transform, BottomCentre, new Vector2(0f, 40f), new Vector2(720f, 60f));
         ThemeKit.Fill(panel, ThemePalette.Panel, 10f).RaycastTarget = false;
-        captions.caption = ThemeKit.Line(panel.Transform, "", Centre, Vector2.Zero, new Vector2(860f, 64f), 32f, ThemePalette.Ink, TextAnchor.MiddleCenter, bold: true);
+        captions.caption = ThemeKit.Line(panel.Transform, "", Centre, Vector2.Zero, new Vector2(690f, 60f), 30f, ThemePalette.Ink, TextAnchor.MiddleCenter, bold: true);
         captions.panel = panel;
         panel.SetActive(false);
         return captions;

@@ -119,6 +119,37 @@ public sealed class CombatFeedbackTests : GameTest
         Assert.False(panel.ActiveSelf);
     }
 
+    [Fact]
+    public void A_hit_on_the_player_shows_an_arc_on_the_side_it_came_from_and_a_hit_with_no_source_shows_none()
+    {
+        var engine = NewEngine();
+        var gm = NewManager(engine);
+        gm.Load();
+        DamageIndicator indicator;
+        using (engine.Build())
+        {
+            PlayerTemplate.EnsureInputManager(engine);
+            PlayerTemplate.Build(engine, Vector3.Zero);
+            indicator = CombatFeedbackView.Build(UiFactory.CreateCanvas().Transform, out _).GetComponentInChildren<DamageIndicator>()!;
+        }
+        engine.StepFrames(2);
+        var player = Korvex.Shooter.Player.LocalPlayer.EventHandler!;
+        var eye = Camera.Main!.Transform;
+
+        player.GetComponent<Korvex.Game.Player.PlayerDamageHandler>()!.Damage(1f);
+        Assert.All(indicator.arcs, a => Assert.Equal(0f, a.Alpha));
+
+        CombatEvents.NoteHitFrom(eye.Position + eye.Right * 10f);
+        player.GetComponent<Korvex.Game.Player.PlayerDamageHandler>()!.Damage(1f);
+        var arc = indicator.arcs[0];
+        Assert.Equal(1f, arc.Alpha);
+        var at = ((RectTransform)arc.Transform).AnchoredPosition;
+        Assert.Equal(DamageIndicator.Radius, at.X, 1); // to the right of the crosshair
+        Assert.Equal(0f, at.Y, 1);
+        engine.StepFrames((int)(DamageIndicator.ShowSeconds * 60f) + 2);
+        Assert.Equal(0f, arc.Alpha);
+    }
+
     [Theory]
     [InlineData(2.5f, "25")]
     [InlineData(0.04f, "00")]
