@@ -17,8 +17,11 @@ internal sealed class DelayedCalls
     }
 
     private readonly EngineInstance _engine;
-    private readonly List<Entry> _entries = new();
-    private readonly Stack<Entry> _free = new();
+    // PERF: room for a firefight's timers (every soldier's shot, reload and melee, the effects): the first
+    // mission went past 128 at once with the combat feedback on the HUD, and the pool's doubling cost that
+    // frame 2 KB (MissionAllocationTests).
+    private readonly List<Entry> _entries = new(256);
+    private readonly Stack<Entry> _free = new(256);
 
     public DelayedCalls(EngineInstance engine) => _engine = engine;
 

@@ -68,6 +68,22 @@ internal static class ContentChecks
         }
     }
 
+    /// <summary>Every clip name of the radio is a line the synthesizer speaks; a typo would leave a kill unconfirmed.</summary>
+    public static void Radio(ContentBinder b, RadioSounds r)
+    {
+        foreach (var (field, names) in new[]
+        {
+            (nameof(r.killConfirm), r.killConfirm), (nameof(r.enemyReloading), r.enemyReloading),
+            (nameof(r.enemyEngaging), r.enemyEngaging), (nameof(r.deathSounds), r.deathSounds),
+        })
+        {
+            foreach (var name in names)
+            {
+                if (!Audio.RadioLines.TryGet(name, out _)) b.Error(b.LineOf(r, field), field, $"\"{name}\" is not a radio line");
+            }
+        }
+    }
+
     public static void Campaign(ContentBinder b, LevelsData data)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);

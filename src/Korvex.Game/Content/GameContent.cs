@@ -45,7 +45,7 @@ public sealed class GameContent
         var ads = files.Read<AdSettings>("AdSettings.json", ContentChecks.Ads);
         var gvars = files.Read<GlobalVariables>("GlobalVariables.json");
         var refs = files.Read<AssetReferences>("References.json", ContentChecks.References);
-        var radio = files.Read<RadioSounds>("RadioSounds.json");
+        var radio = files.Read<RadioSounds>("RadioSounds.json", ContentChecks.Radio);
         var campaign = files.Read<LevelsData>("LevelsData.json", ContentChecks.Campaign);
         var catalogue = files.Read<LevelDataAsset>("LevelDataAsset.json", ContentChecks.Catalogue);
         var cards = files.Read<LevelCardImages>("LevelCardImages.json", ContentChecks.Cards);

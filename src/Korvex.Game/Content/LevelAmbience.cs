@@ -36,6 +36,8 @@ public static class LevelAmbience
             bed.Loop = true;
             bed.Volume = 0.55f;
             bed.PlayOnAwake = true;
+            // The distant battle moves round the player; wind and storm stay where they are.
+            if (loop == SoundId.WarAmbience) o.AddComponent<WarAmbianceScript>().source = bed;
         }
         if (layout.Weather.Rain > 0) RainCurtain.Build(layout.Weather.Rain);
         if (layout.Weather.Lightning > 0f)

@@ -29,7 +29,21 @@ public static class LevelScene
         EnemyEffects.Pools();
         LevelMissions.Build(layout);
         Levels.Objectives.MissionGuides.Build(player.SceneObject);
+        Hud.CombatFeedback.Build(Hud.CombatFeedback.TutorialMission());
+        RadioOfTheLevel(engine);
         new SceneObject("GameInit").AddComponent<GameInit>();
+    }
+
+    /// <summary>The player's side of the radio: his reload call and the head-shot call, on the effects group.</summary>
+    private static void RadioOfTheLevel(EngineInstance engine)
+    {
+        var o = new SceneObject("RadioSoundManager");
+        var radio = o.AddComponent<Audio.RadioSoundManager>();
+        radio.source = o.AddComponent<Korvex.Engine.Audio.AudioSource>();
+        radio.source.PlayOnAwake = false;
+        radio.source.OutputGroup = Audio.GameAudio.Of(engine).Group("Sfx");
+        radio.reloading = GameSounds.Get(Audio.RadioLines.PlayerReloading.Sound);
+        radio.onHeadshot = GameSounds.Get(Audio.RadioLines.Headshot.Sound);
     }
 
     /// <summary>The place alone, in its light and weather.</summary>

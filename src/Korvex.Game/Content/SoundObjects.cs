@@ -33,7 +33,18 @@ public static class SoundObjects
             sm.hurtSound = Child(o, "Hurt", audio, "Sfx", audio.Clip(SoundId.HurtGrunt));
             sm.levelUpSound = Child(o, "LevelUp", audio, "UI", audio.Clip(SoundId.LevelUp));
         }
+        if (RadioSource.Instance == null) BuildRadio(audio);
         BuildMenuBed(engine);
+    }
+
+    /// <summary>The run's radio: three voices, so a kill's confirmation, the enemy's cry and a reload call never cut each other off.</summary>
+    private static void BuildRadio(GameAudio audio)
+    {
+        var o = new SceneObject("RadioSource");
+        var radio = o.AddComponent<RadioSource>();
+        radio.radio = Child(o, "Radio", audio, "Sfx", null);
+        radio.reloadingSound = Child(o, "Reloading", audio, "Sfx", null);
+        radio.deathSound = Child(o, "Death", audio, "Sfx", null);
     }
 
     /// <summary>The menu's bed of wind, which starts under the splash; made only when there is none.</summary>
@@ -61,6 +72,8 @@ public static class SoundObjects
         SoundId.MenuMusic, SoundId.TensionMusic, SoundId.LevelClear, SoundId.TakePill, SoundId.Purchase,
         SoundId.CoinFall, SoundId.Achievement, SoundId.WeaponEquip, SoundId.ButtonClick, SoundId.HurtGrunt,
         SoundId.LevelUp, SoundId.Wind,
+        // The radio's lines: the first kill would otherwise make its call in the frame of the kill.
+        SoundId.KillConfirm, SoundId.ManDown, SoundId.EnemyReloading, SoundId.EnemyEngaging, SoundId.PlayerReloading, SoundId.HeadshotCall,
     ];
 
     private static AudioSource Child(SceneObject parent, string name, GameAudio audio, string group, AudioClip? clip)

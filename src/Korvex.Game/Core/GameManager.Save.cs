@@ -1,4 +1,5 @@
 using Korvex.Engine.Core;
+using Korvex.Engine.Platform;
 using Korvex.Game.Core.Save;
 using Korvex.Game.Levels;
 
@@ -34,6 +35,16 @@ public sealed partial class GameManager
 
     /// <summary>Where the save file lives.</summary>
     public string SavePath => _savePath;
+
+    /// <summary>Beside the save: the settings the save has no member for.</summary>
+    public string SettingsPath => PlayerSettingsFile.PathIn(Path.GetDirectoryName(_savePath) ?? Application.PersistentDataPath);
+
+    /// <summary>Writes the settings file (the settings screen's save); nothing in cheat mode, as for the save.</summary>
+    public void SaveSettings()
+    {
+        if (cheatModeActivated) return;
+        PlayerSettingsFile.Save(SettingsPath, gss, Engine.Log);
+    }
 
     /// <summary>Where saves are written; tests put a failing disk here.</summary>
     internal SaveFile SaveFile
@@ -173,6 +184,7 @@ public sealed partial class GameManager
             Engine.Log.Warning($"Game not loaded: {folder}");
             ReportNotSaved(folder);
         }
+        PlayerSettingsFile.Load(SettingsPath, gss, Engine.Log);
         if (!_saveFile.Exists(_savePath))
         {
             Engine.Log.Info("File not exist");

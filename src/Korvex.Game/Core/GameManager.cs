@@ -19,7 +19,7 @@ public sealed partial class GameManager : Behaviour
 {
     private static readonly SingleInstance<GameManager> slot = new();
 
-    /// <summary>Raised by nothing in the game yet; the combat overlay and the radio listen for it.</summary>
+    /// <summary>Raised with every head shot (<see cref="HeadshotTaken"/>); the combat overlay and the radio listen for it.</summary>
     public static event Action? OnHeadshot;
 
     /// <summary>Raised when score changes outside a kill (an item drop); the combat overlay refreshes.</summary>
@@ -72,6 +72,9 @@ public sealed partial class GameManager : Behaviour
     public int curWeaponId;
     public int curSideWeaponId;
     public List<Item> runtimeInv = [];
+
+    /// <summary>The running level scene's message line, found by its start-up.</summary>
+    public Hud.MessageText? messageText;
 
     /// <summary>Chance (0 to 1) that a dying enemy drops a pickup.</summary>
     public float dropRate;

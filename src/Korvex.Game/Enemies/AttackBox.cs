@@ -53,6 +53,7 @@ public sealed class AttackBox : Behaviour
         other.Transform.SceneObject.SendMessage("ForceImpact", direction * pushValue, SendMessageOptions.DontRequireReceiver);
         other.Transform.SceneObject.SendMessage("CameraBombShake", pushValue / 10f, SendMessageOptions.DontRequireReceiver);
         bool cheat = GameManager.HasInstance && GameManager.Instance.cheatModeActivated;
+        Core.CombatEvents.NoteHitFrom(Transform.Position);
         if (!cheat) other.SceneObject.SendMessage("Damage", info, SendMessageOptions.DontRequireReceiver);
         DisableAttack();
     }

@@ -92,6 +92,8 @@ public sealed class BulletMovement : Behaviour
         Log.Debug("RayCast Working");
         if (hit.Collider.CompareTag(EnemyAI.PlayerTag))
         {
+            // A point back along the flight: where the player should look for the shooter.
+            Core.CombatEvents.NoteHitFrom(hit.Point - forward * 10f);
             hit.Collider.SceneObject.SendMessage(damageMethodName, _damage.Get(damageAmount), SendMessageOptions.DontRequireReceiver);
             Log.Debug("RayCast Hiting Player");
         }

@@ -68,7 +68,13 @@ public sealed partial class EnemyAI
             if (bulletsInMagazine <= 0 && !reloading)
             {
                 reloading = true;
-                voice?.Reloading();
+                // One voice for the call: the radio's when the run has one, else his own.
+                if (Audio.RadioSource.Instance is { } radio)
+                {
+                    radio.ReloadingEnemy();
+                    voice?.Magazine();
+                }
+                else voice?.Reloading();
                 Invoke(nameof(Reloaded), ReloadSeconds);
             }
         }
@@ -124,6 +130,7 @@ public sealed partial class EnemyAI
             MeleeHits[i] = null!;
             if (!c || !c.CompareTag(PlayerTag) || MeleeStruck.Contains(c.SceneObject)) continue;
             MeleeStruck.Add(c.SceneObject);
+            Core.CombatEvents.NoteHitFrom(Transform.Position);
             c.SceneObject.SendMessage(DamageMessage, _meleeBox.Get(meleeDamageAmount), SendMessageOptions.DontRequireReceiver);
         }
         MeleeStruck.Clear();

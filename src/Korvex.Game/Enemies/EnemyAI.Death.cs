@@ -18,7 +18,13 @@ public sealed partial class EnemyAI
         if (agent != null) agent.Speed = 0f;
         StopAllSequences();
         StopSlide();
-        voice?.Death();
+        // The radio confirms the kill and carries his squad's cry; without one he cries out himself.
+        if (Audio.RadioSource.Instance is { } radio)
+        {
+            radio.TargetDownRadio();
+            radio.DeathSound();
+        }
+        else voice?.Death();
         SetAimWeight(0f);
         if (animator != null)
         {

@@ -80,8 +80,11 @@ public sealed partial class EnemyAI : Behaviour
     public MuzzleHandler? muzzleHandler;
     public LayerChanger? layerChanger;
     public EnemyHealth? healthScript;
-    /// <summary>The soldier's shouts and footsteps, where the radio would speak for him.</summary>
+    /// <summary>The soldier's shouts and footsteps; his calls go out on the radio when the run has one.</summary>
     public SoldierVoice? voice;
+    /// <summary>His "Contact!" when he first takes up the fight (the first alert or attack).</summary>
+    public Audio.EngagingEnemyRadio? engaging;
+    private bool _engaged;
 
     /// <summary>
     /// The states' per-frame trace lines ("In Idle State", ...). Off by default: thirty soldiers would
@@ -130,6 +133,7 @@ public sealed partial class EnemyAI : Behaviour
         healthScript = GetComponent<EnemyHealth>();
         gravity = GetComponent<Enemy_Gravity>();
         voice = GetComponent<SoldierVoice>();
+        engaging = GetComponent<Audio.EngagingEnemyRadio>();
         idleState = new IdleState(this);
         SwitchState(enemyType switch
         {
@@ -178,6 +182,11 @@ public sealed partial class EnemyAI : Behaviour
         currentState = newState;
         currentStateS = newState.Name;
         newState.EnterState();
+        if (!_engaged && (newState == _alert || newState == _attack))
+        {
+            _engaged = true;
+            engaging?.EnemyEngaging();
+        }
     }
 
     /// <summary>The upper-body layer: 0 leaves the rifle slung (idle), 1 shoulders it.</summary>

@@ -1,5 +1,6 @@
 using Korvex.Engine.Core;
 using Korvex.Engine.Effects;
+using Korvex.Game.Core;
 
 namespace Korvex.Game.Enemies;
 
@@ -33,7 +34,10 @@ public sealed class HurtBox : Behaviour
         healthScript ??= GetComponentInParent<HealthScript>();
         bool alive = Enabled && healthScript is { dead: false };
         Damage(info.Damage);
-        if (alive && bodyPart == BodyPart.Head) info.HeadShot = true;
+        if (!alive) return;
+        if (bodyPart == BodyPart.Head) info.HeadShot = true;
+        var kind = bodyPart == BodyPart.Head ? HitKind.HeadShot : healthScript!.dead ? HitKind.Kill : HitKind.Hit;
+        CombatEvents.EnemyHit(kind, info.Damage);
     }
 
     public void Damage(float ammount)

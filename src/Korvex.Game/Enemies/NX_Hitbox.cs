@@ -23,8 +23,14 @@ public sealed class NX_Hitbox : Behaviour
     public void Damage(Korvex.Shooter.Damage.DamageInfo info)
     {
         int before = _headShots;
+        healthScript ??= GetComponentInParent<EnemyHealth>();
+        var enemy = healthScript == null ? null : healthScript.enemy ?? healthScript.GetComponent<EnemyAI>();
+        bool alive = enemy != null && !enemy.Dead;
         Damage(info.Damage);
-        info.HeadShot |= _headShots != before;
+        bool headShot = _headShots != before;
+        info.HeadShot |= headShot;
+        // The crosshair's marker: only a shot that reached a living soldier, the body of a dead one takes none.
+        if (alive) CombatEvents.EnemyHit(headShot ? HitKind.HeadShot : enemy!.Dead ? HitKind.Kill : HitKind.Hit, info.Damage);
     }
 
     private int _headShots;

@@ -22,6 +22,9 @@ public sealed class SoldierVoice : Behaviour
         Say(reloadingCall);
     }
 
+    /// <summary>The magazine alone: the call itself goes out on the radio.</summary>
+    public void Magazine() => reloadSound?.Play();
+
     public void Hurt() => Say(hurtGrunt);
 
     public void Death() => Say(deathCry);

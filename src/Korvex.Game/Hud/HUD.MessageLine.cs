@@ -1,5 +1,6 @@
 using Korvex.Engine.Core;
 using Korvex.Engine.UI;
+using Korvex.Game.Core;
 
 namespace Korvex.Game.Hud;
 
@@ -19,6 +20,12 @@ public sealed partial class HUD
     /// <summary>Shown until <see cref="MessageLineSeconds"/> (or the sender's time) passes or the next message replaces it.</summary>
     public void HandleMessageFor(string text, float seconds)
     {
+        // The level scene's message text drives the line when there is one: it holds, then fades out.
+        if (GameManager.HasInstance && GameManager.Instance.messageText is { IsDestroyed: false } line)
+        {
+            line.Message(text, seconds > 0f ? seconds : MessageLineSeconds);
+            return;
+        }
         if (messageLine == null)
         {
             if (text.Length > 0) HandleMessage(text);

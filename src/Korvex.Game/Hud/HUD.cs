@@ -22,6 +22,8 @@ public sealed partial class HUD : Behaviour
     public Text? scoreText, headShotsText, medicCountText, upgradePointText, xpLevelText, nickName, ammoText;
     public Image? profileImg;
     public SceneObject? headShotPanel;
+    /// <summary>Optional: times <see cref="headShotPanel"/> on real time with its ding; without it the panel shows for a second.</summary>
+    public HeadshotUI? headShotBanner;
     public Template? xpIcon;
     public Slider? healthabar, xpBar;
     public Template? messageTextPrefab;
@@ -118,6 +120,8 @@ public sealed partial class HUD : Behaviour
         EventBus.OnPlayerLevelUp -= _onLevelUp;
         EventBus.OnProfileUpdate -= _onProfileUpdate;
         ListenForPrompt(false);
+        // A banner left up would ring its ding again when the HUD comes back.
+        headShotPanel?.SetActive(false);
     }
 
     protected override void Start()
@@ -170,7 +174,11 @@ public sealed partial class HUD : Behaviour
         {
             Set(headShotsText, GameManager.Instance.headshots);
         }
-        if (headShotPanel != null)
+        if (headShotBanner != null)
+        {
+            headShotBanner.Show();
+        }
+        else if (headShotPanel != null)
         {
             headShotPanel.SetActive(true);
             CancelInvoke(nameof(HideHeadShotPanel));

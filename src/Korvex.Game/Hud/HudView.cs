@@ -1,5 +1,9 @@
 using System.Numerics;
+using Korvex.Engine.Audio;
 using Korvex.Engine.Core;
+using Korvex.Game.Audio;
+using Korvex.Game.Audio.Synthesis;
+using Korvex.Game.Content;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 using Korvex.Game.Menus.Screens;
@@ -77,6 +81,17 @@ public static class HudView
         ThemeKit.Fill(headShot, ThemePalette.Accent.WithAlpha(0.9f), 12f).RaycastTarget = false;
         ThemeKit.Line(headShot.Transform, "HEAD SHOT", Centre, Vector2.Zero, new Vector2(520f, 90f), 56f, ThemePalette.AccentInk, TextAnchor.MiddleCenter, bold: true);
         hud.headShotPanel = headShot;
+        // The banner times itself on real time and rings the head-shot ding once a banner, from an object of
+        // its own that stays active: a source waking in the frame its banner shows plays nothing.
+        headShot.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var ding = ThemeKit.Anchored("HeadShotDing", t, Centre, Vector2.Zero, Vector2.Zero);
+        var banner = ding.AddComponent<HeadshotUI>();
+        banner.banner = headShot;
+        hud.headShotBanner = banner;
+        banner.headShotSound = ding.AddComponent<AudioSource>();
+        banner.headShotSound.PlayOnAwake = false;
+        banner.headShotSound.Clip = GameSounds.Get(SoundId.Headshot);
+        banner.headShotSound.OutputGroup = GameAudio.Of(EngineInstance.Current).Group("Sfx");
 
         var levelUp = ThemeKit.Anchored("LevelUp", t, Centre, new Vector2(-1000f, 103f), new Vector2(640f, 100f));
         ThemeKit.Panel(levelUp, stripe: false).RaycastTarget = false;

@@ -81,7 +81,7 @@ public sealed partial class AutoPilot : EngineSystem, IInputBackend
         _inner?.Sample(state);
         KeepInner(state);
         _frame++;
-        if (PressGoOn(state))
+        if (PressGoOn(state) || AnswerTutorial(state))
         {
             return;
         }

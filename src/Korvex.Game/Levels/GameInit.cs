@@ -47,8 +47,10 @@ public sealed class GameInit : Behaviour
             var gm = GameManager.Instance;
             gm.bulletFired = 0;
             gm.killCount = 0;
-            gm.enemiesGo.Clear();
+            // Not the soldiers' list: they put themselves in it as the scene was built, before this start, and
+            // take themselves out as they go; emptied here it left the enemy markers nothing to point at.
             gm.enemies.Clear();
+            gm.messageText = SceneObject.FindObjectOfType<Hud.MessageText>();
         }
         if (MenuSoundManager.instance is { } menu && menu.source)
         {

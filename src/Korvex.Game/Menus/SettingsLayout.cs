@@ -35,6 +35,8 @@ public static class SettingsLayout
         screen.aimAssist = ThemeControls.Toggle(p, "Aim Assist", "AIM ASSIST", new Vector2(500f, 650f), 400f);
         screen.dynamicLighting = ThemeControls.Toggle(p, "Dynamic Lighting", "DYNAMIC LIGHTING", new Vector2(940f, 650f), 440f);
 
+        screen.subtitles = ThemeControls.Toggle(p, "Subtitles", "RADIO SUBTITLES", new Vector2(60f, 800f), 460f);
+
         var hint = ThemeKit.Rect("Auto Fire Message", p, new Vector2(60f, 730f), new Vector2(900f, 60f));
         ThemeKit.Label(hint.Transform, "Auto-fire shoots for you, but halves the experience of each kill.", Vector2.Zero, new Vector2(900f, 60f), ThemeKit.SmallSize, ThemePalette.Accent);
         screen.autoFireMessage = hint;

@@ -22,6 +22,8 @@ public sealed class SettingsScreen : Behaviour
     public Button? saveButton, backButton;
     public Slider? controllerVisibility, masterVolume, joystickSenstivity, looksenstivity;
     public Toggle? autoFire, aimAssist, dynamicLighting;
+    /// <summary>Captions of the radio's lines; kept in the settings file, not the save.</summary>
+    public Toggle? subtitles;
     public Dropdown? quality;
     public RectTransform? panel;
     public SceneObject? autoFireMessage;
@@ -42,6 +44,7 @@ public sealed class SettingsScreen : Behaviour
         autoFire?.OnValueChanged.AddListener(AutofireToggle);
         aimAssist?.OnValueChanged.AddListener(AimAssistToggle);
         dynamicLighting?.OnValueChanged.AddListener(DynamicLighting);
+        subtitles?.OnValueChanged.AddListener(Subtitles);
         quality?.OnValueChanged.AddListener(OnQuality);
     }
 
@@ -68,6 +71,7 @@ public sealed class SettingsScreen : Behaviour
         autoFire?.SetIsOnWithoutNotify(gss.autofire);
         aimAssist?.SetIsOnWithoutNotify(gss.aimassist);
         dynamicLighting?.SetIsOnWithoutNotify(gss.dynamicLighting);
+        subtitles?.SetIsOnWithoutNotify(gss.subtitles);
         masterVolume?.SetValueWithoutNotify(gss.masterVolume);
         controllerVisibility?.SetValueWithoutNotify(gss.controllerVisibility);
         joystickSenstivity?.SetValueWithoutNotify(gss.joystickSenstivity);
@@ -127,6 +131,12 @@ public sealed class SettingsScreen : Behaviour
         EventBus.ButtonClick();
     }
 
+    public void Subtitles(bool value)
+    {
+        GameManager.Instance.gss.subtitles = value;
+        EventBus.ButtonClick();
+    }
+
     public void OnQuality(int value)
     {
         var gss = GameManager.Instance.gss;
@@ -150,6 +160,7 @@ public sealed class SettingsScreen : Behaviour
     public void OnSave()
     {
         GameManager.Instance.Save();
+        GameManager.Instance.SaveSettings();
         EventBus.Back();
         EventBus.ButtonClick();
         EventBus.SettingsChange();

@@ -60,6 +60,7 @@ public class GameContentTests
     public static TheoryData<string, string, string, string> Faults => new()
     {
         // file, text to find, replacement, expected fault ("file:line: field: message")
+        { "RadioSounds.json", "\"Radio_ManDown_2\"", "\"Radio_ManDwn_2\"", "content/Config/RadioSounds.json:16: deathSounds: \"Radio_ManDwn_2\" is not a radio line" },
         { "LevelsData.json", "\"id\": 3,", "", "content/Config/LevelsData.json:27: Levels[3].id: missing (expected a whole number)" },
         { "LevelsData.json", "\"id\": 3,", "\"id\": \"3\",", "content/Config/LevelsData.json:29: Levels[3].id: expected a whole number, found the text \"3\"" },
         { "LevelsData.json", "\"id\": 3,", "\"id\": 2,", "content/Config/LevelsData.json:29: Levels[3].id: duplicate id 2" },

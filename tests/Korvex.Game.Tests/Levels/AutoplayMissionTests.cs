@@ -41,5 +41,10 @@ public class AutoplayMissionTests : GameTest
         Assert.True(engine.Log.Contains("Interstitial ad full screen content closed."), "no ad card was shown and closed");
         string analytics = File.ReadAllText(System.IO.Path.Combine(engine.Application.PersistentDataPath, Platform.SimulatedAnalyticsService.FileName));
         Assert.Contains("\"event\":\"Cleared_Landfall\"", analytics);
+
+        // A new player's first mission ran the tutorial once, both panels, and the save holds it done.
+        Assert.Equal(1, engine.Log.Recent.Count(l => l.Text == "Tutorial: the move panel is up"));
+        Assert.Equal(1, engine.Log.Recent.Count(l => l.Text == "Tutorial: the look panel is up"));
+        Assert.True(data.tutFinished);
     }
 }

@@ -99,6 +99,7 @@ public static class SoundCatalog
             Row(SoundId.MetalBreaking, SoundKind.Sfx, 1, 0.7f, (c, _) => VehicleSounds.MetalBreaking(c)),
             Row(SoundId.Storm, SoundKind.Ambience, 1, 0.65f, (c, _) => AmbienceSounds.Storm(c), loops: true),
             Row(SoundId.Thunder, SoundKind.Ambience, 3, 0.9f, (c, _) => AmbienceSounds.Thunder(c)),
+            Row(SoundId.ManDown, SoundKind.Sfx, 2, 0.7f, VoiceSounds.ManDown),
         ];
         var table = new SoundRecipe[Enum.GetValues<SoundId>().Length];
         foreach (var (id, recipe) in rows)

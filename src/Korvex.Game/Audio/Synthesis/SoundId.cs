@@ -86,4 +86,6 @@ public enum SoundId
     // The airbase's storm: its bed of rain and wind, and the thunder after each strike, after the rest so no earlier sound's variants move.
     Storm,
     Thunder,
+    // The enemy's radio calling its own losses, after the rest so no earlier sound's variants move.
+    ManDown,
 }

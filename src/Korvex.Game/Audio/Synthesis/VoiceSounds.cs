@@ -35,6 +35,14 @@ public static class VoiceSounds
         [new('o', 0.12f, 1.2f, 1.2f), new('e', 0.1f, 1.1f, 1.1f, Onset.Plosive), new('a', 0.32f, 1.3f, 1.0f, Onset.Hiss)],
     ];
 
+    private static readonly Syllable[][] ManDownLines =
+    [
+        // "Man down!"
+        [new('A', 0.14f, 1.15f, 1.2f, Onset.Nasal), new('o', 0.34f, 1.2f, 0.8f, Onset.Plosive)],
+        // "Medic!"
+        [new('e', 0.16f, 1.3f, 1.35f, Onset.Nasal), new('i', 0.26f, 1.2f, 0.9f, Onset.Plosive)],
+    ];
+
     // "Reloading, cover me!"
     private static readonly Syllable[] PlayerReloadingLine =
     [
@@ -51,6 +59,7 @@ public static class VoiceSounds
     public static float[] KillConfirm(SynthContext c, int variant) => OnRadio(c, KillConfirmLines[variant % KillConfirmLines.Length]);
     public static float[] EnemyReloading(SynthContext c, int variant) => OnRadio(c, EnemyReloadingLines[variant % EnemyReloadingLines.Length]);
     public static float[] EnemyEngaging(SynthContext c, int variant) => OnRadio(c, EngagingLines[variant % EngagingLines.Length]);
+    public static float[] ManDown(SynthContext c, int variant) => OnRadio(c, ManDownLines[variant % ManDownLines.Length]);
     public static float[] PlayerReloading(SynthContext c) => OnRadio(c, PlayerReloadingLine);
     public static float[] HeadshotCall(SynthContext c) => OnRadio(c, HeadshotLine);
 

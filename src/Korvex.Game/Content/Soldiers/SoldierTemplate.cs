@@ -100,6 +100,7 @@ public static class SoldierTemplate
         voice.reloadingCall = GameSounds.Get(SoundId.EnemyReloading);
         voice.hurtGrunt = GameSounds.Get(SoundId.HurtGrunt);
         voice.deathCry = GameSounds.Get(SoundId.EnemyDeathCry);
+        root.AddComponent<Audio.EngagingEnemyRadio>().source = voice.voice;
 
         var changer = root.AddComponent<LayerChanger>();
         changer.newLayerNumber = GameLayers.Deads;

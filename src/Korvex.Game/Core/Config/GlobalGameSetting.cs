@@ -21,6 +21,12 @@ public sealed class GlobalGameSetting
     public float sensitivity = 0.5f;
     public float joystickSenstivity = 0.5f;
 
+    /// <summary>
+    /// Captions of the radio's lines at the bottom of the screen. Not in the save file (its layout is fixed):
+    /// kept in the settings file beside it (<see cref="Save.PlayerSettingsFile"/>).
+    /// </summary>
+    public bool subtitles = true;
+
     /// <summary>The game's store page, where the end scene asks for a review. Authored, never saved.</summary>
     public string storePageUrl = "";
 

@@ -48,6 +48,13 @@ internal sealed class MissionRun : IDisposable
         engine.LoadSceneNow(start);
         bool playing = engine.StepUntil(() => LevelManager.Instance?.currentLevelGroup != null && LocalPlayer.EventHandler?.InputAllowGameplay.Get() == true, 6_000);
         if (!playing) throw new InvalidOperationException("the mission never started");
+        // These are scripts under test, not a new player's first game: the first mission's tutorial is put away.
+        if (SceneObject.FindObjectOfType<Korvex.Game.Hud.Tutorial>() is { } tutorial)
+        {
+            Korvex.Game.Core.GameManager.Instance.tutFinished = true;
+            tutorial.UnPaused();
+            tutorial.Enabled = false;
+        }
         return run;
     }
 
