@@ -46,6 +46,7 @@ public sealed class GlobalGameSetting
         aimassist = other.aimassist;
         sensitivity = other.sensitivity;
         joystickSenstivity = other.joystickSenstivity;
+        subtitles = other.subtitles;
         storePageUrl = other.storePageUrl;
     }
 }
