@@ -83,7 +83,7 @@ public static class GameModule
         Shooter.ShooterSystem.Of(engine).WeaponCues = GameSounds.WeaponCues;
         if (launch.Cheat)
         {
-            manager.SetCheatMode(true);
+            manager.SetCheatModeAfterLoad();
         }
         var launcher = new SceneObject("MissionLauncher").AddComponent<MissionLauncher>();
         if (launch.Level is int id)

@@ -124,6 +124,29 @@ public sealed partial class GameManager
             return;
         }
         _loadedOnce = true;
+        ReadSave();
+        if (_cheatAfterLoad)
+        {
+            _cheatAfterLoad = false;
+            SetCheatMode(true);
+        }
+    }
+
+    private bool _cheatAfterLoad;
+
+    /// <summary>
+    /// Cheat mode from the command line: switched on as the menu's hidden switch would be, once the save has
+    /// been read (or the first-run defaults applied). Switched on before that, the read would be skipped and a
+    /// new player would play with the authored settings, auto-fire off, instead of a new player's.
+    /// </summary>
+    public void SetCheatModeAfterLoad()
+    {
+        if (_loadedOnce) SetCheatMode(true);
+        else _cheatAfterLoad = true;
+    }
+
+    private void ReadSave()
+    {
         // A save still on its way to the disk is what this read must find.
         FlushSave();
         if (!_saveFile.Exists(_savePath))
