@@ -45,7 +45,10 @@ public static class KorvexCommandLine
         private readonly Option<int> _height = new("--height") { Description = "Window height in pixels (default 720).", HelpName = "PIXELS", DefaultValueFactory = _ => 720 };
         private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles it while playing)." };
         private readonly Option<string> _platform = new("--platform") { Description = "Play as the desktop (keyboard, mouse, gamepad) or as a touch phone (the mouse is a finger; hold left shift to pin it and use the mouse as a second finger).", HelpName = "desktop|touch", DefaultValueFactory = _ => "desktop" };
-        private readonly Option<string> _scene = new("--scene") { Description = "Start in the named scene (\"sandbox\", \"stress\", \"yard\", \"horde\", or one of the game's).", HelpName = "NAME" };
+        private readonly Option<string> _scene = new("--scene") { Description = "Start in the named scene: the grounds range, armoury, yard, soldiers, horde; the engine's sandbox and stress; " +
+            "the views missions[-1..7], infected[-close|-far|-dusk|-crowd], furnace, heli[-close|-wreck], convoy[-close|-turret|-rockfall], " +
+            "lod-horde, lod-D[-0..2] (D 5, 12, 20, 30, 50), view-LEVEL[-1..8] (LEVEL Harbor, Township, Refinery, Quarantine, Highlands, Airbase), " +
+            "menu-SCREEN; or one of the game's own (StartUp, MainMenu_New, ...). A wrong name lists them all.", HelpName = "NAME" };
         private readonly Option<int?> _level = new("--level") { Description = "Start campaign entry N, counting from 0, through the start-up scene and the loading screen.", HelpName = "N" };
         private readonly Option<int?> _frames = new("--frames") { Description = "Draw N frames with an uncapped frame rate and a fixed 1/60 s step, then exit.", HelpName = "N" };
         private readonly Option<string> _screenshot = new("--screenshot") { Description = "With --frames: save the last frame as a PNG picture.", HelpName = "FILE" };
@@ -55,7 +58,7 @@ public static class KorvexCommandLine
         private readonly Option<string> _replay = new("--replay") { Description = "Drive the input from a file of timed device events in place of the devices.", HelpName = "FILE" };
         private readonly Option<string> _record = new("--record") { Description = "Write the device events of this run to FILE, in the --replay format.", HelpName = "FILE" };
         private readonly Option<bool> _autoplay = new("--autoplay") { Description = "A bot plays the campaign (needs the game's campaign)." };
-        private readonly Option<bool> _cheat = new("--cheat") { Description = "Turn on the game's cheats." };
+        private readonly Option<bool> _cheat = new("--cheat") { Description = "The game's cheat mode, on once the save is read: every mission open, 50000 score, no damage taken, and nothing saved." };
         private readonly Option<bool> _debug = new("--debug") { Description = "Show the frame time and the game's debug window." };
         private readonly Option<string> _contentDir = new("--content-dir") { Description = "Read the game's content from DIR rather than the one beside the program (a modded or test copy).", HelpName = "DIR" };
 

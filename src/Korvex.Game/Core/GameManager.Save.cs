@@ -141,8 +141,31 @@ public sealed partial class GameManager
     /// </summary>
     public void SetCheatModeAfterLoad()
     {
-        if (_loadedOnce) SetCheatMode(true);
-        else _cheatAfterLoad = true;
+        if (_loadedOnce)
+        {
+            SetCheatMode(true);
+            return;
+        }
+        _cheatAfterLoad = true;
+        Engine.Scenes.SceneLoaded += CheatOnArrival;
+    }
+
+    // A start straight into a scene that never reads the save (--scene horde, the range) switches cheat mode on
+    // as that scene arrives; the start-up and the menus read the save first (the menu as it starts).
+    private void CheatOnArrival(Korvex.Engine.Scenes.Scene scene)
+    {
+        if (!_cheatAfterLoad)
+        {
+            Engine.Scenes.SceneLoaded -= CheatOnArrival;
+            return;
+        }
+        if (scene.Name is SceneNames.StartUp or SceneNames.MainMenu_New or SceneNames.MainMenu)
+        {
+            return;
+        }
+        _cheatAfterLoad = false;
+        Engine.Scenes.SceneLoaded -= CheatOnArrival;
+        SetCheatMode(true);
     }
 
     private void ReadSave()

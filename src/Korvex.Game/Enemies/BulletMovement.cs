@@ -24,7 +24,6 @@ public sealed class BulletMovement : Behaviour
     public Rigidbody? rb;
     public Vector3 bulletDirection;
 
-    private readonly BoxedFloat _damage = new();
 
     public void SetBulletDamageAmount(float amount) => damageAmount = amount;
 
@@ -68,7 +67,7 @@ public sealed class BulletMovement : Behaviour
         Log.Info("RayCast Working");
         if (hit.Collider.CompareTag(EnemyAI.PlayerTag))
         {
-            hit.Collider.SceneObject.SendMessage(damageMethodName, _damage.Get(damageAmount), SendMessageOptions.DontRequireReceiver);
+            hit.Collider.SceneObject.SendMessage(damageMethodName, BoxedFloat.Shared(damageAmount), SendMessageOptions.DontRequireReceiver);
             Log.Info("RayCast Hiting Player");
         }
         else

@@ -127,7 +127,7 @@ public sealed partial class AutoPilot : EngineSystem, IInputBackend
             $"Autoplay stuck at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}), after {(Target ? $"{Target!.SceneObject.Name} at ({t.X:0.0}, {t.Y:0.0}, {t.Z:0.0})" : "no one")}, goal {(Goal ? Goal!.SceneObject.Name : "none")}"));
     }
 
-    private static readonly Key[] BotKeys = [Key.W, Key.S, Key.A, Key.D, Key.R, Key.T, Key.E];
+    private static readonly Key[] BotKeys = [Key.W, Key.S, Key.A, Key.D, Key.R, Key.T, Key.E, Key.Q];
 
     private void RestoreInner(DeviceState state)
     {
