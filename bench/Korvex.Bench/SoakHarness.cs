@@ -76,7 +76,7 @@ public static class SoakHarness
                     var (heap, rss) = Measure();
                     samples.Add((heap, rss));
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"menu {menus,3} wall_s={clock.Elapsed.TotalSeconds,6:0} game_min={engine.Time.FrameCount / 3600f,7:0.0} missions={missions} clears={clears} deaths={deaths} revives={revives} restarts={restarts} forced_deaths={forced} objects={engine.ObjectCount} heap_mb={heap:0.0} rss_mb={rss:0.0}"));
+                        $"menu {menus,3} wall_s={clock.Elapsed.TotalSeconds,6:0} game_min={engine.Time.FrameCount / 3600f,7:0.0} missions={missions} clears={clears} deaths={deaths} revives={revives} restarts={restarts} forced_deaths={forced} objects={engine.ObjectCount} heap_mb={heap:0.0} gc_committed_mb={_committed:0.0} gc_free_mb={_fragmented:0.0} rss_mb={rss:0.0}"));
                 }
                 if (mode == Mode.Elsewhere && sceneFrames > StuckFrames)
                 {
@@ -174,6 +174,10 @@ public static class SoakHarness
 
     private static void Press(Button? button) => button?.OnClick.Invoke();
 
+    // What the collector holds from the system after the collection, and how much of it is free between objects:
+    // a working set that grows while the heap does not is the collector's (or native) memory, not the game's objects.
+    private static double _committed, _fragmented;
+
     private static (double heapMb, double rssMb) Measure()
     {
         for (int i = 0; i < 2; i++)
@@ -182,6 +186,9 @@ public static class SoakHarness
             GC.WaitForPendingFinalizers();
         }
         using var self = Process.GetCurrentProcess();
+        var info = GC.GetGCMemoryInfo();
+        _committed = info.TotalCommittedBytes / 1048576.0;
+        _fragmented = info.FragmentedBytes / 1048576.0;
         return (GC.GetTotalMemory(false) / 1048576.0, self.WorkingSet64 / 1048576.0);
     }
 
