@@ -96,6 +96,17 @@ public static class GameModule
             engine.GetSystem<AutoPilot>();
         }
 
+        // MEMORY: a scene's largest arrays (the walkable grid, the physics tree, the level's meshes) live on the large
+        // object heap, which the collector does not compact unless asked: scene after scene left them as holes, and a
+        // soak's working set rose some 35 MB in an hour over a flat heap (half of what the collector held was free).
+        // So each load ends with a compacting collection, while the loading screen is up and the old scene is garbage,
+        // not in the middle of the next mission.
+        engine.Scenes.SceneLoaded += _ =>
+        {
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        };
+
         GameScenes.Register(engine, content, debug);
         Menus.MenuPreview.Register(engine);
         engine.Scenes.Register(Content.Range.RangeScene.Name, _ => Content.Range.RangeScene.Build(engine));
