@@ -89,7 +89,7 @@ public static class GameModule
         Shooter.ShooterSystem.Of(engine).WeaponCues = GameSounds.WeaponCues;
         if (launch.Cheat)
         {
-            manager.SetCheatMode(true);
+            manager.SetCheatModeAfterLoad();
         }
         var launcher = new SceneObject("MissionLauncher").AddComponent<MissionLauncher>();
         if (launch.Level is int id)
@@ -101,6 +101,17 @@ public static class GameModule
         {
             engine.GetSystem<AutoPilot>();
         }
+
+        // MEMORY: a scene's largest arrays (the walkable grid, the physics tree, the level's meshes) live on the large
+        // object heap, which the collector does not compact unless asked: scene after scene left them as holes, and a
+        // soak's working set rose some 35 MB in an hour over a flat heap (half of what the collector held was free).
+        // So each load ends with a compacting collection, while the loading screen is up and the old scene is garbage,
+        // not in the middle of the next mission.
+        engine.Scenes.SceneLoaded += _ =>
+        {
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        };
 
         GameScenes.Register(engine, content, debug);
         engine.GetSystem<SceneFallback>();

@@ -56,7 +56,7 @@ public static class KorvexCommandLine
         private readonly Option<string> _replay = new("--replay") { Description = "Drive the input from a file of timed device events in place of the devices.", HelpName = "FILE" };
         private readonly Option<string> _record = new("--record") { Description = "Write the device events of this run to FILE, in the --replay format.", HelpName = "FILE" };
         private readonly Option<bool> _autoplay = new("--autoplay") { Description = "A bot plays the campaign (needs the game's campaign)." };
-        private readonly Option<bool> _cheat = new("--cheat") { Description = "Turn on the game's cheats." };
+        private readonly Option<bool> _cheat = new("--cheat") { Description = "The game's cheat mode, on once the save is read: every mission open, 50000 score, no damage taken, and nothing saved." };
         private readonly Option<bool> _debug = new("--debug") { Description = "Show the frame time and the game's debug window." };
         private readonly Option<string> _logLevel = new("--log-level") { Description = "What korvex.log (and --debug's standard error) holds: every shot and hit at debug, the game's messages at info (the default; debug with --debug), only problems at warning or error.", HelpName = "debug|info|warning|error" };
         private readonly Option<string> _contentDir = new("--content-dir") { Description = "Read the game's content from DIR rather than the one beside the program (a modded or test copy).", HelpName = "DIR" };

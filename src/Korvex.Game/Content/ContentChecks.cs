@@ -455,6 +455,18 @@ internal static class ContentChecks
         {
             b.Error(b.LineOf(mission, nameof(mission.enemyDamage)), "enemyDamage", "a hit cannot heal");
         }
+        if (!(mission.enemyScatter > 0) || !float.IsFinite(mission.enemyScatter))
+        {
+            b.Error(b.LineOf(mission, nameof(mission.enemyScatter)), "enemyScatter", "must be above 0: it is the share of the soldier's own scatter");
+        }
+        if (!(mission.enemyScatterRange >= 0) || !float.IsFinite(mission.enemyScatterRange))
+        {
+            b.Error(b.LineOf(mission, nameof(mission.enemyScatterRange)), "enemyScatterRange", "metres past which the scatter widens cannot be below 0 (0: it never does)");
+        }
+        if (!(mission.enemyReaction >= 0) || !float.IsFinite(mission.enemyReaction))
+        {
+            b.Error(b.LineOf(mission, nameof(mission.enemyReaction)), "enemyReaction", "seconds from sighting the player to the first shot cannot be below 0");
+        }
         int posts = 0;
         for (int i = 0; i < mission.squads.Count; i++)
         {

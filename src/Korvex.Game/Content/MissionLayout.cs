@@ -27,4 +27,13 @@ public sealed record MissionLayout(
     public string[] Objective { get; init; } = [];
 
     public MissionWatch? Watch { get; init; }
+
+    /// <summary>The share of the soldier's own scatter; above 1 wider.</summary>
+    public float EnemyScatter { get; init; } = 1f;
+
+    /// <summary>Metres past which the scatter widens with the distance; 0 for never.</summary>
+    public float EnemyScatterRange { get; init; }
+
+    /// <summary>Seconds a soldier must see the player before he fires.</summary>
+    public float EnemyReaction { get; init; } = Levels.LevelGroup.DefaultReaction;
 }

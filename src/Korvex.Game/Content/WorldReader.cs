@@ -162,5 +162,8 @@ internal static class WorldReader
             Objects = m.objects.ConvertAll(o => o.ToObject()).ToArray(),
             Objective = m.objective.ToArray(),
             Watch = m.watch?.ToWatch(),
+            EnemyScatter = m.enemyScatter,
+            EnemyScatterRange = m.enemyScatterRange,
+            EnemyReaction = m.enemyReaction,
         };
 }

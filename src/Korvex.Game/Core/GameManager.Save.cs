@@ -175,6 +175,52 @@ public sealed partial class GameManager
             return;
         }
         _loadedOnce = true;
+        ReadSave();
+        if (_cheatAfterLoad)
+        {
+            _cheatAfterLoad = false;
+            SetCheatMode(true);
+        }
+    }
+
+    private bool _cheatAfterLoad;
+
+    /// <summary>
+    /// Cheat mode from the command line: switched on as the menu's hidden switch would be, once the save has
+    /// been read (or the first-run defaults applied). Switched on before that, the read would be skipped and a
+    /// new player would play with the authored settings, auto-fire off, instead of a new player's.
+    /// </summary>
+    public void SetCheatModeAfterLoad()
+    {
+        if (_loadedOnce)
+        {
+            SetCheatMode(true);
+            return;
+        }
+        _cheatAfterLoad = true;
+        Engine.Scenes.SceneLoaded += CheatOnArrival;
+    }
+
+    // A start straight into a scene that never reads the save (--scene horde, the range) switches cheat mode on
+    // as that scene arrives; the start-up and the menus read the save first (the menu as it starts).
+    private void CheatOnArrival(Korvex.Engine.Scenes.Scene scene)
+    {
+        if (!_cheatAfterLoad)
+        {
+            Engine.Scenes.SceneLoaded -= CheatOnArrival;
+            return;
+        }
+        if (scene.Name is SceneNames.StartUp or SceneNames.MainMenu_New or SceneNames.MainMenu)
+        {
+            return;
+        }
+        _cheatAfterLoad = false;
+        Engine.Scenes.SceneLoaded -= CheatOnArrival;
+        SetCheatMode(true);
+    }
+
+    private void ReadSave()
+    {
         // A save still on its way to the disk is what this read must find.
         FlushSave();
         if (_saveFile.IsFolder(_savePath))

@@ -210,8 +210,8 @@ public sealed partial class GameManager : Behaviour
     public void BackToMainMenu() => Engine.Scenes.LoadScene("MainMenu");
 
     /// <summary>
-    /// The cheat switch: on, every catalogue level opens and 50000 score is added; off takes the
-    /// 50000 back. While on, nothing is saved or loaded, so none of it reaches the player's file.
+    /// The cheat switch: on, every catalogue level and every campaign entry opens and 50000 score is added;
+    /// off gives both back the state they had and takes the 50000 back. While on, nothing is saved or loaded, so none of it reaches the player's file.
     /// </summary>
     public void SetCheatMode(bool on)
     {
@@ -231,6 +231,13 @@ public sealed partial class GameManager : Behaviour
                 _statusesBeforeCheat.Add(level.status);
                 level.status = Status.Unlocked;
             }
+            // The campaign list shows its entries by their own flags, not the catalogue's statuses: they open too.
+            _unlockedBeforeCheat.Clear();
+            foreach (var entry in levelsData.Levels)
+            {
+                _unlockedBeforeCheat.Add(entry.unLocked);
+                entry.unLocked = true;
+            }
             AddScore(CheatScore);
         }
         else
@@ -240,12 +247,19 @@ public sealed partial class GameManager : Behaviour
                 levels[i].status = _statusesBeforeCheat[i];
             }
             _statusesBeforeCheat.Clear();
+            var entries = levelsData.Levels;
+            for (int i = 0; i < entries.Count && i < _unlockedBeforeCheat.Count; i++)
+            {
+                entries[i].unLocked = _unlockedBeforeCheat[i];
+            }
+            _unlockedBeforeCheat.Clear();
             // Score spent while the switch was on must not leave the player in debt.
             TakeBackScore(CheatScore);
         }
     }
 
     private readonly List<Status> _statusesBeforeCheat = [];
+    private readonly List<bool> _unlockedBeforeCheat = [];
 
     private const int CheatScore = 50000;
 

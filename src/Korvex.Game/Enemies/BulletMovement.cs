@@ -27,7 +27,6 @@ public sealed class BulletMovement : Behaviour
     /// <summary>Metres of the tracer streak drawn behind the head; 0 for a bullet that shows no streak.</summary>
     public float tracerLength;
 
-    private readonly BoxedFloat _damage = new();
     private bool _spent;
 
     /// <summary>Where this flight left the muzzle, and the line it flies on.</summary>
@@ -94,7 +93,7 @@ public sealed class BulletMovement : Behaviour
         {
             // A point back along the flight: where the player should look for the shooter.
             Core.CombatEvents.NoteHitFrom(hit.Point - forward * 10f);
-            hit.Collider.SceneObject.SendMessage(damageMethodName, _damage.Get(damageAmount), SendMessageOptions.DontRequireReceiver);
+            hit.Collider.SceneObject.SendMessage(damageMethodName, BoxedFloat.Shared(damageAmount), SendMessageOptions.DontRequireReceiver);
             Log.Debug("RayCast Hiting Player");
         }
         else

@@ -51,9 +51,10 @@ public sealed partial class EnemyAI
                 if (bulletTowardsPlayer && player != null)
                 {
                     var random = Engine.Random;
-                    float x = random.Range(-inAccuracy, inAccuracy);
-                    float y = random.Range(-inAccuracy, inAccuracy);
-                    float z = random.Range(-inAccuracy, inAccuracy);
+                    float scatter = Scatter(Vector3.Distance(bulletPoint.Position, player.Position));
+                    float x = random.Range(-scatter, scatter);
+                    float y = random.Range(-scatter, scatter);
+                    float z = random.Range(-scatter, scatter);
                     Vector3 aim = player.Position + new Vector3(x, y, z) - bulletPoint.Position;
                     aim = aim.Length() > 1e-5f ? Vector3.Normalize(aim) : Vector3.Zero;
                     if (aim != Vector3.Zero) bullet.Transform.Rotation = MathEx.LookRotation(aim);
@@ -86,6 +87,15 @@ public sealed partial class EnemyAI
         muzzleHandler?.SC();
         Invoke(nameof(BulletShooted), FireFlagSeconds);
     }
+
+    /// <summary>
+    /// Metres either way a bullet is sent off the player's body, on each axis: the soldier's own scatter, times
+    /// the mission's share of it, widening in step with the distance past <see cref="scatterRange"/> (when the
+    /// mission gives one), as a rifle's cone does. Kept in metres at the player, a man across the yard had the
+    /// same chance to hit as one ten metres off, and in the first missions he hit nearly every shot.
+    /// </summary>
+    public float Scatter(float distance) =>
+        inAccuracy * scatterScale * (scatterRange > 0f ? MathF.Max(1f, distance / scatterRange) : 1f);
 
     public void BulletShooted() => animator?.SetBool(FireHash, false);
 

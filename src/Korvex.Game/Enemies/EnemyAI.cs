@@ -50,6 +50,21 @@ public sealed partial class EnemyAI : Behaviour
     public float fireRate;
     public float bulletDamage;
     public float inAccuracy;
+
+    /// <summary>The mission's share of <see cref="inAccuracy"/>: above 1 the soldiers of an early mission scatter wider.</summary>
+    public float scatterScale = 1f;
+
+    /// <summary>Metres beyond which the scatter widens with the distance; 0, it never does (the soldier's file as it stands).</summary>
+    public float scatterRange;
+
+    /// <summary>
+    /// Seconds the player must be in a soldier's sight before his first shot: the time it takes a man to see
+    /// someone and bring his rifle on him. Without it a soldier fired the moment the player stepped out.
+    /// </summary>
+    public float reactionTime;
+
+    /// <summary>How long the player has been in sight, for <see cref="reactionTime"/>; it runs down while he is out of it.</summary>
+    public float sightTime;
     public float meleeRate;
     public float meleeRange;
     public float searchTime = 5f;

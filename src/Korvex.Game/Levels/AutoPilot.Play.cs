@@ -44,6 +44,18 @@ public sealed partial class AutoPilot
         {
             return;
         }
+        // Dry, magazine and pouch: the ammunition a soldier dropped, or nothing to shoot with. Without a death to
+        // refill the pouch (cheat mode, a long mission played well) the bot stood with a soldier in its sights.
+        if (LocalPlayer.CurrentAmmo == 0 && LocalPlayer.SpareAmmo == 0)
+        {
+            if (NearestAmmo(player.Transform.Position) is { } ammo)
+            {
+                WalkTowards(state, player, hands, ammo.Position);
+                return;
+            }
+            // None lying about: the other weapon, a tap a second while the switch takes its time.
+            if (_frame % 60 == 0) state.Keys[(int)Key.Q] = true;
+        }
         if (Target == null)
         {
             if (!FollowArrow(state, player, hands, anyObject: true)) LookRound(state, player, hands);
@@ -110,6 +122,27 @@ public sealed partial class AutoPilot
     }
 
     private readonly List<NPCController> _infected = [];
+    private readonly List<Content.Pickups.DropPickup> _pickups = [];
+
+    private Transform? NearestAmmo(Vector3 from)
+    {
+        _pickups.Clear();
+        SceneObject.FindObjectsOfType(_pickups);
+        Transform? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var p in _pickups)
+        {
+            if (!p || p.kind != Content.Pickups.PickupKind.Ammo || !p.SceneObject.ActiveInHierarchy) continue;
+            float d = Vector3.DistanceSquared(from, p.Transform.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = p.Transform;
+            }
+        }
+        _pickups.Clear();
+        return best;
+    }
     private Transform? _best, _bestSeen;
     private float _bestDistance, _bestSeenDistance;
 

@@ -123,11 +123,12 @@ public sealed partial class AutoPilot : EngineSystem, IInputBackend
         {
             return;
         }
+        var t = Target ? Target!.Position : Vector3.Zero;
         Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"Autoplay stuck at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}), after {(Target ? Target!.SceneObject.Name : "no one")}, goal {(Goal ? Goal!.SceneObject.Name : "none")}"));
+            $"Autoplay stuck at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}), after {(Target ? $"{Target!.SceneObject.Name} at ({t.X:0.0}, {t.Y:0.0}, {t.Z:0.0})" : "no one")}, goal {(Goal ? Goal!.SceneObject.Name : "none")}"));
     }
 
-    private static readonly Key[] BotKeys = [Key.W, Key.S, Key.A, Key.D, Key.R, Key.T, Key.E];
+    private static readonly Key[] BotKeys = [Key.W, Key.S, Key.A, Key.D, Key.R, Key.T, Key.E, Key.Q];
 
     private void RestoreInner(DeviceState state)
     {

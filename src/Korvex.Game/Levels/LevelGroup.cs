@@ -17,6 +17,18 @@ public sealed class LevelGroup
     public float thisLevelEnemiesHealth = 100f;
     public float enemyKnockDownThisLevel = 10f;
     public float enemyBulletDamage = 2f;
+
+    /// <summary>The share of the soldiers' own scatter in this entry (1: as the soldier's file has it).</summary>
+    public float enemyScatter = 1f;
+
+    /// <summary>Metres past which this entry's soldiers scatter wider with the distance; 0 for never.</summary>
+    public float enemyScatterRange;
+
+    /// <summary>Seconds a soldier of this entry must see the player before his first shot.</summary>
+    public float enemyReaction = DefaultReaction;
+
+    /// <summary>A mission that says nothing of it: none, the soldier fires as soon as his rifle allows.</summary>
+    public const float DefaultReaction = 0f;
     public float enemiesXpThisLevel = 10f;
     public float enemiesScoreThisLevel = 10f;
     public Transform? playerSpawnPoint;
@@ -78,6 +90,9 @@ public sealed class LevelGroup
         if (enemy.GetComponent<EnemyAI>() is { } ai)
         {
             ai.bulletDamage = enemyBulletDamage;
+            ai.scatterScale = enemyScatter;
+            ai.scatterRange = enemyScatterRange;
+            ai.reactionTime = enemyReaction;
             ai.knockThreshold = enemyKnockDownThisLevel;
             ai.xpPoints = enemiesXpThisLevel;
             ai.scorePoints = enemiesScoreThisLevel;

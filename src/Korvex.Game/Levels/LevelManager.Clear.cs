@@ -122,6 +122,7 @@ public sealed partial class LevelManager
         // The soak runs and the mission-length checks read this line.
         Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level cleared in {time:0.0} s"));
         Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Kills by kind: {soldiersKilled} soldiers, {shamblersKilled} shamblers, {runnersKilled} runners"));
+        KeepBestResult(gm);
         UnlockNextLevel();
         gm.freezeInput = true;
         LocalPlayer.DisableGameplayInput();
@@ -131,6 +132,28 @@ public sealed partial class LevelManager
     }
 
     public void RaiseLevelClear() => EventBus.LevelClear();
+
+    /// <summary>
+    /// This clear's result goes into the mission's catalogue record when it is the first clear or beats the best
+    /// (more score, or the same score sooner): the level list shows it ("CLEARED 32 kills, ...") and the save
+    /// keeps it. Nothing else fills the record, and every cleared mission said 0 kills.
+    /// </summary>
+    private void KeepBestResult(GameManager gm)
+    {
+        if (gm.currentlevel is not { } entry || gm.GetLevel(entry.levelName) is not { } record)
+        {
+            return;
+        }
+        var best = record.levelReward ??= new LevelReward();
+        if (entry.completed && (score < best.score || (score == best.score && time >= best.time)))
+        {
+            return;
+        }
+        best.time = time;
+        best.killCount = enemyKilled;
+        best.headshots = headshots;
+        best.score = score;
+    }
 
     public void UnlockNextLevel()
     {

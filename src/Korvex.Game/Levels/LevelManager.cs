@@ -207,6 +207,8 @@ public sealed partial class LevelManager : Behaviour
         soldiersKilled += 1;
         if (GameManager.HasInstance)
         {
+            // The game's kill count (the save's killcount) took only the infected, and a soldiers' mission left it 0.
+            GameManager.Instance.killCount += 1;
             GameManager.Instance.AddScore(scoreToAdd);
             GameManager.Instance.Save();
         }

@@ -100,6 +100,9 @@ public class GameContentTests
         { "Missions/Landfall.json", "\"Landfall\"", "\"Landfal\"", "content/Missions/Landfall.json:3: levelName: \"Landfal\" is not the levelName of an entry of content/Config/LevelsData.json" },
         { "Missions/Landfall.json", "\"Landfall\"", "\"Cold Storage\"", "content/Missions/Landfall.json:3: levelName: \"Cold Storage\" is already the mission of ColdStorage.json" },
         { "Missions/RadioSilence.json", "\"chasers\": 3", "\"chasers\": 99", "content/Missions/RadioSilence.json:9: chasers: 99 chasers for 26 posts" },
+        { "Missions/RadioSilence.json", "\"enemyScatter\": 0.9", "\"enemyScatter\": 0", "content/Missions/RadioSilence.json:7: enemyScatter: must be above 0: it is the share of the soldier's own scatter" },
+        { "Missions/RadioSilence.json", "\"enemyScatterRange\": 10", "\"enemyScatterRange\": -10", "content/Missions/RadioSilence.json:7: enemyScatterRange: metres past which the scatter widens cannot be below 0 (0: it never does)" },
+        { "Missions/RadioSilence.json", "\"enemyReaction\": 0.35", "\"enemyReaction\": -1", "content/Missions/RadioSilence.json:7: enemyReaction: seconds from sighting the player to the first shot cannot be below 0" },
         { "Lighting/Night.json", "\"start\": 15, \"end\": 90", "\"start\": 90, \"end\": 15", "content/Lighting/Night.json:5: fog.end: the fog must start at 0 or beyond and end beyond its start (90 to 15)" },
         { "Lighting/Dusk.json", "[46, 62, 104]", "[46, 62, 300]", "content/Lighting/Dusk.json:5: sky.top[2]: expected a whole number from 0 to 255, found the number 300" },
         { "Lighting/Yard.json", "\"top\": [66, 108, 176]", "\"top\": \"blue\"", "content/Lighting/Yard.json:3: sky.top: expected a colour as [r, g, b] or [r, g, b, a]" },
@@ -128,7 +131,7 @@ public class GameContentTests
         { "Missions/Rooftops.json", "\"spawn\": { \"x\": 0, \"y\": 0, \"z\": -30 }", "\"spawn\": { \"x\": 0, \"z\": -30 }", "content/Missions/Rooftops.json:4: spawn.y: missing (expected a number)" },
     };
 
-    private const string LandfallTuning = "\"enemyDamage\": 0.25,";
+    private const string LandfallTuning = "\"enemyReaction\": 1.0,";
 
     public static TheoryData<string, string> ScriptFaults => new()
     {

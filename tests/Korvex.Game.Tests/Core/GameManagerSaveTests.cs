@@ -77,6 +77,27 @@ public class GameManagerSaveTests : GameTest
     }
 
     [Fact]
+    public void CheatModeFromTheCommandLineWaitsForTheFirstReadSoANewPlayerKeepsTheFirstRunDefaults()
+    {
+        var engine = NewEngine();
+        var gm = NewManager(engine);
+        gm.gss.autofire = false;
+
+        gm.SetCheatModeAfterLoad();
+        Assert.False(gm.cheatModeActivated);
+        gm.Load();
+
+        Assert.True(engine.Log.Contains("File not exist"));
+        Assert.True(gm.gss.autofire);
+        Assert.True(gm.cheatModeActivated);
+        Assert.All(gm.levelsData.Levels, e => Assert.True(e.unLocked));
+        // And nothing of it reaches the file.
+        gm.Save();
+        gm.FlushSave();
+        Assert.False(File.Exists(gm.SavePath));
+    }
+
+    [Fact]
     public void CheatModeOnAndOffLeavesTheScoreAndOpensTheCatalogue()
     {
         var gm = NewManager(NewEngine());
@@ -84,15 +105,22 @@ public class GameManagerSaveTests : GameTest
         var levels = gm.levelDataAsset.levels;
         levels[0].status = Status.Cleared;
         var before = levels.Select(l => l.status).ToArray();
+        var campaign = gm.levelsData.Levels;
+        campaign[1].unLocked = true;
+        var openBefore = campaign.Select(e => e.unLocked).ToArray();
+        Assert.Contains(false, openBefore);
 
         gm.SetCheatMode(true);
         Assert.Equal(51234, gm.score);
         Assert.All(levels, l => Assert.Equal(Status.Unlocked, l.status));
+        // The campaign list reads the entries' own flags: every mission is open in it too.
+        Assert.All(campaign, e => Assert.True(e.unLocked));
         gm.SetCheatMode(false);
 
         Assert.Equal(1234, gm.score);
         Assert.False(gm.cheatModeActivated);
         Assert.Equal(before, levels.Select(l => l.status));
+        Assert.Equal(openBefore, campaign.Select(e => e.unLocked));
 
         // Score spent while it was on is not taken back below nothing.
         gm.SetCheatMode(true);

@@ -19,8 +19,8 @@ public sealed class PlayerUnderFireTests : GameTest
         public PlayerDamageHandler Health => Player.GetComponent<PlayerDamageHandler>()!;
     }
 
-    /// <summary>A floor, the player 6 m in front of a soldier and facing him, the level's pools.</summary>
-    private Range Build(float damage = 7f)
+    /// <summary>A floor, the player <paramref name="distance"/> m in front of a soldier and facing him, the level's pools.</summary>
+    private Range Build(float damage = 7f, float distance = 6f, Action<EnemyAI>? tune = null)
     {
         var engine = NewEngine();
         var manager = NewManager(engine);
@@ -34,7 +34,7 @@ public sealed class PlayerUnderFireTests : GameTest
             pools = EnemyEffects.Pools(8, 4);
         }
         PlayerTemplate.EnsureInputManager(engine);
-        player = PlayerTemplate.Build(engine, new Vector3(0f, 0.02f, 6f), 180f);
+        player = PlayerTemplate.Build(engine, new Vector3(0f, 0.02f, distance), 180f);
         using (engine.Build()) PlayerTemplate.Locate(player);
         engine.GetSystem<NavigationSystem>().BakeScene(GameLayers.Walkable);
         EnemyAI soldier;
@@ -45,6 +45,7 @@ public sealed class PlayerUnderFireTests : GameTest
                 ai.inAccuracy = 0f;
                 ai.canMelee = false;
                 ai.bulletDamage = damage;
+                tune?.Invoke(ai);
             }).GetComponent<EnemyAI>()!;
         }
         engine.StepFrames(1);
@@ -78,6 +79,51 @@ public sealed class PlayerUnderFireTests : GameTest
         range.Engine.StepFrames(30);
         Assert.Equal(100f, range.Health.CurrentHealth);
         Assert.False(range.Health.IsDead);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    public void A_soldier_holds_his_first_shot_until_the_player_has_been_in_sight_for_his_reaction_time(float reaction)
+    {
+        var range = Build(tune: ai => ai.reactionTime = reaction);
+        range.Manager.cheatModeActivated = true;
+        int frames = 0;
+        Assert.True(range.Engine.StepUntil(() =>
+        {
+            frames++;
+            return range.Soldier.BulletsInMagazine < 16;
+        }, 60 * 6), "the soldier did not fire");
+        // Seeing him and raising the rifle takes a few frames, the rifle's half second comes on top.
+        float seconds = frames / 60f;
+        Assert.InRange(seconds, reaction + 0.4f, reaction + 1f);
+    }
+
+    [Fact]
+    public void Past_ten_metres_a_soldiers_scatter_widens_so_the_far_man_hits_a_fraction_of_what_the_near_one_does()
+    {
+        int Hits(float distance, float share)
+        {
+            var range = Build(damage: 1f, distance: distance, tune: ai =>
+            {
+                ai.inAccuracy = 0.35f;
+                ai.scatterScale = share;
+                ai.scatterRange = 10f;
+            });
+            var health = range.Health;
+            Assert.True(range.Engine.StepUntil(() => range.Soldier.BulletsInMagazine <= 0 || range.Soldier.reloading, 60 * 15), "the soldier did not empty his rifle");
+            range.Engine.StepFrames(60);
+            int hits = (int)MathF.Round(100f - health.CurrentHealth);
+            range.Engine.Dispose();
+            SingleInstance.ResetAll();
+            return hits;
+        }
+
+        int near = Hits(6f, 1f), far = Hits(25f, 1f), nearWide = Hits(6f, 2.5f);
+        Assert.True(near >= 10, $"{near} of 16 hit at 6 m");
+        Assert.True(far * 2 < near, $"{far} of 16 hit at 25 m against {near} at 6 m");
+        // The mission's share widens it the same way at any distance.
+        Assert.True(nearWide * 2 < near + 2, $"{nearWide} of 16 hit at 6 m with two and a half times the scatter");
     }
 
     [Fact]

@@ -36,6 +36,9 @@ public class AutoplayMissionTests : GameTest
         Assert.False(data.levelsDataSave[1]!.completed);
         Assert.Equal(gm.score, data.score);
         Assert.True(data.score >= lm.score);
+        // The kills the game counted are the save's, and the mission's best clear is kept with them.
+        Assert.Equal(lm.enemyKilled, data.killcount);
+        Assert.Equal((lm.enemyKilled, lm.headshots), (data.slevels![0]!.reward!.killCount, data.slevels[0]!.reward!.headshots));
         Assert.True(engine.Log.Contains("Analytics event: Cleared_Landfall"));
         Assert.True(engine.Log.Contains("Consent: personalised ads allowed"));
         Assert.True(engine.Log.Contains("Interstitial ad full screen content closed."), "no ad card was shown and closed");
@@ -46,5 +49,25 @@ public class AutoplayMissionTests : GameTest
         Assert.Equal(1, engine.Log.Recent.Count(l => l.Text == "Tutorial: the move panel is up"));
         Assert.Equal(1, engine.Log.Recent.Count(l => l.Text == "Tutorial: the look panel is up"));
         Assert.True(data.tutFinished);
+    }
+
+    [Fact]
+    public void UnderCheatModeANewPlayerKeepsAutoFireEveryMissionIsOpenAndTheBotClearsTheFirstUnhurt()
+    {
+        var engine = NewEngine();
+        string start = GameModule.Register(engine, new GameLaunchOptions { Level = 0, Autoplay = true, Cheat = true })!;
+        engine.LoadSceneNow(start);
+
+        Assert.True(engine.StepUntil(() => LevelManager.Instance != null, 3_000), "the mission never started");
+        var gm = GameManager.Instance;
+        Assert.True(gm.cheatModeActivated);
+        Assert.True(gm.gss.autofire, "the first-run defaults were skipped");
+        Assert.All(gm.levelsData.Levels, e => Assert.True(e.unLocked, e.levelName));
+
+        bool cleared = engine.StepUntil(() => UIManager.Instance?.IsScreenActive(ScreenKeys.LevelComplete) == true, 36_000);
+        Assert.True(cleared, "the bot did not clear Landfall under cheat mode within ten minutes");
+        Assert.False(engine.Log.Contains("Death Screen Ad"));
+        gm.FlushSave();
+        Assert.False(File.Exists(gm.SavePath), "cheat mode wrote the save");
     }
 }

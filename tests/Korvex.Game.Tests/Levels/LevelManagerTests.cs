@@ -63,6 +63,46 @@ public class LevelManagerTests : GameTest
     }
 
     [Fact]
+    public void AClearKeepsItsResultAsTheMissionsBestAndTheSaveHoldsTheKills()
+    {
+        var (engine, gm, lm) = Mission();
+        for (int i = 0; i < 32; i++) EventBus.EnemyDeadScore(10);
+        EventBus.EnemyHeadShot();
+        lm.time = 90f;
+        lm.LevelComplete();
+        gm.FlushSave();
+
+        Assert.True(Korvex.Game.Core.Save.SaveFile.TryDecode(File.ReadAllBytes(gm.SavePath), out var data, out _));
+        Assert.Equal(32, data!.killcount);
+        var best = data.slevels![0]!.reward!;
+        Assert.Equal((32, 1, lm.score, 90f), (best.killCount, best.headshots, best.score, best.time));
+
+        // A worse clear of the same mission leaves the best as it was; a better one replaces it.
+        var worse = RestartedMission(engine, gm);
+        EventBus.EnemyDeadScore(10);
+        worse.LevelComplete();
+        Assert.Equal(32, gm.GetLevel(gm.currentlevel!.levelName)!.levelReward.killCount);
+        var better = RestartedMission(engine, gm);
+        for (int i = 0; i < 40; i++) EventBus.EnemyDeadScore(10);
+        better.LevelComplete();
+        Assert.Equal(40, gm.GetLevel(gm.currentlevel!.levelName)!.levelReward.killCount);
+    }
+
+    private static LevelManager RestartedMission(EngineInstance engine, GameManager gm)
+    {
+        SceneObject.Destroy(LevelManager.Instance!.SceneObject);
+        engine.StepFrames(1);
+        LevelManager lm;
+        using (engine.Build())
+        {
+            lm = new SceneObject("LevelManager").AddComponent<LevelManager>();
+            lm.levelGroups = [new LevelGroup { levelName = gm.currentlevel!.levelName, enemyGroup = new SceneObject("Enemies") }];
+        }
+        engine.StepFrames(1);
+        return lm;
+    }
+
+    [Fact]
     public void TheLastEntryIsCompletedWithNothingToUnlock()
     {
         var (engine, gm, lm) = Mission(entry: 21);

@@ -17,11 +17,14 @@ public sealed class AttackState(EnemyAI enemy) : EnemyState(enemy, nameof(Attack
         if (enemy.meleeCoolDown <= enemy.meleeRate) enemy.meleeCoolDown += DeltaTime;
 
         bool seen = enemy.LineOfSight();
-        if (seen && enemy.DistanceToPlayer() <= enemy.visionRange)
+        bool inRange = seen && enemy.DistanceToPlayer() <= enemy.visionRange;
+        // A glimpse lost for a moment costs only that moment; out of sight for longer, he must find the player again.
+        enemy.sightTime = inRange ? enemy.sightTime + DeltaTime : MathF.Max(0f, enemy.sightTime - DeltaTime);
+        if (inRange)
         {
             enemy.move = false;
             if (enemy.agent != null) enemy.agent.IsStopped = true;
-            ShootWhenReady();
+            if (enemy.sightTime >= enemy.reactionTime) ShootWhenReady();
             if (MeleeReady()) enemy.SwitchState(enemy.MeleeState);
         }
         if (!seen)
