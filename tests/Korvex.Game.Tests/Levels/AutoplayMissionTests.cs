@@ -41,7 +41,8 @@ public class AutoplayMissionTests : GameTest
         Assert.Equal((lm.enemyKilled, lm.headshots), (data.slevels![0]!.reward!.killCount, data.slevels[0]!.reward!.headshots));
         Assert.True(engine.Log.Contains("Analytics event: Cleared_Landfall"));
         Assert.True(engine.Log.Contains("Consent: personalised ads allowed"));
-        Assert.True(engine.Log.Contains("Interstitial ad full screen content closed."), "no ad card was shown and closed");
+        // The clear shows an interstitial over the result screen, and the bot closes it once it can.
+        Assert.True(engine.StepUntil(() => engine.Log.Contains("Interstitial ad full screen content closed."), 60 * 20), "no ad card was shown and closed");
         string analytics = File.ReadAllText(System.IO.Path.Combine(engine.Application.PersistentDataPath, Platform.SimulatedAnalyticsService.FileName));
         Assert.Contains("\"event\":\"Cleared_Landfall\"", analytics);
 
