@@ -102,12 +102,12 @@ public sealed class FramePresenter : IDisposable
                 $"{_history.FramesPerSecond(DebugSpan):0} fps   {_history.MeanMs(DebugSpan):0.0} ms\n" +
                 $"slowest 1%: {_history.SlowestPercentMs():0.0} ms   ({_history.Count} frames)\n{_world.LastDrawCalls} draw calls   lines: 60 and 30 fps");
         }
-        // Below the middle of the top edge: the corners hold the HUD's score and health panels.
+        // In the middle, below the HUD's top panels (about 150 of the canvas's 1080 units high).
         // Two pixels a frame; a narrow window shows fewer frames rather than covering its side panels.
         int graphFrames = Math.Clamp((int)(width * 0.4f) / 2, 60, GraphFrames);
         const int graphHeight = 64, pad = 8;
         int graphWidth = graphFrames * 2;
-        int left = (width - graphWidth) / 2 - pad, top = (int)(height * 0.12f);
+        int left = (width - graphWidth) / 2 - pad, top = (int)(160f * MathF.Min(width / 1920f, height / 1080f));
         Raylib.DrawRectangle(left, top, graphWidth + 2 * pad, graphHeight + 3 * pad + 66, new Color(0, 0, 0, 170));
         Raylib.DrawText(_overlayText, left + pad, top + pad, 20, Color.RayWhite);
         int baseY = top + 2 * pad + 66 + graphHeight;
