@@ -42,6 +42,9 @@ public sealed class ApplicationState
     public int ScreenHeight { get; set; }
     public bool FullScreen { get; set; }
 
+    /// <summary>The frame-time overlay (F3 in the window flips it); off at every start.</summary>
+    public bool PerformanceOverlay { get; set; }
+
     public CursorLockMode CursorLockState { get; set; }
     public bool CursorVisible { get; set; } = true;
     /// <summary>A request to the platform; a desktop window without an idle inhibitor leaves it unread.</summary>

@@ -63,6 +63,7 @@ public static class PlayerTemplate
             camera.FarClipPlane = 400f;
             eye.AddComponent<AudioListener>();
             eye.AddComponent<FPCamera>();
+            eye.AddComponent<PlayerFieldOfView>();
             eye.AddComponent<WeaponShooter>();
             eye.AddComponent<AudioSource>().PlayOnAwake = false;
 

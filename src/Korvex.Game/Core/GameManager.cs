@@ -129,11 +129,26 @@ public sealed partial class GameManager : Behaviour
         }
     }
 
+    /// <summary>Frames a second at most while the window is in the background.</summary>
+    public const int BackgroundFrameRate = 15;
+    private (int rate, int vsync)? _focusedPacing;
+
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (!hasFocus)
         {
             Save();
+            // Nobody watches a window behind another: a menu (or the pause screen a mission has just gone to)
+            // drawn at 15 frames a second keeps the machine cool. The rate chosen before comes back with the focus.
+            _focusedPacing ??= (Application.TargetFrameRate, Application.VSyncCount);
+            if (Application.TargetFrameRate is <= 0 or > BackgroundFrameRate) Application.TargetFrameRate = BackgroundFrameRate;
+            Application.VSyncCount = 0;
+        }
+        else if (_focusedPacing is var (rate, vsync))
+        {
+            _focusedPacing = null;
+            Application.TargetFrameRate = rate;
+            Application.VSyncCount = vsync;
         }
     }
 

@@ -282,6 +282,13 @@ public sealed partial class HUD : Behaviour
         }
     }
 
+    // A player who clicks away from the window mid-fight comes back to the pause screen, not to a death; the
+    // cursor is freed with it. The game manager saves on the same focus loss.
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus && IsActiveAndEnabled && !FrameworkTime.Paused) OnPauseButton();
+    }
+
     public void OnPauseButton()
     {
         if (LocalPlayer.EventHandler is { } player && player.Zoom.Active)

@@ -17,7 +17,10 @@ public sealed class FPCamera : Behaviour
     /// <summary>Degrees per unit of the input adapter's smoothed look.</summary>
     public Vector2 LookSensitivity = new(1f, 1f);
     public float PitchLimit = 80f;
-    public float FieldOfView = 65f;
+    /// <summary>Vertical degrees of the everyday view (see <see cref="FieldOfViewScale"/>).</summary>
+    public float FieldOfView = AuthoredFieldOfView;
+    /// <summary>The everyday view the weapons' sights were made against: their zoom keeps its ratio to it.</summary>
+    public const float AuthoredFieldOfView = 65f;
     /// <summary>Eye height below the top of the capsule.</summary>
     public float EyeBelowTop = 0.15f;
     public float BobAmplitude = 0.045f;
@@ -203,7 +206,9 @@ public sealed class FPCamera : Behaviour
         ApplyPose();
     }
 
-    private float ZoomFov() => _player.GetComponent<WeaponHandler>()?.CurrentWeapon?.ZoomFieldOfView ?? FieldOfView * 0.7f;
+    private float ZoomFov() => _player.GetComponent<WeaponHandler>()?.CurrentWeapon?.ZoomFieldOfView is { } zoom
+        ? FieldOfViewScale.Zoom(zoom, AuthoredFieldOfView, FieldOfView)
+        : FieldOfView * 0.7f;
 
     private void ApplyPose()
     {

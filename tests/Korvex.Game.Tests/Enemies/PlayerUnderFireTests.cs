@@ -66,6 +66,24 @@ public sealed class PlayerUnderFireTests : GameTest
     }
 
     [Fact]
+    public void A_three_second_hitch_under_fire_costs_no_more_than_a_tenth_of_a_second_of_it()
+    {
+        // A window dragged, the machine busy: the frame that comes after is clamped, so the soldier gets a
+        // tenth of a second of shooting out of it, not three seconds.
+        var range = Build(damage: 1f);
+        var health = range.Health;
+        Assert.True(range.Engine.StepUntil(() => health.CurrentHealth < 100f, 60 * 6), "no bullet hurt the player");
+        float before = health.CurrentHealth;
+        range.Engine.Step(3f);
+        float hitch = before - health.CurrentHealth;
+        before = health.CurrentHealth;
+        range.Engine.StepFrames(180);
+        float played = before - health.CurrentHealth;
+        Assert.True(played >= 3f, $"three seconds played of fire cost only {played}");
+        Assert.InRange(hitch, 0f, 1f);
+    }
+
+    [Fact]
     public void In_cheat_mode_five_straight_shots_leave_the_players_health_whole()
     {
         var range = Build();

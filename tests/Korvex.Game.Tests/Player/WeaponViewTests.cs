@@ -63,6 +63,7 @@ public class WeaponViewTests : GameTest
         Vector3 Muzzle() => eye.WorldToViewportPoint(model.TransformPoint(shape.Muzzle));
         var port = Port();
         var muzzle = Muzzle();
+        rig.Camera.GetComponent<Korvex.Game.Player.PlayerFieldOfView>()!.Enabled = false; // else the setting wins
         rig.Camera.FieldOfView = 25f;
         rig.Frame(60);
         Assert.InRange(eye.FieldOfView, 24.9f, 25.1f);

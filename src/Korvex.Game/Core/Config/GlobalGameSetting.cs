@@ -27,6 +27,9 @@ public sealed class GlobalGameSetting
     /// </summary>
     public bool subtitles = true;
 
+    /// <summary>Horizontal degrees at 16:9 (<see cref="ViewSettings"/>); kept in the settings file.</summary>
+    public float fieldOfView = ViewSettings.DefaultFieldOfView;
+
     /// <summary>The game's store page, where the end scene asks for a review. Authored, never saved.</summary>
     public string storePageUrl = "";
 
@@ -47,6 +50,7 @@ public sealed class GlobalGameSetting
         sensitivity = other.sensitivity;
         joystickSenstivity = other.joystickSenstivity;
         subtitles = other.subtitles;
+        fieldOfView = other.fieldOfView;
         storePageUrl = other.storePageUrl;
     }
 }

@@ -7,7 +7,7 @@ namespace Korvex.Game.Core.Save;
 
 /// <summary>
 /// The player's settings that the save file has no member for, in readable JSON beside it:
-/// <c>{"subtitles": true}</c>. A missing file leaves the defaults; a broken one gives one log line and the
+/// <c>{"subtitles": true, "fieldOfView": 80}</c>. A missing file leaves the defaults; a broken one gives one log line and the
 /// defaults. Keys this build does not know are kept when the file is written again, so a newer build's
 /// settings survive a run of an older one.
 /// </summary>
@@ -25,12 +25,21 @@ public static class PlayerSettingsFile
         {
             if (new FileInfo(file).Length > MaxFileBytes) throw new InvalidDataException($"larger than {MaxFileBytes} bytes");
             var root = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? throw new InvalidDataException("the file is not a JSON object");
+            // Read into a copy: a file broken at its second key leaves the first one's default too.
+            var read = gss.Copy();
             if (root["subtitles"] is { } node)
             {
                 if (node.GetValueKind() is not (JsonValueKind.True or JsonValueKind.False))
                     throw new InvalidDataException("\"subtitles\" must be true or false");
-                gss.subtitles = node.GetValue<bool>();
+                read.subtitles = node.GetValue<bool>();
             }
+            if (root["fieldOfView"] is { } fov)
+            {
+                if (fov.GetValueKind() != JsonValueKind.Number || !fov.AsValue().TryGetValue(out double degrees) || !double.IsFinite(degrees))
+                    throw new InvalidDataException("\"fieldOfView\" must be a number");
+                read.fieldOfView = ViewSettings.FieldOfView((float)degrees);
+            }
+            gss.CopyFrom(read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
@@ -43,6 +52,7 @@ public static class PlayerSettingsFile
     {
         var root = Existing(file);
         root["subtitles"] = gss.subtitles;
+        root["fieldOfView"] = ViewSettings.FieldOfView(gss.fieldOfView);
         string temp = file + ".tmp";
         try
         {

@@ -14,19 +14,24 @@ public sealed class PlayerSettingsFileTests : GameTest
         gm.Load();
         Assert.True(gm.gss.subtitles); // on for a new player
         gm.gss.subtitles = false;
+        gm.gss.fieldOfView = 97f;
         gm.SaveSettings();
         Assert.False(File.Exists(gm.SavePath));
 
         // The next start reads the file with the save (here the same manager reading again over a fresh default).
         gm.gss.subtitles = true;
+        gm.gss.fieldOfView = ViewSettings.DefaultFieldOfView;
         gm.Load();
         Assert.False(gm.gss.subtitles);
+        Assert.Equal(97f, gm.gss.fieldOfView);
     }
 
     [Theory]
     [InlineData("{ \"subtitles\": 3 }")]
     [InlineData("[true]")]
     [InlineData("{ \"subtitles\": tru")]
+    [InlineData("{ \"fieldOfView\": \"wide\" }")]
+    [InlineData("{ \"subtitles\": false, \"fieldOfView\": [] }")]
     public void A_broken_file_gives_one_line_and_the_defaults(string text)
     {
         var engine = NewEngine();
@@ -36,6 +41,7 @@ public sealed class PlayerSettingsFileTests : GameTest
         var gss = new GlobalGameSetting();
         PlayerSettingsFile.Load(file, gss, engine.Log);
         Assert.True(gss.subtitles);
+        Assert.Equal(ViewSettings.DefaultFieldOfView, gss.fieldOfView);
         Assert.Single(engine.Log.Recent, l => l.Text.StartsWith("Settings not read, defaults kept: ", StringComparison.Ordinal));
     }
 
@@ -45,11 +51,11 @@ public sealed class PlayerSettingsFileTests : GameTest
         var engine = NewEngine();
         NewManager(engine);
         string file = Path.Combine(engine.Application.PersistentDataPath, PlayerSettingsFile.FileName);
-        File.WriteAllText(file, "{ \"fieldOfView\": 95, \"subtitles\": true }");
+        File.WriteAllText(file, "{ \"fromANewerBuild\": 95, \"subtitles\": true }");
         var gss = new GlobalGameSetting { subtitles = false };
         Assert.True(PlayerSettingsFile.Save(file, gss, engine.Log));
         string written = File.ReadAllText(file);
-        Assert.Contains("\"fieldOfView\": 95", written);
+        Assert.Contains("\"fromANewerBuild\": 95", written);
         Assert.Contains("\"subtitles\": false", written);
     }
 }
