@@ -31,6 +31,7 @@ public static class PlayerSettingsFile
                     throw new InvalidDataException("\"subtitles\" must be true or false");
                 gss.subtitles = node.GetValue<bool>();
             }
+            ControlComfortSettingsJson.Read(root, gss);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
@@ -43,6 +44,7 @@ public static class PlayerSettingsFile
     {
         var root = Existing(file);
         root["subtitles"] = gss.subtitles;
+        ControlComfortSettingsJson.Write(root, gss);
         string temp = file + ".tmp";
         try
         {
