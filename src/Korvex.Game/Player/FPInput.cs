@@ -179,8 +179,10 @@ public sealed class FPInput : Behaviour, IPlayerInput
     /// <summary>
     /// Degrees the view turns, once the smoothing has passed it all through, for each window pixel of mouse
     /// motion (x yaw, y pitch down), before the camera's own sensitivity: what a bot needs to aim with the mouse.
+    /// Inverted look makes the pitch part negative: the bot must push the mouse the other way.
     /// </summary>
-    public Vector2 LookDegreesPerPixel => MouseSensitivity * PointerFrameTime * MouseLookSensitivity;
+    public Vector2 LookDegreesPerPixel =>
+        MouseSensitivity * PointerFrameTime * MouseLookSensitivity * new Vector2(1f, Settings.invertMouseY ? -1f : 1f);
 
     // Aimed down the sights the mouse has its own sensitivity: the narrower view wants finer turns.
     private float MouseSensitivity => m_FPPlayer is { Zoom.Active: true } ? Settings.aimSensitivity : Settings.sensitivity;

@@ -27,55 +27,43 @@ public sealed class GlobalGameSetting
     /// </summary>
     public bool subtitles = true;
 
-    // ---- mouse, gamepad and comfort: kept in the settings file, each with the help line its screen shows ----
+    // ---- mouse, gamepad and comfort: kept in the settings file; their help lines are in SettingsHelp ----
 
     /// <summary>Mouse look: moving the mouse away looks down.</summary>
     public bool invertMouseY;
-    public const string InvertMouseYHelp = "Moving the mouse away from you looks down instead of up.";
 
     /// <summary>Mouse look sensitivity while aiming down the sights, on the same scale as <see cref="sensitivity"/>.</summary>
     public float aimSensitivity = 0.5f;
-    public const string AimSensitivityHelp = "How fast the mouse turns the view while aiming down the sights. The mouse is read as raw relative motion, with no acceleration.";
-    public const string SensitivityHelp = "How fast the mouse turns the view. The mouse is read as raw relative motion, with no acceleration.";
 
     /// <summary>Radial dead zones of the pad's sticks, 0 to 0.9 of full travel.</summary>
     public float leftStickDeadZone = Korvex.Engine.Input.DeadZone.Stick;
     public float rightStickDeadZone = Korvex.Engine.Input.DeadZone.Stick;
-    public const string StickDeadZoneHelp = "How far a stick must move before it counts; widen it if a worn pad drifts on its own.";
 
     /// <summary>Right-stick look sensitivity, on the same scale as <see cref="sensitivity"/>.</summary>
     public float gamepadLookSensitivity = 0.5f;
-    public const string GamepadLookSensitivityHelp = "How fast the right stick turns the view.";
 
     public bool invertGamepadY;
-    public const string InvertGamepadYHelp = "Pushing the right stick away from you looks down instead of up.";
 
     /// <summary>The pad shakes when the player is hit, where the pad and the build can drive its motors.</summary>
     public bool gamepadVibration = true;
-    public const string GamepadVibrationHelp = "The pad shakes when you are hit, if it has motors this build can reach.";
 
     public bool headBob = true;
-    public const string HeadBobHelp = "The view rises and falls with your steps.";
 
     public bool weaponSway = true;
-    public const string WeaponSwayHelp = "The weapon trails your turns and bobs as you walk.";
 
     public bool screenShake = true;
-    public const string ScreenShakeHelp = "Explosions, quakes, hits and hard landings shake the view.";
 
     /// <summary>Muzzle flashes and explosion flares dimmed, for players whom bright flicker bothers.</summary>
     public bool reducedFlashes;
-    public const string ReducedFlashesHelp = "Dims muzzle flashes and the flare of explosions.";
-    /// <summary>Brightness of muzzle flashes and explosion flares against the authored: a third when reduced.</summary>
+
+    /// <summary>Brightness of muzzle flashes and explosion flares against the authored: 0.3 when reduced.</summary>
     public float FlashScale => reducedFlashes ? 0.3f : 1f;
 
     /// <summary>Crouch lasts while its key is held, rather than toggling on each press.</summary>
     public bool holdToCrouch;
-    public const string HoldToCrouchHelp = "On: crouch while the key is held. Off: each press crouches or stands.";
 
     /// <summary>Aiming down the sights lasts while its key is held, rather than toggling on each press.</summary>
     public bool holdToAim;
-    public const string HoldToAimHelp = "On: aim while the key is held. Off: each press aims or lowers the weapon.";
 
     /// <summary>The game's store page, where the end scene asks for a review. Authored, never saved.</summary>
     public string storePageUrl = "";
