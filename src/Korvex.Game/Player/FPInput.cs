@@ -184,8 +184,11 @@ public sealed class FPInput : Behaviour, IPlayerInput
     public Vector2 LookDegreesPerPixel =>
         MouseSensitivity * PointerFrameTime * MouseLookSensitivity * new Vector2(1f, Settings.invertMouseY ? -1f : 1f);
 
-    // Aimed down the sights the mouse has its own sensitivity: the narrower view wants finer turns.
-    private float MouseSensitivity => m_FPPlayer is { Zoom.Active: true } ? Settings.aimSensitivity : Settings.sensitivity;
+    // Aimed down the sights the mouse turns by its own share of the sensitivity: the narrower view wants finer
+    // turns, and a share keeps the aim in step when the player changes the sensitivity. The phone's look pad has one.
+    private float MouseSensitivity => m_FPPlayer is { Zoom.Active: true } && !Engine.Application.IsTouchPlatform
+        ? Settings.sensitivity * Settings.aimSensitivity
+        : Settings.sensitivity;
 
     /// <summary>Whether the look waits for the cursor to be taken (a click in the window takes it).</summary>
     public bool LookWaitsForCursor => MouseCursorBlocksMouseLook && Screen.CursorLockState != CursorLockMode.Locked;

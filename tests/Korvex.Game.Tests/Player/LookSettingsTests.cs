@@ -48,10 +48,11 @@ public class LookSettingsTests : GameTest
     }
 
     [Theory]
-    // 120 pixels of mouse at sensitivity s turn 120 * s / 60 * 5 degrees; aimed, the aim sensitivity stands in for s.
+    // 120 pixels of mouse at sensitivity s turn 120 * s / 60 * 5 degrees; aimed, s times the aim's share.
     [InlineData(0.5f, 0.25f, 0.5f, false, false, 5f)]
-    [InlineData(0.5f, 0.25f, 0.5f, true, false, 2.5f)]
-    [InlineData(0.5f, 1f, 0.5f, true, false, 10f)]
+    [InlineData(0.5f, 0.5f, 0.5f, true, false, 2.5f)]
+    [InlineData(1f, 0.5f, 0.5f, true, false, 5f)]
+    [InlineData(0.5f, 2f, 0.5f, true, false, 10f)]
     // Half a second of 0.6 stick past the 0.15 zone: 0.529 of full, 40 a second, look scale 5, times the pad's own.
     [InlineData(0.25f, 0.25f, 0.5f, false, true, 26.47f)]
     [InlineData(0.5f, 0.5f, 1f, false, true, 52.94f)]

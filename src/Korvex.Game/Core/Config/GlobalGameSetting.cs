@@ -32,8 +32,8 @@ public sealed class GlobalGameSetting
     /// <summary>Mouse look: moving the mouse away looks down.</summary>
     public bool invertMouseY;
 
-    /// <summary>Mouse look sensitivity while aiming down the sights, on the same scale as <see cref="sensitivity"/>.</summary>
-    public float aimSensitivity = 0.5f;
+    /// <summary>Mouse look sensitivity while aiming down the sights, as a share of <see cref="sensitivity"/> (1: the same).</summary>
+    public float aimSensitivity = 1f;
 
     /// <summary>Radial dead zones of the pad's sticks, 0 to 0.9 of full travel.</summary>
     public float leftStickDeadZone = Korvex.Engine.Input.DeadZone.Stick;

@@ -7,7 +7,7 @@ namespace Korvex.Game.Core.Config;
 public static class SettingsHelp
 {
     public const string InvertMouseY = "Moving the mouse away from you looks down instead of up.";
-    public const string AimSensitivity = "How fast the mouse turns the view while aiming down the sights. The mouse is read as raw relative motion, with no acceleration.";
+    public const string AimSensitivity = "How fast the mouse turns the view while aiming down the sights, as a share of the mouse sensitivity. Raw relative motion, with no acceleration.";
     public const string Sensitivity = "How fast the mouse turns the view. The mouse is read as raw relative motion, with no acceleration.";
     public const string StickDeadZone = "How far a stick must move before it counts; widen it if a worn pad drifts on its own.";
     public const string GamepadLookSensitivity = "How fast the right stick turns the view.";

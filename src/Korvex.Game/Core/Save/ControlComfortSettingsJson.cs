@@ -13,6 +13,7 @@ internal static class ControlComfortSettingsJson
 {
     // Past these the sliders have nothing to offer and a hand-edited file would make the view unusable.
     private const float MinSensitivity = 0.05f, MaxSensitivity = 5f;
+    private const float MinAimShare = 0.1f, MaxAimShare = 2f;
 
     private static readonly (string Key, Func<GlobalGameSetting, bool> Get, Action<GlobalGameSetting, bool> Set)[] Switches =
     [
@@ -29,7 +30,7 @@ internal static class ControlComfortSettingsJson
 
     private static readonly (string Key, float Min, float Max, Func<GlobalGameSetting, float> Get, Action<GlobalGameSetting, float> Set)[] Numbers =
     [
-        ("aimSensitivity", MinSensitivity, MaxSensitivity, g => g.aimSensitivity, (g, v) => g.aimSensitivity = v),
+        ("aimSensitivity", MinAimShare, MaxAimShare, g => g.aimSensitivity, (g, v) => g.aimSensitivity = v),
         ("gamepadLookSensitivity", MinSensitivity, MaxSensitivity, g => g.gamepadLookSensitivity, (g, v) => g.gamepadLookSensitivity = v),
         ("leftStickDeadZone", 0f, InputTuning.MaxDeadZone, g => g.leftStickDeadZone, (g, v) => g.leftStickDeadZone = v),
         ("rightStickDeadZone", 0f, InputTuning.MaxDeadZone, g => g.rightStickDeadZone, (g, v) => g.rightStickDeadZone = v),

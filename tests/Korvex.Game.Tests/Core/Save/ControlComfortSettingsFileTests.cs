@@ -55,6 +55,6 @@ public sealed class ControlComfortSettingsFileTests : GameTest
         PlayerSettingsFile.Load(file, gss, engine.Log);
         Assert.Equal(0.9f, gss.leftStickDeadZone);
         Assert.Equal(0f, gss.rightStickDeadZone);
-        Assert.Equal(0.05f, gss.aimSensitivity);
+        Assert.Equal(0.1f, gss.aimSensitivity);
     }
 }
