@@ -36,7 +36,7 @@ internal readonly record struct ControlRef(DeviceControl Control, int Index, int
     }
 
     /// <summary>The value: a one-dimensional control in X. Device y-down values come back y-up.</summary>
-    public Vector2 Read(DeviceState s, DeviceState previous)
+    public Vector2 Read(DeviceState s, DeviceState previous, InputTuning tuning)
     {
         Vector2 v;
         switch (Control)
@@ -48,13 +48,16 @@ internal readonly record struct ControlRef(DeviceControl Control, int Index, int
                 return Vector2.Zero;
             case DeviceControl.MouseButton:
                 return new Vector2(s.MouseButtons[Index] ? 1 : 0, 0);
-            case DeviceControl.MouseDelta: v = new Vector2(s.MouseDelta.X, -s.MouseDelta.Y); break;
+            case DeviceControl.MouseDelta: v = new Vector2(s.MouseDelta.X, tuning.InvertMouseY ? s.MouseDelta.Y : -s.MouseDelta.Y); break;
             case DeviceControl.MouseScroll: v = s.MouseScroll; break;
             case DeviceControl.MousePosition: v = new Vector2(s.MousePosition.X, s.ScreenHeight - s.MousePosition.Y); break;
             case DeviceControl.GamepadButton:
                 return new Vector2(s.GamepadConnected && s.GamepadButtons[Index] ? 1 : 0, 0);
-            case DeviceControl.LeftStick: v = s.GamepadConnected ? DeadZone.Radial(s.LeftStick) : Vector2.Zero; break;
-            case DeviceControl.RightStick: v = s.GamepadConnected ? DeadZone.Radial(s.RightStick) : Vector2.Zero; break;
+            case DeviceControl.LeftStick: v = s.GamepadConnected ? DeadZone.Radial(s.LeftStick, tuning.LeftStickDeadZone) : Vector2.Zero; break;
+            case DeviceControl.RightStick:
+                v = s.GamepadConnected ? DeadZone.Radial(s.RightStick, tuning.RightStickDeadZone) : Vector2.Zero;
+                if (tuning.InvertRightStickY) v.Y = -v.Y;
+                break;
             case DeviceControl.Dpad:
                 if (!s.GamepadConnected) return Vector2.Zero;
                 v = new Vector2(

@@ -15,6 +15,8 @@ public sealed partial class InputAction
 
     private int CurrentFrame => Map.System?.SampleCount ?? -2;
 
+    private InputTuning Tuning => Map.System?.Tuning ?? InputTuning.Default;
+
     private void ResetState()
     {
         _value = Vector2.Zero;
@@ -28,7 +30,7 @@ public sealed partial class InputAction
         float strongest = 0;
         for (int i = 0; i < _resolved.Length; i++)
         {
-            var v = _resolved[i].Read(state, lastFrame, _processors);
+            var v = _resolved[i].Read(state, lastFrame, Tuning, _processors);
             strongest = MathF.Max(strongest, ValueDimension == 2 ? v.Length() : MathF.Abs(v.X));
         }
         return strongest;
@@ -41,9 +43,10 @@ public sealed partial class InputAction
         Vector2 best = Vector2.Zero;
         float bestMagnitude = 0;
         var resolved = _resolved;
+        var tuning = Tuning;
         for (int i = 0; i < resolved.Length; i++)
         {
-            var v = resolved[i].Read(state, lastFrame, _processors);
+            var v = resolved[i].Read(state, lastFrame, tuning, _processors);
             float m = ValueDimension == 2 ? v.Length() : MathF.Abs(v.X);
             if (m > bestMagnitude)
             {

@@ -45,6 +45,9 @@ public sealed partial class InputSystem : EngineSystem
     /// </summary>
     public event Action<DeviceState>? Sampled;
 
+    /// <summary>The player's dead zones and inverted look, read by every stick and mouse-motion read.</summary>
+    public InputTuning Tuning { get; } = new();
+
     /// <summary>Frames sampled so far; an action's "this frame" flags belong to this count.</summary>
     public int SampleCount { get; private set; }
 
@@ -61,7 +64,7 @@ public sealed partial class InputSystem : EngineSystem
         _backend?.Sample(_current);
         Sampled?.Invoke(_current);
         BuildTouches(canceledLost: swapped);
-        _axes.Update(_current, Engine.Time.UnscaledDeltaTime);
+        _axes.Update(_current, Engine.Time.UnscaledDeltaTime, Tuning);
         SampleCount++;
         EvaluateActions();
     }
@@ -119,8 +122,8 @@ public sealed partial class InputSystem : EngineSystem
     public bool GetGamepadButtonDown(GamepadButton b) => _current.IsGamepadButtonDown(b) && !_previous.IsGamepadButtonDown(b);
     public bool GetGamepadButtonUp(GamepadButton b) => !_current.IsGamepadButtonDown(b) && _previous.IsGamepadButtonDown(b);
     /// <summary>The left stick past its dead zone (x right, y up).</summary>
-    public Vector2 LeftStick => _current.GamepadConnected ? DeadZone.Radial(_current.LeftStick) : Vector2.Zero;
-    public Vector2 RightStick => _current.GamepadConnected ? DeadZone.Radial(_current.RightStick) : Vector2.Zero;
+    public Vector2 LeftStick => _current.GamepadConnected ? DeadZone.Radial(_current.LeftStick, Tuning.LeftStickDeadZone) : Vector2.Zero;
+    public Vector2 RightStick => _current.GamepadConnected ? DeadZone.Radial(_current.RightStick, Tuning.RightStickDeadZone) : Vector2.Zero;
     public float LeftTrigger => _current.GamepadConnected ? Math.Clamp(_current.LeftTrigger, 0, 1) : 0;
     public float RightTrigger => _current.GamepadConnected ? Math.Clamp(_current.RightTrigger, 0, 1) : 0;
 

@@ -24,15 +24,15 @@ internal sealed class LegacyAxes
     private Vector2 _mouse;
     private float _scroll;
 
-    public void Update(DeviceState s, float dt)
+    public void Update(DeviceState s, float dt, InputTuning tuning)
     {
         _horizontalRaw = KeyAxis(s, Key.A, Key.D, Key.Left, Key.Right);
         _verticalRaw = KeyAxis(s, Key.S, Key.W, Key.Down, Key.Up);
         _horizontal = Ease(_horizontal, _horizontalRaw, dt);
         _vertical = Ease(_vertical, _verticalRaw, dt);
-        _leftStick = s.GamepadConnected ? DeadZone.PerAxis(s.LeftStick) : Vector2.Zero;
+        _leftStick = s.GamepadConnected ? DeadZone.PerAxis(s.LeftStick, tuning.LeftStickDeadZone) : Vector2.Zero;
         // Device y grows downward; a classic "Mouse Y" is positive when the mouse moves away from the player.
-        _mouse = new Vector2(s.MouseDelta.X, -s.MouseDelta.Y) * MouseScale;
+        _mouse = new Vector2(s.MouseDelta.X, tuning.InvertMouseY ? s.MouseDelta.Y : -s.MouseDelta.Y) * MouseScale;
         _scroll = s.MouseScroll.Y * MouseScale;
     }
 

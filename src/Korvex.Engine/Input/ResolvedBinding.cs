@@ -24,21 +24,21 @@ internal sealed class ResolvedBinding
         _ => Control.Dimension,
     };
 
-    public Vector2 Read(DeviceState s, DeviceState previous, ValueProcessor[] actionProcessors)
+    public Vector2 Read(DeviceState s, DeviceState previous, InputTuning tuning, ValueProcessor[] actionProcessors)
     {
-        Vector2 v = Composite == CompositeKind.None ? Control.Read(s, previous) : ReadComposite(s, previous);
+        Vector2 v = Composite == CompositeKind.None ? Control.Read(s, previous, tuning) : ReadComposite(s, previous, tuning);
         int dim = Dimension;
         for (int i = 0; i < Processors.Length; i++) v = Processors[i].Apply(v, dim);
         for (int i = 0; i < actionProcessors.Length; i++) v = actionProcessors[i].Apply(v, dim);
         return v;
     }
 
-    private Vector2 ReadComposite(DeviceState s, DeviceState previous)
+    private Vector2 ReadComposite(DeviceState s, DeviceState previous, InputTuning tuning)
     {
         float up = 0, down = 0, left = 0, right = 0;
         for (int i = 0; i < PartControls.Length; i++)
         {
-            float m = MathF.Abs(PartControls[i].Read(s, previous).X);
+            float m = MathF.Abs(PartControls[i].Read(s, previous, tuning).X);
             switch (PartNames[i])
             {
                 case CompositePart.Up: up = MathF.Max(up, m); break;

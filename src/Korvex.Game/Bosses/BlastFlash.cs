@@ -3,6 +3,7 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Rendering;
 using Korvex.Game.Audio.Synthesis;
 using Korvex.Game.Content;
+using Korvex.Game.Core;
 
 namespace Korvex.Game.Bosses;
 
@@ -27,6 +28,7 @@ public sealed class BlastFlash : Behaviour
     protected override void Update()
     {
         _age += Time.DeltaTime;
-        if (flash != null) flash.Intensity = peak * MathF.Max(0f, 1f - _age / fadeSeconds);
+        float scale = GameManager.HasInstance ? GameManager.Instance.gss.FlashScale : 1f;
+        if (flash != null) flash.Intensity = peak * scale * MathF.Max(0f, 1f - _age / fadeSeconds);
     }
 }

@@ -75,6 +75,7 @@ public static class PlayerTemplate
             view.Transform.SetParent(eye.Transform, false);
             view.AddComponent<WeaponView>();
             view.AddComponent<MuzzleLightSetting>();
+            view.AddComponent<PlayerComfortSetting>();
         }
         return hub;
     }

@@ -3,6 +3,7 @@ using Korvex.Engine.Audio;
 using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.Rendering;
+using Korvex.Game.Core;
 
 namespace Korvex.Game.Enemies;
 
@@ -59,13 +60,22 @@ public sealed class MuzzleHandler : Behaviour
         var random = Engine.Random;
         if (muzzleFlash != null)
         {
-            muzzleFlash.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.2f));
+            muzzleFlash.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.2f) * MathF.Sqrt(FlashScale));
             muzzleFlash.SetActive(true);
         }
-        if (flashLight != null) Engine.GetSystem<MuzzleLights>().Show(flashLight);
+        if (flashLight != null)
+        {
+            _glowPeak ??= flashLight.Intensity;
+            flashLight.Intensity = _glowPeak.Value * FlashScale;
+            Engine.GetSystem<MuzzleLights>().Show(flashLight);
+        }
         PlayBulletSound();
         if (muzzleFlash != null) muzzleFlash.Transform.LocalRotation = MathEx.Euler(90f, random.Range(0f, 180f), 0f);
     }
+
+    private float? _glowPeak;
+
+    private static float FlashScale => GameManager.HasInstance ? GameManager.Instance.gss.FlashScale : 1f;
 
     private void FlashOff()
     {

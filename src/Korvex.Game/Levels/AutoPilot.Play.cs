@@ -237,7 +237,7 @@ public sealed partial class AutoPilot
         {
             perPixel *= camera.LookSensitivity;
         }
-        if (perPixel.X > 0f && perPixel.Y > 0f)
+        if (perPixel.X > 0f && perPixel.Y != 0f)
         {
             var move = new Vector2(
                 Pixels(Math.Clamp(dYaw * TurnGain, -step, step) / perPixel.X),

@@ -105,8 +105,15 @@ public sealed class FPInput : Behaviour, IPlayerInput
         else p.Run.TryStop();
         // jump
         if (input.Jump()) p.Jump.TryStart(); else p.Jump.Stop();
-        // crouch: a toggle
-        if (input.Crouch())
+        // crouch: a toggle, or held where the player chose so (the stop retries until there is headroom)
+        if (Settings.holdToCrouch && !Engine.Application.IsTouchPlatform)
+        {
+            bool held = input.CrouchHeld();
+            if (held && !p.Crouch.Active) p.Crouch.TryStart();
+            else if (!held && p.Crouch.Active) p.Crouch.TryStop();
+            croush = p.Crouch.Active;
+        }
+        else if (input.Crouch())
         {
             bool was = croush;
             croush = !croush;
@@ -144,6 +151,11 @@ public sealed class FPInput : Behaviour, IPlayerInput
     private void Camera(FPPlayerEventHandler p, InputManager input)
     {
         if (FPNamedInput.GetAxisRaw("LeftTrigger") > 0.5f) p.Zoom.TryStart();
+        else if (Settings.holdToAim && !Engine.Application.IsTouchPlatform)
+        {
+            zoom = input.AimHeld();
+            if (zoom) p.Zoom.TryStart(); else p.Zoom.TryStop();
+        }
         else if (input.Aim())
         {
             if (!zoom)
@@ -167,8 +179,16 @@ public sealed class FPInput : Behaviour, IPlayerInput
     /// <summary>
     /// Degrees the view turns, once the smoothing has passed it all through, for each window pixel of mouse
     /// motion (x yaw, y pitch down), before the camera's own sensitivity: what a bot needs to aim with the mouse.
+    /// Inverted look makes the pitch part negative: the bot must push the mouse the other way.
     /// </summary>
-    public Vector2 LookDegreesPerPixel => Settings.sensitivity * PointerFrameTime * MouseLookSensitivity;
+    public Vector2 LookDegreesPerPixel =>
+        MouseSensitivity * PointerFrameTime * MouseLookSensitivity * new Vector2(1f, Settings.invertMouseY ? -1f : 1f);
+
+    // Aimed down the sights the mouse turns by its own share of the sensitivity: the narrower view wants finer
+    // turns, and a share keeps the aim in step when the player changes the sensitivity. The phone's look pad has one.
+    private float MouseSensitivity => m_FPPlayer is { Zoom.Active: true } && !Engine.Application.IsTouchPlatform
+        ? Settings.sensitivity * Settings.aimSensitivity
+        : Settings.sensitivity;
 
     /// <summary>Whether the look waits for the cursor to be taken (a click in the window takes it).</summary>
     public bool LookWaitsForCursor => MouseCursorBlocksMouseLook && Screen.CursorLockState != CursorLockMode.Locked;
@@ -189,7 +209,7 @@ public sealed class FPInput : Behaviour, IPlayerInput
         Vector2 raw = input?.GetMouseMovement() ?? Vector2.Zero;
         bool pad = Engine.GetSystem<InputSystem>().GamepadConnected && raw != Vector2.Zero && IsStickLook();
         // A stick is a rate and scales with the frame; a pointer's motion is a distance and does not.
-        raw *= Settings.sensitivity * (pad ? Time.DeltaTime * 40f : PointerFrameTime);
+        raw *= pad ? Settings.gamepadLookSensitivity * Time.DeltaTime * 40f : MouseSensitivity * PointerFrameTime;
         m_MouseLookSmoothMove = raw;
 
         MouseLookSmoothSteps = Math.Clamp(MouseLookSmoothSteps, 1, 20);

@@ -56,6 +56,22 @@ public sealed class InputManager : Behaviour
 
     private void HandleOnGameplay() => inputActions?.Gameplay.Enable();
 
+    // Read every frame rather than on a settings event, so a value changed on any screen holds from the next frame.
+    protected override void Update()
+    {
+        if (Instance != this || !GameManager.HasInstance) return;
+        ApplyTuning(GameManager.Instance.gss, Engine.GetSystem<Korvex.Engine.Input.InputSystem>().Tuning);
+    }
+
+    /// <summary>The player's dead zones and inverted look, into the input system's tuning.</summary>
+    public static void ApplyTuning(Core.Config.GlobalGameSetting gss, Korvex.Engine.Input.InputTuning tuning)
+    {
+        tuning.LeftStickDeadZone = gss.leftStickDeadZone;
+        tuning.RightStickDeadZone = gss.rightStickDeadZone;
+        tuning.InvertMouseY = gss.invertMouseY;
+        tuning.InvertRightStickY = gss.invertGamepadY;
+    }
+
     // Jump has no key in the authored map; a player expects the space bar, so it is the default here.
     private static PlayersInputActions Build(Dictionary<string, string> overrides)
     {
@@ -127,6 +143,10 @@ public sealed class InputManager : Behaviour
     public bool FireHeld() => Desktop ? Map?.Fire.IsPressed() ?? false : Touch?.Fire ?? false;
     public bool Aim() => Desktop ? Map?.Aim.WasPressedThisFrame() ?? false : Touch?.Aim ?? false;
     public bool Crouch() => Desktop ? Map?.Coruch.WasPressedThisFrame() ?? false : Touch?.Crouch ?? false;
+    /// <summary>The crouch and aim inputs held down now: the "hold" choice of the comfort settings. Desktop only;
+    /// the phone's buttons are taps.</summary>
+    public bool CrouchHeld() => Desktop && (Map?.Coruch.IsPressed() ?? false);
+    public bool AimHeld() => Desktop && (Map?.Aim.IsPressed() ?? false);
     public bool WeaponSwitch() => Desktop ? Map?.WeaponSwitch.WasPressedThisFrame() ?? false : Touch?.WeaponSwitch ?? false;
     public bool Sprint() => Desktop ? Map?.Sprint.IsPressed() ?? false : Touch?.Sprint ?? false;
     public bool Jump() => Map?.Jump.WasPressedThisFrame() ?? false;

@@ -59,6 +59,7 @@ public sealed class PlayerDamageHandler : FPDamageHandler
         Player.HeadImpact.Send(Engine.Random.Value() >= 0.5f ? -impact : impact);
         EventBus.PlayerHealthChange();
         PlayHurt();
+        Rumble(damage);
     }
 
     public override void Damage(DamageInfo info)
@@ -78,6 +79,15 @@ public sealed class PlayerDamageHandler : FPDamageHandler
         }
         // The health bar follows every hit, whichever path it came by.
         EventBus.PlayerHealthChange();
+        Rumble(info.Damage);
+    }
+
+    // A graze is a short buzz, a heavy hit a longer thump: 40 points (a rocket's splash) is the motors' full.
+    private void Rumble(float damage)
+    {
+        if (GameManager.HasInstance && !GameManager.Instance.gss.gamepadVibration) return;
+        float strength = Math.Clamp(damage / 40f, 0.2f, 1f);
+        Engine.GetSystem<Korvex.Engine.Input.InputSystem>().Rumble(strength, strength * 0.5f, 0.1f + 0.2f * strength);
     }
 
     public override void Die()

@@ -27,6 +27,9 @@ public sealed class FPCamera : Behaviour
     /// <summary>Bob cycles per metre walked: one step every 0.8 m.</summary>
     public float BobPerMetre = 0.62f;
     public float ThirdPersonDistance = 3f;
+    /// <summary>Comfort switches: the eye's bob with the stride; quakes, blasts, head hits and hard landings shaking the view.</summary>
+    public bool HeadBob = true;
+    public bool ScreenShake = true;
 
     private FPPlayerEventHandler _player = null!;
     private FPController? _body;
@@ -213,17 +216,20 @@ public sealed class FPCamera : Behaviour
     private void ApplyPose()
     {
         _player.Transform.Rotation = MathEx.Euler(0f, _yaw, 0f);
-        var quake = ShooterSystem.Of(Engine).Earthquake.Shake;
-        float shake = _bombShake * MathF.Sin(Time.GameTime * 47f);
+        // Shake off, the recoil kick still shows (it tells where the next shot goes); only the jolts go.
+        var quake = ScreenShake ? ShooterSystem.Of(Engine).Earthquake.Shake : Vector3.Zero;
+        float shake = ScreenShake ? _bombShake * MathF.Sin(Time.GameTime * 47f) : 0f;
+        float impact = ScreenShake ? _impactRoll : 0f;
         float pitch = _pitch - _recoil.X + quake.X + shake;
         float yaw = _recoil.Y + quake.Y + shake * 0.5f;
-        float roll = _impactRoll + quake.Z + _deathBlend * DeadRoll * _deathSide;
+        float roll = impact + quake.Z + _deathBlend * DeadRoll * _deathSide;
         Transform.LocalRotation = MathEx.Euler(pitch, yaw, roll);
 
         float top = _body?.CurrentHeight ?? 1.8f;
         float eye = top - EyeBelowTop;
-        float bobY = MathF.Abs(MathF.Sin(_bobPhase)) * BobAmplitude * _bobWeight;
-        float bobX = MathF.Cos(_bobPhase) * BobAmplitude * 0.6f * _bobWeight;
+        float bob = HeadBob ? BobAmplitude * _bobWeight : 0f;
+        float bobY = MathF.Abs(MathF.Sin(_bobPhase)) * bob;
+        float bobX = MathF.Cos(_bobPhase) * 0.6f * bob;
         // The death camera sinks to the ground as the body falls.
         eye = Mathf.Lerp(eye, DeadEyeHeight, _deathBlend);
         Vector3 local = new(bobX, eye + bobY, 0f);

@@ -26,6 +26,10 @@ public sealed class WeaponView : Behaviour
     public float MaxSway = 0.04f;
     /// <summary>Whether the flash lights the scene (the game's dynamic-lighting setting); the flash shows either way.</summary>
     public bool MuzzleLight = true;
+    /// <summary>Comfort switch: the weapon trailing the look and bobbing with the stride.</summary>
+    public bool Sway = true;
+    /// <summary>Brightness of the muzzle flash, 1 as authored; lower dims it for players whom flicker bothers.</summary>
+    public float FlashScale = 1f;
 
     private const int ShellCount = 12;
     private const float FlashSeconds = 0.05f;
@@ -163,6 +167,8 @@ public sealed class WeaponView : Behaviour
         if (shot.Weapon.IsMelee) return;
         _flash.SetActive(true);
         _flash.Transform.LocalRotation = MathEx.Euler(0f, 0f, Engine.Random.Range(0f, 90f));
+        // Dimmed, the flame is also smaller: its material is shared, so its size is what can give.
+        _flash.Transform.LocalScale = new Vector3(MathF.Sqrt(Math.Clamp(FlashScale, 0f, 1f)));
         _flashLight.Enabled = MuzzleLight;
         _flashLeft = FlashSeconds;
         EjectShell();
@@ -202,13 +208,13 @@ public sealed class WeaponView : Behaviour
         Vector2 look = _player.Rotation.Get();
         Vector2 turn = new(Mathf.DeltaAngle(_lastLook.Y, look.Y), Mathf.DeltaAngle(_lastLook.X, look.X));
         _lastLook = look;
-        Vector3 target = new(Math.Clamp(-turn.X * SwayPerDegree, -MaxSway, MaxSway), Math.Clamp(turn.Y * SwayPerDegree, -MaxSway, MaxSway), 0f);
+        Vector3 target = Sway ? new(Math.Clamp(-turn.X * SwayPerDegree, -MaxSway, MaxSway), Math.Clamp(turn.Y * SwayPerDegree, -MaxSway, MaxSway), 0f) : Vector3.Zero;
         _sway = Vector3.Lerp(_sway, target, MathF.Min(1f, dt * 10f));
 
         _aimBlend = Mathf.MoveTowards(_aimBlend, _player.Zoom.Active ? 1f : 0f, dt * 6f);
         float speed = _body == null ? 0f : new Vector2(_body.Velocity.X, _body.Velocity.Z).Length();
         _bob += speed * dt * 3.9f;
-        float bobAmount = (_body is { IsGrounded: true } ? MathF.Min(1f, speed / 4f) : 0f) * (1f - _aimBlend * 0.8f);
+        float bobAmount = Sway && _body is { IsGrounded: true } ? MathF.Min(1f, speed / 4f) * (1f - _aimBlend * 0.8f) : 0f;
         Vector3 bob = new(MathF.Cos(_bob) * 0.012f * bobAmount, MathF.Abs(MathF.Sin(_bob)) * 0.014f * bobAmount, 0f);
 
         _kick = MathF.Max(0f, _kick - dt * 8f);
@@ -227,7 +233,7 @@ public sealed class WeaponView : Behaviour
         if (_flashLeft > 0f)
         {
             _flashLeft -= dt;
-            _flashLight.Intensity = 2.5f * MathF.Max(0f, _flashLeft / FlashSeconds);
+            _flashLight.Intensity = 2.5f * FlashScale * MathF.Max(0f, _flashLeft / FlashSeconds);
             if (_flashLeft <= 0f) _flash.SetActive(false);
         }
         for (int i = 0; i < ShellCount; i++)

@@ -30,6 +30,44 @@ public sealed class GlobalGameSetting
     /// <summary>Horizontal degrees at 16:9 (<see cref="ViewSettings"/>); kept in the settings file.</summary>
     public float fieldOfView = ViewSettings.DefaultFieldOfView;
 
+    // ---- mouse, gamepad and comfort: kept in the settings file; their help lines are in SettingsHelp ----
+
+    /// <summary>Mouse look: moving the mouse away looks down.</summary>
+    public bool invertMouseY;
+
+    /// <summary>Mouse look sensitivity while aiming down the sights, as a share of <see cref="sensitivity"/> (1: the same).</summary>
+    public float aimSensitivity = 1f;
+
+    /// <summary>Radial dead zones of the pad's sticks, 0 to 0.9 of full travel.</summary>
+    public float leftStickDeadZone = Korvex.Engine.Input.DeadZone.Stick;
+    public float rightStickDeadZone = Korvex.Engine.Input.DeadZone.Stick;
+
+    /// <summary>Right-stick look sensitivity, on the same scale as <see cref="sensitivity"/>.</summary>
+    public float gamepadLookSensitivity = 0.5f;
+
+    public bool invertGamepadY;
+
+    /// <summary>The pad shakes when the player is hit, where the pad and the build can drive its motors.</summary>
+    public bool gamepadVibration = true;
+
+    public bool headBob = true;
+
+    public bool weaponSway = true;
+
+    public bool screenShake = true;
+
+    /// <summary>Muzzle flashes and explosion flares dimmed, for players whom bright flicker bothers.</summary>
+    public bool reducedFlashes;
+
+    /// <summary>Brightness of muzzle flashes and explosion flares against the authored: 0.3 when reduced.</summary>
+    public float FlashScale => reducedFlashes ? 0.3f : 1f;
+
+    /// <summary>Crouch lasts while its key is held, rather than toggling on each press.</summary>
+    public bool holdToCrouch;
+
+    /// <summary>Aiming down the sights lasts while its key is held, rather than toggling on each press.</summary>
+    public bool holdToAim;
+
     /// <summary>The game's store page, where the end scene asks for a review. Authored, never saved.</summary>
     public string storePageUrl = "";
 
@@ -51,6 +89,19 @@ public sealed class GlobalGameSetting
         joystickSenstivity = other.joystickSenstivity;
         subtitles = other.subtitles;
         fieldOfView = other.fieldOfView;
+        invertMouseY = other.invertMouseY;
+        aimSensitivity = other.aimSensitivity;
+        leftStickDeadZone = other.leftStickDeadZone;
+        rightStickDeadZone = other.rightStickDeadZone;
+        gamepadLookSensitivity = other.gamepadLookSensitivity;
+        invertGamepadY = other.invertGamepadY;
+        gamepadVibration = other.gamepadVibration;
+        headBob = other.headBob;
+        weaponSway = other.weaponSway;
+        screenShake = other.screenShake;
+        reducedFlashes = other.reducedFlashes;
+        holdToCrouch = other.holdToCrouch;
+        holdToAim = other.holdToAim;
         storePageUrl = other.storePageUrl;
     }
 }

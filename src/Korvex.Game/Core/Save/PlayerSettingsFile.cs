@@ -39,6 +39,7 @@ public static class PlayerSettingsFile
                     throw new InvalidDataException("\"fieldOfView\" must be a number");
                 read.fieldOfView = ViewSettings.FieldOfView((float)degrees);
             }
+            ControlComfortSettingsJson.Read(root, read);
             gss.CopyFrom(read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
@@ -53,6 +54,7 @@ public static class PlayerSettingsFile
         var root = Existing(file);
         root["subtitles"] = gss.subtitles;
         root["fieldOfView"] = ViewSettings.FieldOfView(gss.fieldOfView);
+        ControlComfortSettingsJson.Write(root, gss);
         string temp = file + ".tmp";
         try
         {

@@ -1,0 +1,22 @@
+namespace Korvex.Game.Core.Config;
+
+/// <summary>
+/// The one-line help a settings screen shows under each control of the mouse, gamepad and comfort settings of
+/// <see cref="GlobalGameSetting"/>, named after the field it explains.
+/// </summary>
+public static class SettingsHelp
+{
+    public const string InvertMouseY = "Moving the mouse away from you looks down instead of up.";
+    public const string AimSensitivity = "How fast the mouse turns the view while aiming down the sights, as a share of the mouse sensitivity. Raw relative motion, with no acceleration.";
+    public const string Sensitivity = "How fast the mouse turns the view. The mouse is read as raw relative motion, with no acceleration.";
+    public const string StickDeadZone = "How far a stick must move before it counts; widen it if a worn pad drifts on its own.";
+    public const string GamepadLookSensitivity = "How fast the right stick turns the view.";
+    public const string InvertGamepadY = "Pushing the right stick away from you looks down instead of up.";
+    public const string GamepadVibration = "The pad shakes when you are hit, if it has motors this build can reach.";
+    public const string HeadBob = "The view rises and falls with your steps.";
+    public const string WeaponSway = "The weapon trails your turns and bobs as you walk.";
+    public const string ScreenShake = "Explosions, quakes, hits and hard landings shake the view.";
+    public const string ReducedFlashes = "Dims muzzle flashes and the flare of explosions.";
+    public const string HoldToCrouch = "On: crouch while the key is held. Off: each press crouches or stands.";
+    public const string HoldToAim = "On: aim while the key is held. Off: each press aims or lowers the weapon.";
+}
