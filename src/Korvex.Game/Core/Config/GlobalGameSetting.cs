@@ -27,6 +27,24 @@ public sealed class GlobalGameSetting
     /// </summary>
     public bool subtitles = true;
 
+    // The sound's balance beside the master (which the save holds): each a slider from 0 to 1 on its mixer group.
+    // Kept in the settings file.
+    [Content.ContentOptional] public float voiceVolume = 1f;
+    [Content.ContentOptional] public float interfaceVolume = 1f;
+
+    /// <summary>Silence while another window has the focus. Kept in the settings file.</summary>
+    [Content.ContentOptional] public bool muteOnFocusLoss = true;
+
+    /// <summary>How hard the soldiers fight (<see cref="Difficulty"/>); the save's progress never depends on it. Kept in the settings file.</summary>
+    [Content.ContentOptional] public Difficulty difficulty = Difficulty.Regular;
+
+    public const string MusicVolumeHelp = "Volume of the menu and mission music.";
+    public const string EffectsVolumeHelp = "Volume of shots, explosions, footsteps and the world around you.";
+    public const string VoiceVolumeHelp = "Volume of the radio, the soldiers' calls and cries.";
+    public const string InterfaceVolumeHelp = "Volume of the menus' clicks, rewards and level-up sounds.";
+    public const string MuteOnFocusLossHelp = "Silence the game while another window has the focus.";
+    public const string DifficultyHelp = "Recruit, regular or veteran: the enemy's aim, damage and reaction time. Progress is the same on each.";
+
     /// <summary>The game's store page, where the end scene asks for a review. Authored, never saved.</summary>
     public string storePageUrl = "";
 
@@ -47,6 +65,10 @@ public sealed class GlobalGameSetting
         sensitivity = other.sensitivity;
         joystickSenstivity = other.joystickSenstivity;
         subtitles = other.subtitles;
+        voiceVolume = other.voiceVolume;
+        interfaceVolume = other.interfaceVolume;
+        muteOnFocusLoss = other.muteOnFocusLoss;
+        difficulty = other.difficulty;
         storePageUrl = other.storePageUrl;
     }
 }

@@ -11,7 +11,7 @@ namespace Korvex.Game.Core.Save;
 /// defaults. Keys this build does not know are kept when the file is written again, so a newer build's
 /// settings survive a run of an older one.
 /// </summary>
-public static class PlayerSettingsFile
+public static partial class PlayerSettingsFile
 {
     public const string FileName = "KorvexV2.settings.json";
     private const int MaxFileBytes = 64 * 1024;
@@ -31,6 +31,7 @@ public static class PlayerSettingsFile
                     throw new InvalidDataException("\"subtitles\" must be true or false");
                 gss.subtitles = node.GetValue<bool>();
             }
+            LoadSound(root, gss);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
@@ -43,6 +44,7 @@ public static class PlayerSettingsFile
     {
         var root = Existing(file);
         root["subtitles"] = gss.subtitles;
+        SaveSound(root, gss);
         string temp = file + ".tmp";
         try
         {
