@@ -9,6 +9,9 @@ public sealed class FocusMute : Behaviour
 {
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (GameManager.HasInstance) GameSettings.ApplyFocusMute(Engine, GameManager.Instance.gss);
+        if (!GameManager.HasInstance) return;
+        var gss = GameManager.Instance.gss;
+        GameSettings.ApplyFocusMute(Engine, gss);
+        if (gss.muteOnFocusLoss) Log.Info(hasFocus ? "Sound back with the focus" : "Sound muted: the window lost the focus");
     }
 }
