@@ -19,20 +19,32 @@ public sealed class AudioMixer
     }
 
     /// <summary>
-    /// The mixer the game plays through: Master with Music, Sfx, UI and Ambience under it, each group's
+    /// The mixer the game plays through: Master with Music, Sfx, UI, Ambience and Voices under it, each group's
     /// volume exposed as "&lt;Group&gt;Volume".
     /// </summary>
     public static AudioMixer CreateStandard(string name = "MainMixer")
     {
         var mixer = new AudioMixer(name);
         mixer.ExposeVolume(MasterVolume, mixer.Master);
-        foreach (var groupName in new[] { "Music", "Sfx", "UI", "Ambience" })
+        foreach (var groupName in new[] { "Music", "Sfx", "UI", "Ambience", "Voices" })
             mixer.ExposeVolume(groupName + "Volume", mixer.AddGroup(groupName));
         return mixer;
     }
 
     public string Name { get; }
     public AudioMixerGroup Master { get; }
+
+    /// <summary>
+    /// Where a source with no group of its own plays (the master unless set), so that a game can put the many
+    /// unrouted sources of its world under one volume.
+    /// </summary>
+    public AudioMixerGroup DefaultGroup
+    {
+        get => _defaultGroup ?? Master;
+        set => _defaultGroup = value.Mixer == this ? value : throw new ArgumentException("the group belongs to another mixer", nameof(value));
+    }
+
+    private AudioMixerGroup? _defaultGroup;
     public IReadOnlyList<AudioMixerGroup> Groups => _groups;
 
     /// <summary>Adds a group under <paramref name="parent"/> (the master when none is given).</summary>

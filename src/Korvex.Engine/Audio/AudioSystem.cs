@@ -158,7 +158,7 @@ public sealed partial class AudioSystem : EngineSystem
     {
         var s = v.Source!;
         float gain = s.Mute ? 0f : s.Volume * v.VolumeScale;
-        var group = s.OutputGroup ?? Mixer?.Master;
+        var group = s.OutputGroup ?? Mixer?.DefaultGroup;
         if (group != null) gain *= group.EffectiveGain;
         float pan = s.Pan;
         float blend = s.SpatialBlend;

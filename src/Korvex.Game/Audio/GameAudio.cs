@@ -23,6 +23,8 @@ public sealed class GameAudio : EngineSystem
             if (_mixer == null)
             {
                 _mixer = AudioMixer.CreateStandard();
+                // Weapons, footsteps and the world's props are made without a group: they are effects.
+                _mixer.DefaultGroup = _mixer.FindGroup("Sfx")!;
                 Engine.GetSystem<AudioSystem>().Mixer = _mixer;
             }
             return _mixer;

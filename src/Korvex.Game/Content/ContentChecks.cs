@@ -23,6 +23,18 @@ internal static class ContentChecks
         WebAddress(b, s, nameof(s.storePageUrl), s.storePageUrl);
     }
 
+    /// <summary>Every factor above 0 and finite: 0 damage would make a mission unlosable, 0 scatter a sniper of every rifle.</summary>
+    public static void Difficulties(ContentBinder b, DifficultyTable t)
+    {
+        foreach (var (level, scale) in new[] { ("recruit", t.recruit), ("regular", t.regular), ("veteran", t.veteran) })
+        {
+            foreach (var (field, value) in new[] { ("scatter", scale.scatter), ("damage", scale.damage), ("reaction", scale.reaction) })
+            {
+                if (!(value > 0) || !float.IsFinite(value)) b.Error(b.LineOf(scale, field), level + "." + field, $"{value} must be a factor above 0");
+            }
+        }
+    }
+
     public static void Ads(ContentBinder b, AdSettings s)
     {
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -25,6 +25,7 @@ public sealed class GameContent
     public required WeaponsInventory mainWeaponsData { get; init; }
     public required WeaponsInventory sideWeaponsData { get; init; }
     public required TouchLayout touchLayout { get; init; }
+    public required DifficultyTable difficulties { get; init; }
 
     /// <summary>The level scenes and their missions; shared, never changed.</summary>
     public required WorldContent world { get; init; }
@@ -53,6 +54,7 @@ public sealed class GameContent
         var main = files.Read<WeaponsInventory>("MainWeapons.json", ContentChecks.Weapons);
         var side = files.Read<WeaponsInventory>("SideWeapons.json", ContentChecks.Weapons);
         var touch = files.Read<TouchLayout>("TouchLayout.json", ContentChecks.Touch);
+        var difficulties = files.Read<DifficultyTable>("Difficulty.json", ContentChecks.Difficulties);
         var missionNames = new HashSet<string>(StringComparer.Ordinal);
         var world = WorldReader.Read(files, campaign, catalogue, missionNames);
         if (campaign is not null && catalogue is not null)
@@ -78,6 +80,7 @@ public sealed class GameContent
             mainWeaponsData = main!,
             sideWeaponsData = side!,
             touchLayout = touch!,
+            difficulties = difficulties!,
             world = world!,
         };
     }

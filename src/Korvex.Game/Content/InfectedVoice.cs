@@ -24,6 +24,7 @@ public static class InfectedVoice
         source.PlayOnAwake = false;
         source.SpatialBlend = 1f;
         source.Loop = false;
+        source.OutputGroup = Audio.GameAudio.Of(npc.Engine).Group("Voices");
         source.MinDistance = MinDistance;
         source.MaxDistance = MaxDistance;
     }

@@ -34,14 +34,14 @@ public static class LevelScene
         new SceneObject("GameInit").AddComponent<GameInit>();
     }
 
-    /// <summary>The player's side of the radio: his reload call and the head-shot call, on the effects group.</summary>
+    /// <summary>The player's side of the radio: his reload call and the head-shot call, on the voices group.</summary>
     private static void RadioOfTheLevel(EngineInstance engine)
     {
         var o = new SceneObject("RadioSoundManager");
         var radio = o.AddComponent<Audio.RadioSoundManager>();
         radio.source = o.AddComponent<Korvex.Engine.Audio.AudioSource>();
         radio.source.PlayOnAwake = false;
-        radio.source.OutputGroup = Audio.GameAudio.Of(engine).Group("Sfx");
+        radio.source.OutputGroup = Audio.GameAudio.Of(engine).Group("Voices");
         radio.reloading = GameSounds.Get(Audio.RadioLines.PlayerReloading.Sound);
         radio.onHeadshot = GameSounds.Get(Audio.RadioLines.Headshot.Sound);
     }

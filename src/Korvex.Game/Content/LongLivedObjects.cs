@@ -16,6 +16,7 @@ public static class LongLivedObjects
         {
             var managerObject = new SceneObject("GameManager");
             manager = managerObject.AddComponent<GameManager>();
+            managerObject.AddComponent<Audio.FocusMute>();
             manager.gss = content.gss;
             manager.adSettings = content.ads;
             manager.gvars = content.gvars;
@@ -26,6 +27,7 @@ public static class LongLivedObjects
             manager.sideWeaponsData = content.sideWeaponsData;
             manager.levelCardImages = content.levelCardImages;
             manager.xpSystemData = content.xpSystemData;
+            manager.difficulties = content.difficulties;
             manager.draggableUIData = content.touchLayout.draggableUIData;
 
             // The only word the player gets of a save that cannot be kept.

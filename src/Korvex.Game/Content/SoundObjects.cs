@@ -7,7 +7,7 @@ namespace Korvex.Game.Content;
 
 /// <summary>
 /// The sound manager (made by the first menu) and the menu's bed of wind (made under the splash): every
-/// clip from the synthesizer, music on the mixer's Music group, effects on Sfx, the interface on UI.
+/// clip from the synthesizer, music on the mixer's Music group, effects on Sfx, the interface on UI, the radio and cries on Voices.
 /// </summary>
 public static class SoundObjects
 {
@@ -30,7 +30,7 @@ public static class SoundObjects
             sm.achievementSound = Child(o, "Achievement", audio, "UI", audio.Clip(SoundId.Achievement));
             sm.gunReloadSound = Child(o, "GunReload", audio, "Sfx", audio.Clip(SoundId.WeaponEquip));
             sm.buttonClickSound = Child(o, "ButtonClick", audio, "UI", audio.Clip(SoundId.ButtonClick));
-            sm.hurtSound = Child(o, "Hurt", audio, "Sfx", audio.Clip(SoundId.HurtGrunt));
+            sm.hurtSound = Child(o, "Hurt", audio, "Voices", audio.Clip(SoundId.HurtGrunt));
             sm.levelUpSound = Child(o, "LevelUp", audio, "UI", audio.Clip(SoundId.LevelUp));
         }
         if (RadioSource.Instance == null) BuildRadio(audio);
@@ -42,9 +42,9 @@ public static class SoundObjects
     {
         var o = new SceneObject("RadioSource");
         var radio = o.AddComponent<RadioSource>();
-        radio.radio = Child(o, "Radio", audio, "Sfx", null);
-        radio.reloadingSound = Child(o, "Reloading", audio, "Sfx", null);
-        radio.deathSound = Child(o, "Death", audio, "Sfx", null);
+        radio.radio = Child(o, "Radio", audio, "Voices", null);
+        radio.reloadingSound = Child(o, "Reloading", audio, "Voices", null);
+        radio.deathSound = Child(o, "Death", audio, "Voices", null);
     }
 
     /// <summary>The menu's bed of wind, which starts under the splash; made only when there is none.</summary>

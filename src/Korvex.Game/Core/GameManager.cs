@@ -42,6 +42,9 @@ public sealed partial class GameManager : Behaviour
     public LevelCardImages levelCardImages = new();
     public XPSystem xpSystemData = new();
 
+    /// <summary>The difficulties' scaling of the soldiers; the chosen one is <see cref="GlobalGameSetting.difficulty"/>.</summary>
+    public DifficultyTable difficulties = new();
+
     public int score;
     public int headshots;
     public int killCount;

@@ -16,6 +16,9 @@ public sealed class LevelCompleteScreen : Behaviour
 {
     public Button? replayButton, mainMenuButton, NextButton, settingButton, shopButton, configButton, upgradesButton, WeaponsButton;
     public Text? enemiesKileldText, headShotsText, scoreText, totalScoreText, levelNumberText;
+
+    /// <summary>The difficulty the mission was played at.</summary>
+    public Text? difficultyText;
     public bool statsDone;
     public RectTransform? panel, sideButtons, victoryImg;
 
@@ -56,6 +59,7 @@ public sealed class LevelCompleteScreen : Behaviour
         }
         var gm = GameManager.Instance;
         Set(levelNumberText, gm.currentlevel?.levelName.ToUpperInvariant() ?? "");
+        Set(difficultyText, Core.Config.DifficultyTable.Label(gm.gss.difficulty));
         Set(enemiesKileldText, NumberText.Of(lm.enemyKilled));
         Set(headShotsText, NumberText.Of(lm.headshots));
         Set(scoreText, NumberText.Of(lm.score));

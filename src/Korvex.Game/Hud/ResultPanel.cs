@@ -71,6 +71,14 @@ public sealed class ResultPanel
         return value;
     }
 
+    /// <summary>A short word under the mission's name (the difficulty), smaller than a row so the rows still clear the buttons.</summary>
+    public Text Tag()
+    {
+        var t = ThemeKit.Line(Panel, "", TopCentre, new Vector2(0f, _line + 4f), new Vector2(460f, 34f), 26f, ThemePalette.Accent, TextAnchor.MiddleCenter, bold: true);
+        _line -= 36f;
+        return t;
+    }
+
     /// <summary>A button of the panel's foot, stacked upwards from the bottom edge.</summary>
     public Button Action(string name, string caption, int fromBottom, bool primary = false) =>
         ThemeKit.Button(ThemeKit.Anchored(name, Panel, new Vector2(0.5f, 0f), new Vector2(0f, 30f + fromBottom * 92f), new Vector2(420f, 80f)), caption, primary);

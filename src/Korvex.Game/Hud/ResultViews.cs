@@ -12,6 +12,7 @@ public static class ResultViews
         var p = new ResultPanel(ScreenKeys.LevelComplete, "MISSION COMPLETE", ThemePalette.Accent);
         var s = p.Root.AddComponent<LevelCompleteScreen>();
         s.levelNumberText = p.Title();
+        s.difficultyText = p.Tag();
         s.enemiesKileldText = p.Row("Enemies killed");
         s.headShotsText = p.Row("Head shots");
         s.scoreText = p.Row("Mission score");

@@ -29,6 +29,8 @@ public sealed class LevelGroup
 
     /// <summary>A mission that says nothing of it: none, the soldier fires as soon as his rifle allows.</summary>
     public const float DefaultReaction = 0f;
+    /// <summary>The chosen difficulty's factors on the tuning above, set as the mission starts; as authored until then.</summary>
+    public Core.Config.DifficultyScale difficulty = new();
     public float enemiesXpThisLevel = 10f;
     public float enemiesScoreThisLevel = 10f;
     public Transform? playerSpawnPoint;
@@ -89,10 +91,10 @@ public sealed class LevelGroup
     {
         if (enemy.GetComponent<EnemyAI>() is { } ai)
         {
-            ai.bulletDamage = enemyBulletDamage;
-            ai.scatterScale = enemyScatter;
+            ai.bulletDamage = enemyBulletDamage * difficulty.damage;
+            ai.scatterScale = enemyScatter * difficulty.scatter;
             ai.scatterRange = enemyScatterRange;
-            ai.reactionTime = enemyReaction;
+            ai.reactionTime = enemyReaction * difficulty.reaction;
             ai.knockThreshold = enemyKnockDownThisLevel;
             ai.xpPoints = enemiesXpThisLevel;
             ai.scorePoints = enemiesScoreThisLevel;

@@ -146,6 +146,8 @@ public sealed partial class LevelManager : Behaviour
         {
             return false;
         }
+        currentLevelGroup.difficulty = gm.difficulties.For(gm.gss.difficulty);
+        Engine.Log.Info("Difficulty " + gm.gss.difficulty);
         currentLevelGroup.SettingEnemies(Engine);
         return true;
     }

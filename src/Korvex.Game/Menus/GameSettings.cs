@@ -24,6 +24,32 @@ public static class GameSettings
     public static void ApplyMasterVolume(EngineInstance engine, float sliderValue) =>
         engine.GetSystem<AudioSystem>().Mixer?.SetFloat(AudioMixer.MasterVolume, VolumeToDecibels(sliderValue));
 
+    /// <summary>The groups each volume of the settings turns; the effects turn the world's ambience too.</summary>
+    public static readonly (string Parameter, Func<GlobalGameSetting, float> Volume)[] GroupVolumes =
+    [
+        ("MusicVolume", g => g.musicVolume),
+        ("SfxVolume", g => g.SfxVolume),
+        ("AmbienceVolume", g => g.SfxVolume),
+        ("VoicesVolume", g => g.voiceVolume),
+        ("UIVolume", g => g.interfaceVolume),
+    ];
+
+    /// <summary>Music, effects, voices and interface onto their mixer groups (the master has its own slider).</summary>
+    public static void ApplyGroupVolumes(EngineInstance engine, GlobalGameSetting gss)
+    {
+        if (engine.GetSystem<AudioSystem>().Mixer is not { } mixer) return;
+        foreach (var (parameter, volume) in GroupVolumes) mixer.SetFloat(parameter, VolumeToDecibels(volume(gss)));
+    }
+
+    /// <summary>
+    /// Silences the mixer while the window is in the background and the player wants that; its own switch, so
+    /// that the master's volume is never touched and comes back as it was.
+    /// </summary>
+    public static void ApplyFocusMute(EngineInstance engine, GlobalGameSetting gss)
+    {
+        if (engine.GetSystem<AudioSystem>().Mixer is { } mixer) mixer.Master.Mute = gss.muteOnFocusLoss && !engine.Application.IsFocused;
+    }
+
     /// <summary>A quality index from the save or a drop-down, brought into the list (a hand-edited save may hold anything).</summary>
     public static int CheckedQuality(int index) => Math.Clamp(index, 0, QualityNames.Length - 1);
 
@@ -37,6 +63,8 @@ public static class GameSettings
     public static void ApplyAll(EngineInstance engine, GlobalGameSetting gss)
     {
         ApplyMasterVolume(engine, gss.masterVolume);
+        ApplyGroupVolumes(engine, gss);
+        ApplyFocusMute(engine, gss);
         ApplyQuality(engine, gss);
     }
 }

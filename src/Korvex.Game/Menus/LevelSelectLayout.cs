@@ -4,6 +4,7 @@ using Korvex.Engine.Core;
 using Korvex.Engine.Mathematics;
 using Korvex.Engine.UI;
 using Korvex.Game.Core;
+using Korvex.Game.Core.Config;
 using Korvex.Game.Levels;
 using Korvex.Game.Theme;
 
@@ -123,12 +124,34 @@ public static class LevelSelectLayout
         ThemeKit.Label(stamp.Transform, "CLEARED", new Vector2(54f, 0f), new Vector2(150f, 54f), ThemeKit.SmallSize, ThemePalette.Good).Bold = true;
         screen.clearedMark = stamp;
 
-        screen.resultText = ThemeKit.Label(c, "", new Vector2(40f, 580f), new Vector2(820f, 40f), ThemeKit.SmallSize, ThemePalette.Muted);
+        // The result shares its row with the difficulty chooser and shrinks to fit beside it.
+        screen.resultText = ThemeKit.Label(c, "", new Vector2(40f, 580f), new Vector2(476f, 40f), ThemeKit.SmallSize, ThemePalette.Muted);
+        screen.resultText.Wrap = false;
+        screen.resultText.BestFit = true;
+        screen.resultText.BestFitMinSize = 14f;
+        screen.resultText.BestFitMaxSize = ThemeKit.SmallSize;
+        DifficultyRow(c);
         var tip = ThemeKit.Rect("Tip", c, new Vector2(40f, 630f), new Vector2(820f, 100f));
         UiFactory.AddImage(tip, ThemePalette.Well).CornerRadius = 8f;
         ThemeKit.Label(tip.Transform, "TIP", new Vector2(20f, 0f), new Vector2(70f, 100f), ThemeKit.SmallSize, ThemePalette.Accent).Bold = true;
         screen.tipText = ThemeKit.Label(tip.Transform, "", new Vector2(96f, 0f), new Vector2(704f, 100f), 26f);
     }
+
+    /// <summary>The difficulty the next start plays at: three small buttons at the right of the result's row.</summary>
+    private static void DifficultyRow(Transform card)
+    {
+        var row = ThemeKit.Rect("Difficulty", card, new Vector2(CardSize.X - 40f - 3f * DifficultyButton.X - 16f, 578f), new Vector2(3f * DifficultyButton.X + 16f, DifficultyButton.Y));
+        var chooser = row.AddComponent<DifficultyChooser>();
+        foreach (var level in Enum.GetValues<Difficulty>())
+        {
+            var b = ThemeKit.Button(row.Transform, "Difficulty " + level, DifficultyTable.Label(level), new Vector2((int)level * (DifficultyButton.X + 8f), 0f), DifficultyButton);
+            var caption = ThemeKit.Caption(b);
+            caption.FontSize = 20f;
+            chooser.buttons.Add(b);
+        }
+    }
+
+    public static readonly Vector2 DifficultyButton = new(112f, 44f);
 
     /// <summary>A viewfinder's corner brackets over the picture window.</summary>
     private static void Brackets(Transform window)

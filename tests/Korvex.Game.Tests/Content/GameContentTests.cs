@@ -73,6 +73,8 @@ public class GameContentTests
         { "GlobalGameSetting.json", "\"https://store.korvex.example/app/korvex\"", "\"store.korvex.example\"", "content/Config/GlobalGameSetting.json:14: storePageUrl: \"store.korvex.example\" is not an http or https address" },
         { "AdSettings.json", "\"https://korvex.example/privacy\"", "\"javascript:alert(1)\"", "content/Config/AdSettings.json:14: privacyPolicyUrl: \"javascript:alert(1)\" is not an http or https address" },
         { "AdSettings.json", "\"korvex-sim/interstitial-hf\"", "\"\"", "content/Config/AdSettings.json:6: interHFAdID: must not be empty" },
+        { "Difficulty.json", "\"damage\": 1.4", "\"damage\": 0", "content/Config/Difficulty.json:8: veteran.damage: 0 must be a factor above 0" },
+        { "Difficulty.json", "\"veteran\"", "\"veteren\"", "content/Config/Difficulty.json:8: veteren: unknown field" },
         { "AdSettings.json", "\"korvex-sim/rewarded-revive\"", "\"korvex-sim/rewarded-free-coins\"", "content/Config/AdSettings.json:8: reviveRewardID: \"korvex-sim/rewarded-free-coins\" is already the unit of freeCoinsRewardID" },
         { "AdSettings.json", "\"3F2A9C41D07B4E55A1C86B0E92D4F713\"", "\"3F2A9C41\"", "content/Config/AdSettings.json:12: testDeviceIds[0]: \"3F2A9C41\" is not 32 hexadecimal digits" },
         { "LevelDataAsset.json", "\"group\": \"SecondChapter\"", "\"group\": \"Chapter2\"", "content/Config/LevelDataAsset.json:135: levels[8].group: expected one of FirstChapter, SecondChapter, ThirdChapter, found the text \"Chapter2\"" },

@@ -40,8 +40,10 @@ public class ResultScreensTests : GameTest
         lm.headshots = heads;
         lm.score = score;
         int before = gm.score;
+        gm.gss.difficulty = Korvex.Game.Core.Config.Difficulty.Veteran;
         EventBus.LevelClear();
         var s = Screen<LevelCompleteScreen>(ui, ScreenKeys.LevelComplete);
+        Assert.Equal("VETERAN", s.difficultyText!.Value);
         Assert.Equal([$"{kills}", $"{heads}", $"{score}", $"{total}"], new[] { s.enemiesKileldText!.Value, s.headShotsText!.Value, s.scoreText!.Value, s.totalScoreText!.Value });
         Assert.Equal(before + bonus, gm.score);
         gm.FlushSave();

@@ -154,12 +154,13 @@ public class EscapeBackTests : GameTest
     public void Copying_the_settings_carries_every_field()
     {
         var from = new Korvex.Game.Core.Config.GlobalGameSetting();
-        foreach (var f in typeof(Korvex.Game.Core.Config.GlobalGameSetting).GetFields())
+        foreach (var f in typeof(Korvex.Game.Core.Config.GlobalGameSetting).GetFields().Where(f => !f.IsLiteral))
         {
-            f.SetValue(from, f.FieldType == typeof(bool) ? !(bool)f.GetValue(from)! : f.FieldType == typeof(int) ? 7 : f.FieldType == typeof(float) ? 0.25f : (object)"x");
+            f.SetValue(from, f.FieldType == typeof(bool) ? !(bool)f.GetValue(from)! : f.FieldType == typeof(int) ? 7 : f.FieldType == typeof(float) ? 0.25f
+                : f.FieldType.IsEnum ? Enum.GetValues(f.FieldType).GetValue(Enum.GetValues(f.FieldType).Length - 1)! : (object)"x");
         }
         var to = new Korvex.Game.Core.Config.GlobalGameSetting();
         to.CopyFrom(from);
-        foreach (var f in typeof(Korvex.Game.Core.Config.GlobalGameSetting).GetFields()) Assert.Equal(f.GetValue(from), f.GetValue(to));
+        foreach (var f in typeof(Korvex.Game.Core.Config.GlobalGameSetting).GetFields().Where(f => !f.IsLiteral)) Assert.Equal(f.GetValue(from), f.GetValue(to));
     }
 }

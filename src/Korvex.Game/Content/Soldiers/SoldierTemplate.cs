@@ -94,6 +94,7 @@ public static class SoldierTemplate
 
         var voice = root.AddComponent<SoldierVoice>();
         voice.voice = Sound(root, "Voice", null, 3f);
+        voice.voice.OutputGroup = Audio.GameAudio.Of(root.Engine).Group("Voices");
         voice.reloadSound = Sound(root, "Reload", SoundId.ReloadRifle, 2f);
         voice.footsteps = Sound(root, "Footsteps", SoundId.Footstep, 1.5f);
         voice.footsteps.Volume = 0.6f;

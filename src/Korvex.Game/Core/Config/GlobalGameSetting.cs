@@ -68,6 +68,18 @@ public sealed class GlobalGameSetting
     /// <summary>Aiming down the sights lasts while its key is held, rather than toggling on each press.</summary>
     public bool holdToAim;
 
+    // The sound's balance beside the master (which the save holds): each a slider from 0 to 1 on its mixer group.
+    // Kept in the settings file.
+    [Content.ContentOptional] public float voiceVolume = 1f;
+    [Content.ContentOptional] public float interfaceVolume = 1f;
+
+    /// <summary>Silence while another window has the focus. Kept in the settings file.</summary>
+    [Content.ContentOptional] public bool muteOnFocusLoss = true;
+
+    /// <summary>How hard the soldiers fight (<see cref="Difficulty"/>); the save's progress never depends on it. Kept in the settings file.</summary>
+    [Content.ContentOptional] public Difficulty difficulty = Difficulty.Regular;
+
+
     /// <summary>The game's store page, where the end scene asks for a review. Authored, never saved.</summary>
     public string storePageUrl = "";
 
@@ -102,6 +114,10 @@ public sealed class GlobalGameSetting
         reducedFlashes = other.reducedFlashes;
         holdToCrouch = other.holdToCrouch;
         holdToAim = other.holdToAim;
+        voiceVolume = other.voiceVolume;
+        interfaceVolume = other.interfaceVolume;
+        muteOnFocusLoss = other.muteOnFocusLoss;
+        difficulty = other.difficulty;
         storePageUrl = other.storePageUrl;
     }
 }

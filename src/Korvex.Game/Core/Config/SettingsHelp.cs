@@ -19,4 +19,10 @@ public static class SettingsHelp
     public const string ReducedFlashes = "Dims muzzle flashes and the flare of explosions.";
     public const string HoldToCrouch = "On: crouch while the key is held. Off: each press crouches or stands.";
     public const string HoldToAim = "On: aim while the key is held. Off: each press aims or lowers the weapon.";
+    public const string MusicVolume = "Volume of the menu and mission music.";
+    public const string EffectsVolume = "Volume of shots, explosions, footsteps and the world around you.";
+    public const string VoiceVolume = "Volume of the radio, the soldiers' calls and cries.";
+    public const string InterfaceVolume = "Volume of the menus' clicks, rewards and level-up sounds.";
+    public const string MuteOnFocusLoss = "Silence the game while another window has the focus.";
+    public const string Difficulty = "Recruit, regular or veteran: the enemy's aim, damage and reaction time. Progress is the same on each.";
 }

@@ -11,7 +11,7 @@ namespace Korvex.Game.Core.Save;
 /// defaults. Keys this build does not know are kept when the file is written again, so a newer build's
 /// settings survive a run of an older one.
 /// </summary>
-public static class PlayerSettingsFile
+public static partial class PlayerSettingsFile
 {
     public const string FileName = "KorvexV2.settings.json";
     private const int MaxFileBytes = 64 * 1024;
@@ -40,6 +40,7 @@ public static class PlayerSettingsFile
                 read.fieldOfView = ViewSettings.FieldOfView((float)degrees);
             }
             ControlComfortSettingsJson.Read(root, read);
+            LoadSound(root, read);
             gss.CopyFrom(read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
@@ -55,6 +56,7 @@ public static class PlayerSettingsFile
         root["subtitles"] = gss.subtitles;
         root["fieldOfView"] = ViewSettings.FieldOfView(gss.fieldOfView);
         ControlComfortSettingsJson.Write(root, gss);
+        SaveSound(root, gss);
         string temp = file + ".tmp";
         try
         {
