@@ -6,8 +6,8 @@ using Korvex.Game.Core.Config;
 namespace Korvex.Game.Core.Save;
 
 /// <summary>
-/// The mouse, gamepad and comfort keys of the settings file. All are read before any is applied, so a file with
-/// one bad value leaves every one of them at what it was rather than half of them changed.
+/// The mouse, gamepad and comfort keys of the settings file. The file's reader hands in its working copy and
+/// takes it only when every key has read, so one bad value leaves all of them at what they were.
 /// </summary>
 internal static class ControlComfortSettingsJson
 {
@@ -37,9 +37,8 @@ internal static class ControlComfortSettingsJson
     ];
 
     /// <summary>Throws <see cref="InvalidDataException"/> naming the first key of the wrong kind.</summary>
-    public static void Read(JsonObject root, GlobalGameSetting gss)
+    public static void Read(JsonObject root, GlobalGameSetting read)
     {
-        var read = gss.Copy();
         foreach (var (key, _, set) in Switches)
         {
             if (root[key] is not { } node) continue;
@@ -53,8 +52,6 @@ internal static class ControlComfortSettingsJson
             if (node.GetValueKind() != JsonValueKind.Number) throw new InvalidDataException($"\"{key}\" must be a number");
             set(read, Math.Clamp(node.GetValue<float>(), min, max));
         }
-        foreach (var (_, get, set) in Switches) set(gss, get(read));
-        foreach (var (_, _, _, get, set) in Numbers) set(gss, get(read));
     }
 
     public static void Write(JsonObject root, GlobalGameSetting gss)

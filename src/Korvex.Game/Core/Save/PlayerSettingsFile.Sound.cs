@@ -15,37 +15,31 @@ public static partial class PlayerSettingsFile
         ("interfaceVolume", g => g.interfaceVolume, (g, v) => g.interfaceVolume = v),
     ];
 
-    // Read whole before any value is taken, so a broken key leaves every one of these at its default.
-    private static void LoadSound(JsonObject root, GlobalGameSetting gss)
+    // Reads into the file reader's working copy, which is taken only when every key has read.
+    private static void LoadSound(JsonObject root, GlobalGameSetting read)
     {
-        var volumes = new List<(Action<GlobalGameSetting, float> Set, float Value)>();
         foreach (var (key, _, set) in Volumes)
         {
             if (root[key] is not { } node) continue;
             if (node.GetValueKind() != JsonValueKind.Number || !float.IsFinite(node.GetValue<float>()))
                 throw new InvalidDataException($"\"{key}\" must be a number from 0 to 1");
             // A hand-edited 3 must not drive the mixer past full scale.
-            volumes.Add((set, Math.Clamp(node.GetValue<float>(), 0f, 1f)));
+            set(read, Math.Clamp(node.GetValue<float>(), 0f, 1f));
         }
-        bool? mute = null;
         if (root["muteOnFocusLoss"] is { } muteNode)
         {
             if (muteNode.GetValueKind() is not (JsonValueKind.True or JsonValueKind.False))
                 throw new InvalidDataException("\"muteOnFocusLoss\" must be true or false");
-            mute = muteNode.GetValue<bool>();
+            read.muteOnFocusLoss = muteNode.GetValue<bool>();
         }
-        Difficulty? difficulty = null;
         if (root["difficulty"] is { } levelNode)
         {
             if (levelNode.GetValueKind() != JsonValueKind.String
                 || !Enum.TryParse(levelNode.GetValue<string>(), ignoreCase: true, out Difficulty level)
                 || !Enum.IsDefined(level))
                 throw new InvalidDataException("\"difficulty\" must be \"recruit\", \"regular\" or \"veteran\"");
-            difficulty = level;
+            read.difficulty = level;
         }
-        foreach (var (set, value) in volumes) set(gss, value);
-        if (mute is { } m) gss.muteOnFocusLoss = m;
-        if (difficulty is { } d) gss.difficulty = d;
     }
 
     private static void SaveSound(JsonObject root, GlobalGameSetting gss)
