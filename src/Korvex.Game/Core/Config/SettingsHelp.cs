@@ -25,4 +25,6 @@ public static class SettingsHelp
     public const string InterfaceVolume = "Volume of the menus' clicks, rewards and level-up sounds.";
     public const string MuteOnFocusLoss = "Silence the game while another window has the focus.";
     public const string Difficulty = "Recruit, regular or veteran: the enemy's aim, damage and reaction time. Progress is the same on each.";
+    public const string FieldOfView = "Horizontal degrees on a 16:9 screen; a wider screen shows more at the sides, never less above and below.";
+    public const string PerformanceOverlay = "Frames a second, frame times and draw calls in the corner (F3).";
 }
